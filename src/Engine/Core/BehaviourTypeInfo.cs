@@ -1,0 +1,28 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>Which per-frame callbacks a behaviour type overrides; computed once per type.</summary>
+internal sealed class BehaviourTypeInfo
+{
+    private static readonly ConcurrentDictionary<Type, BehaviourTypeInfo> Cache = new();
+
+    public bool HasUpdate { get; private init; }
+    public bool HasFixedUpdate { get; private init; }
+    public bool HasLateUpdate { get; private init; }
+
+    public static BehaviourTypeInfo Of(Type type) => Cache.GetOrAdd(type, t => new BehaviourTypeInfo
+    {
+        HasUpdate = Overrides(t, nameof(Behaviour.Update)),
+        HasFixedUpdate = Overrides(t, nameof(Behaviour.FixedUpdate)),
+        HasLateUpdate = Overrides(t, nameof(Behaviour.LateUpdate)),
+    });
+
+    /// <summary>Whether <paramref name="type"/> or a base below <paramref name="baseType"/> overrides the named virtual.</summary>
+    public static bool Overrides(Type type, string method, Type? baseType = null)
+    {
+        var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        return m is not null && m.DeclaringType != (baseType ?? typeof(Behaviour));
+    }
+}

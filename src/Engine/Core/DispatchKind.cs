@@ -1,0 +1,8 @@
+namespace Engine;
+
+internal enum DispatchKind
+{
+    Update,
+    FixedUpdate,
+    LateUpdate,
+}

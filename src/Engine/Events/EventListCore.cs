@@ -1,0 +1,48 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>
+/// Shared part of designer event lists: persistent calls (wired by scene code, copied with their
+/// objects and re-pointed into the copy) run first, in order, then listeners added at run time.
+/// Calls on destroyed targets are skipped.
+/// </summary>
+[Serializable]
+public abstract class EventListCore
+{
+    private static readonly ConcurrentDictionary<(Type, string, int), MethodInfo?> Methods = new();
+
+    [SerializeField] private List<PersistentCall> _persistentCalls = new();
+
+    public int PersistentCount => _persistentCalls.Count;
+
+    public void AddPersistentCall(EngineObject target, string method) =>
+        _persistentCalls.Add(new PersistentCall { target = target, method = method });
+
+    protected void InvokePersistent(object? argument, int arity)
+    {
+        foreach (var call in _persistentCalls.ToArray())
+        {
+            if (!call.target.Exists()) continue;
+            var method = Methods.GetOrAdd((call.target.GetType(), call.method, arity), Find);
+            if (method is null)
+            {
+                Log.Error($"Event target {call.target} has no method {call.method} taking {arity} argument(s).");
+                continue;
+            }
+            try
+            {
+                method.Invoke(call.target, arity == 0 ? null : new[] { argument });
+            }
+            catch (TargetInvocationException e) when (e.InnerException is not null)
+            {
+                Log.Exception(e.InnerException);
+            }
+        }
+    }
+
+    private static MethodInfo? Find((Type Type, string Name, int Arity) key) =>
+        key.Type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+            .FirstOrDefault(m => m.Name == key.Name && m.GetParameters().Length == key.Arity);
+}

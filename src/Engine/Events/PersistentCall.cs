@@ -1,0 +1,9 @@
+namespace Engine;
+
+/// <summary>A designer-wired call: a method, by name, on a scene object or component.</summary>
+[Serializable]
+public sealed class PersistentCall
+{
+    public EngineObject? target;
+    public string method = "";
+}

@@ -1,0 +1,20 @@
+namespace Engine;
+
+public sealed class EngineOptions
+{
+    /// <summary>Frame time used by <see cref="EngineHost.RunFrames"/>: 1/60 s unless set.</summary>
+    public float FixedFrameTime { get; init; } = 1f / 60f;
+
+    /// <summary>Cap on fixed steps in one frame; the rest of the backlog is dropped.</summary>
+    public int MaxFixedStepsPerFrame { get; init; } = 8;
+
+    /// <summary>Folder holding settings, levels and fonts; the build output's "content" folder by default.</summary>
+    public string ContentRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>Where the log file (and saved progress) live; none keeps the log on the console only.</summary>
+    public string? DataDirectory { get; init; }
+
+    public bool LogToConsole { get; init; } = true;
+
+    public SceneCatalog Scenes { get; init; } = new();
+}

@@ -1,0 +1,37 @@
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>Finds and runs the static methods marked <see cref="RunWhenGameLoadedAttribute"/>, once per host start.</summary>
+internal static class GameLoadedHooks
+{
+    private static readonly Lazy<MethodInfo[]> Methods = new(FindMethods);
+
+    public static void Run()
+    {
+        foreach (var m in Methods.Value) Lifecycle.Call(() => m.Invoke(null, null));
+    }
+
+    private static MethodInfo[] FindMethods()
+    {
+        var engine = typeof(EngineHost).Assembly.GetName().Name;
+        return AppDomain.CurrentDomain.GetAssemblies()
+            .Where(a => a == typeof(EngineHost).Assembly || a.GetReferencedAssemblies().Any(r => r.Name == engine))
+            .SelectMany(SafeTypes)
+            .SelectMany(t => t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            .Where(m => m.GetCustomAttribute<RunWhenGameLoadedAttribute>() is not null && m.GetParameters().Length == 0)
+            .ToArray();
+    }
+
+    private static IEnumerable<Type> SafeTypes(Assembly a)
+    {
+        try
+        {
+            return a.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            return e.Types.OfType<Type>();
+        }
+    }
+}

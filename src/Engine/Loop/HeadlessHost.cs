@@ -1,0 +1,33 @@
+namespace Engine;
+
+/// <summary>Shortcuts for a host without a window: tests, benchmarks and tools.</summary>
+public static class HeadlessHost
+{
+    public const string EmptySceneName = "Empty";
+
+    /// <summary>
+    /// Starts a host whose only scene is empty (or composed by <paramref name="compose"/>), so objects
+    /// can be made at once. The caller disposes it.
+    /// </summary>
+    public static EngineHost StartEmpty(Action<Scene>? compose = null, string? contentRoot = null, string? dataDirectory = null)
+    {
+        var catalog = new SceneCatalog().AddToBuild(EmptySceneName, compose ?? (_ => { }));
+        var host = new EngineHost(new EngineOptions
+        {
+            LogToConsole = false,
+            Scenes = catalog,
+            ContentRoot = contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"),
+            DataDirectory = dataDirectory,
+        });
+        try
+        {
+            host.Start();
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
+        return host;
+    }
+}

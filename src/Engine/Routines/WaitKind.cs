@@ -1,0 +1,9 @@
+namespace Engine;
+
+public enum WaitKind
+{
+    Frame,
+    GameTime,
+    Unscaled,
+    Condition,
+}

@@ -1,0 +1,65 @@
+namespace Engine;
+
+/// <summary>Searches over the loaded scenes in hierarchy order: roots in order, each depth first.</summary>
+internal static class SceneSearch
+{
+    public static T? First<T>(bool includeInactive) where T : class
+    {
+        foreach (var scene in EngineHost.Current.Scenes.Loaded)
+            foreach (var root in scene.RootList)
+            {
+                if (!includeInactive && !root.ActiveSelf) continue;
+                var found = includeInactive ? root.GetComponentInChildren<T>(true) : FirstActive<T>(root);
+                if (found is not null) return found;
+            }
+        return null;
+    }
+
+    public static T[] All<T>(bool includeInactive) where T : class
+    {
+        var list = new List<T>();
+        foreach (var scene in EngineHost.Current.Scenes.Loaded)
+            foreach (var root in scene.RootList.ToArray())
+            {
+                if (!includeInactive && !root.ActiveSelf) continue;
+                GameObject.CollectInChildren(root, list, includeInactive);
+            }
+        return list.ToArray();
+    }
+
+    public static GameObject? FindByName(string name)
+    {
+        foreach (var scene in EngineHost.Current.Scenes.Loaded)
+            foreach (var root in scene.RootList)
+            {
+                var found = FindByName(root, name);
+                if (found is not null) return found;
+            }
+        return null;
+    }
+
+    private static GameObject? FindByName(GameObject go, string name)
+    {
+        if (!go.ActiveSelf) return null;
+        if (go.Name == name) return go;
+        foreach (var child in go.Transform.ChildList)
+        {
+            var found = FindByName(child.GameObject, name);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private static T? FirstActive<T>(GameObject go) where T : class
+    {
+        var own = go.GetComponent<T>();
+        if (own is not null) return own;
+        foreach (var child in go.Transform.ChildList)
+        {
+            if (!child.GameObject.ActiveSelf) continue;
+            var found = FirstActive<T>(child.GameObject);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+}

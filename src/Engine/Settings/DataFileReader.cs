@@ -1,0 +1,79 @@
+using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Engine;
+
+/// <summary>
+/// Reads designer data files (settings, levels) into objects. Public fields and fields marked
+/// <see cref="SerializeFieldAttribute"/> are read under their exact names; unknown names are errors,
+/// so a typo in a file is reported rather than silently ignored; enums are written by name; fields
+/// of asset types hold the name of an entry of the <see cref="AssetRegistry"/>.
+/// </summary>
+public sealed class DataFileReader
+{
+    private readonly JsonSerializerOptions _options;
+
+    public DataFileReader(AssetRegistry assets)
+    {
+        _options = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            ReadCommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+            UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { AddDesignerFields } },
+            Converters = { new JsonStringEnumConverter(allowIntegerValues: false), new AssetReferenceConverterFactory(assets) },
+        };
+    }
+
+    /// <summary>Reads <paramref name="file"/>; a file that does not parse raises a <see cref="SettingsException"/>.</summary>
+    public T Read<T>(string file) => (T)Read(typeof(T), file);
+
+    public object Read(Type type, string file)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new SettingsException(file, "$", $"the file could not be read ({e.Message})", e);
+        }
+        try
+        {
+            return JsonSerializer.Deserialize(text, type, _options)
+                   ?? throw new SettingsException(file, "$", "the file holds null instead of an object");
+        }
+        catch (JsonException e)
+        {
+            throw new SettingsException(file, e.Path ?? "$", Describe(e), e);
+        }
+    }
+
+    private static string Describe(JsonException e)
+    {
+        var message = e.InnerException is AssetNotFoundException missing ? missing.Message : e.Message;
+        int cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
+        if (cut >= 0) message = message[..cut];
+        return e.LineNumber is { } line ? $"{message} (line {line + 1})" : message;
+    }
+
+    private static void AddDesignerFields(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object) return;
+        for (var t = info.Type; t is not null && t != typeof(object); t = t.BaseType)
+        {
+            foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (!field.IsDefined(typeof(SerializeFieldAttribute), false)) continue;
+                var property = info.CreateJsonPropertyInfo(field.FieldType, field.Name);
+                property.Get = field.GetValue;
+                property.Set = field.SetValue;
+                info.Properties.Add(property);
+            }
+        }
+    }
+}

@@ -1,0 +1,76 @@
+namespace Tumblegrit.App;
+
+/// <summary>The executable's options, parsed from its arguments.</summary>
+public sealed class CommandLine
+{
+    public const string Usage = """
+        Usage: Tumblegrit [options]
+
+          --headless         run without a window at a fixed 60 Hz
+          --frames N         quit after N frames
+          --scene NAME       start in the scene NAME instead of the start scene
+          --data-dir DIR     keep progress and the log in DIR
+                             (default: $TUMBLEGRIT_DATA_DIR, else the per-user data folder)
+          --help             show this text
+        """;
+
+    public bool Headless { get; private set; }
+    public int? Frames { get; private set; }
+    public string? Scene { get; private set; }
+    public string? DataDir { get; private set; }
+    public bool Help { get; private set; }
+
+    /// <summary>Parses <paramref name="args"/>; on failure returns none and sets <paramref name="error"/>.</summary>
+    public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var result = new CommandLine();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--headless":
+                    result.Headless = true;
+                    break;
+                case "--help" or "-h":
+                    result.Help = true;
+                    break;
+                case "--frames":
+                    if (!TryValue(args, ref i, out var frames, out error)) return null;
+                    if (!int.TryParse(frames, out var n) || n < 0)
+                    {
+                        error = $"--frames needs a whole number of 0 or more, not '{frames}'.";
+                        return null;
+                    }
+                    result.Frames = n;
+                    break;
+                case "--scene":
+                    if (!TryValue(args, ref i, out var scene, out error)) return null;
+                    result.Scene = scene;
+                    break;
+                case "--data-dir":
+                    if (!TryValue(args, ref i, out var dir, out error)) return null;
+                    result.DataDir = dir;
+                    break;
+                default:
+                    error = $"Unknown option '{arg}'.";
+                    return null;
+            }
+        }
+        return result;
+    }
+
+    private static bool TryValue(IReadOnlyList<string> args, ref int i, out string value, out string? error)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = "";
+            error = $"{args[i]} needs a value.";
+            return false;
+        }
+        value = args[++i];
+        error = null;
+        return true;
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Engine;
+
+namespace Engine.Tests.Core;
+
+public sealed class InstantiateTests : IDisposable
+{
+    private readonly EngineHost _host = HeadlessHost.StartEmpty();
+
+    public void Dispose() => _host.Dispose();
+
+    [Serializable]
+    public sealed class Entry
+    {
+        public int value = 2;
+        public GameObject? target;
+    }
+
+    public sealed class Shared : SettingsAsset;
+
+    public sealed class Holder : Behaviour
+    {
+        public GameObject? inner;
+        public Holder? sibling;
+        public GameObject? outside;
+        public Shared? settings;
+        public List<GameObject> list = new();
+        public Transform[] array = Array.Empty<Transform>();
+        public Entry entry = new();
+        [SerializeField] private int _designer;
+        private int _runtime = 7;
+        public int awakeCount;
+
+        public int Designer { get => _designer; set => _designer = value; }
+        public int Runtime { get => _runtime; set => _runtime = value; }
+
+        protected override void Awake() => awakeCount++;
+    }
+
+    [Fact]
+    public void Inner_references_point_into_the_copy_and_outer_ones_are_shared()
+    {
+        var outside = new GameObject("outside");
+        var settings = new Shared();
+        var template = GameObject.CreateTemplate("ball");
+        var child = new GameObject("label", template.Transform);
+        var holder = template.AddComponent<Holder>();
+        var other = child.AddComponent<Holder>();
+        holder.inner = child;
+        holder.sibling = other;
+        holder.outside = outside;
+        holder.settings = settings;
+        holder.list.Add(child);
+        holder.array = new[] { child.Transform, outside.Transform };
+        holder.entry = new Entry { value = 8, target = child };
+        holder.Designer = 5;
+        holder.Runtime = 99;
+
+        var copy = EngineObject.Instantiate(template, new Vector3(1, 2, 0), Quaternion.Identity, null);
+        var h = copy.GetComponent<Holder>()!;
+        var copiedChild = copy.Transform.GetChild(0).GameObject;
+
+        Assert.Same(copiedChild, h.inner);
+        Assert.Same(copiedChild.GetComponent<Holder>(), h.sibling);
+        Assert.Same(outside, h.outside);
+        Assert.Same(settings, h.settings);
+        Assert.Equal(new[] { copiedChild }, h.list);
+        Assert.NotSame(holder.list, h.list);
+        Assert.Equal(new[] { copiedChild.Transform, outside.Transform }, h.array);
+        Assert.NotSame(holder.entry, h.entry);
+        Assert.Equal(8, h.entry.value);
+        Assert.Same(copiedChild, h.entry.target);
+        Assert.Equal(5, h.Designer);
+        Assert.Equal(7, h.Runtime);
+        Assert.Equal(new Vector3(1, 2, 0), copy.Transform.Position);
+        Assert.Equal(1, h.awakeCount);
+        Assert.Equal(0, holder.awakeCount);
+    }
+
+    [Fact]
+    public void A_copy_keeps_the_templates_active_flags_and_disabled_components()
+    {
+        var template = GameObject.CreateTemplate("t");
+        var hidden = new GameObject("hidden", template.Transform);
+        hidden.SetActive(false);
+        var off = template.AddComponent<Holder>();
+        off.Enabled = false;
+
+        var copy = EngineObject.Instantiate(template);
+        Assert.True(copy.ActiveInHierarchy);
+        Assert.False(copy.Transform.GetChild(0).GameObject.ActiveSelf);
+        Assert.False(copy.GetComponent<Holder>()!.Enabled);
+        Assert.False(template.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Copying_a_component_returns_the_matching_component_of_the_copy_under_the_parent()
+    {
+        var parent = new GameObject("parent");
+        parent.Transform.Position = new Vector3(10, 0, 0);
+        var template = GameObject.CreateTemplate("t");
+        template.Transform.LocalPosition = new Vector3(1, 0, 0);
+        var holder = template.AddComponent<Holder>();
+
+        var copy = EngineObject.Instantiate(holder, parent.Transform);
+        Assert.NotSame(holder, copy);
+        Assert.Same(parent.Transform, copy.Transform.Parent);
+        Assert.Equal(new Vector3(11, 0, 0), copy.Transform.Position);
+    }
+}
