@@ -52,9 +52,8 @@ public sealed class SaveDatabase : IDisposable
     /// Opens (or creates) <c>save.db</c> in <paramref name="folder"/>, setting a damaged file aside.
     /// Throws <see cref="SqliteException"/> or an I/O exception when no usable database can be had there.
     /// </summary>
-    public static SaveDatabase Open(string folder) => Open(folder, DateTime.UtcNow);
-
-    internal static SaveDatabase Open(string folder, DateTime now)
+    /// <param name="clock">Stamps the name of a file set aside; the system clock when none is given.</param>
+    public static SaveDatabase Open(string folder, TimeProvider? clock = null)
     {
         Directory.CreateDirectory(folder);
         var path = Path.Combine(Path.GetFullPath(folder), FileName);
@@ -71,7 +70,7 @@ public sealed class SaveDatabase : IDisposable
         {
             reason = e.Message;
         }
-        var kept = SetAside(path, now);
+        var kept = SetAside(path, (clock ?? TimeProvider.System).GetUtcNow());
         Log.Error($"The save file {path} is damaged or cannot be opened ({reason}); it is kept as {kept} and the game starts with empty progress.");
         return Connect(path);
     }
@@ -126,9 +125,9 @@ public sealed class SaveDatabase : IDisposable
         _ => false,
     };
 
-    private static string SetAside(string path, DateTime now)
+    private static string SetAside(string path, DateTimeOffset now)
     {
-        var stamp = now.ToUniversalTime().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var stamp = now.UtcDateTime.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var target = $"{path}.corrupt-{stamp}";
         for (int n = 1; File.Exists(target) || Directory.Exists(target); n++) target = $"{path}.corrupt-{stamp}-{n}";
         if (Directory.Exists(path)) Directory.Move(path, target);
