@@ -7,7 +7,7 @@ namespace Engine.Storage;
 /// The player's save file, <c>save.db</c> in the data folder: one SQLite database holding the
 /// key-value store (table "prefs") and the save-data store (table "save_data").
 /// <para>A second process on the same folder works alongside: SQLite's file locks let one writer at a
-/// time in (the busy timeout waits out the other's write, which takes a millisecond), readers only
+/// time in (the busy timeout waits out the other's write, which is brief), readers only
 /// ever see committed values, and each write is atomic, so the later write of a key wins and the
 /// file is never damaged.</para>
 /// <para>A file that is damaged or cannot be opened is never written over: it is renamed to

@@ -33,7 +33,7 @@ public sealed class CrashTests : IDisposable
             Assert.InRange(stored, printed, printed + 1);
             var payload = database.Data.Load(Writer.PayloadKey, "");
             var payloadCounter = int.Parse(payload[..payload.IndexOf(':')]);
-            Assert.InRange(payloadCounter, Math.Max(printed, stored - 1), stored);
+            Assert.InRange(payloadCounter, printed, stored);
             Assert.Equal(Writer.Payload(payloadCounter), payload);
         }
     }
