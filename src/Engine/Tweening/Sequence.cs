@@ -2,7 +2,8 @@ namespace Engine.Tweening;
 
 /// <summary>
 /// A handle to a sequence being built: tweens and callbacks placed on one timeline. Build it before its
-/// first update; a tween put in a sequence is driven by it from then on and must not have endless loops.
+/// first update; a tween put in a sequence is driven by it from then on, must not have endless loops, and
+/// has its delay and loops set before it is put in (they fix its place on the timeline).
 /// Convert it to a <see cref="Tween"/> (implicitly, or with <see cref="AsTween"/>) to set loops, easing
 /// (linear by default), callbacks, or to play, pause and kill it.
 /// </summary>

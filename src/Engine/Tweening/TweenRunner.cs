@@ -58,7 +58,8 @@ public sealed class TweenRunner : IEngineSystem
 
     /// <summary>
     /// Kills every tween whose target is <paramref name="target"/>, including tweens inside sequences;
-    /// a game object also matches the tweens of its components. Returns how many were killed.
+    /// a game object also matches the tweens of its components. Returns how many tweens were hit, a
+    /// sequence counting once however many of its parts matched.
     /// </summary>
     public int Kill(object target, bool complete = false)
     {
