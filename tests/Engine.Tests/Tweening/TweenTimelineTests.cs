@@ -168,6 +168,34 @@ public sealed class TweenTimelineTests : TweenFixture
     }
 
     [Fact]
+    public void A_failing_callback_is_logged_and_neither_its_tween_nor_the_others_stop()
+    {
+        using var log = Log.Capture();
+        var ran = new List<string>();
+        float other = 0f;
+        Tweens.Float(0f, 1f, 0.1f, _ => { })
+            .OnComplete(() => throw new InvalidOperationException("boom"))
+            .OnComplete(() => ran.Add("second"));
+        Tweens.Float(0f, 1f, 0.2f, v => other = v);
+        Run(0.2f);
+        Assert.Equal(new[] { "boom" }, log.Errors);
+        Assert.Equal(new[] { "second" }, ran);
+        Assert.Equal(1f, other);
+    }
+
+    [Fact]
+    public void A_tween_started_from_a_completion_callback_runs_from_the_next_update()
+    {
+        float second = 0f;
+        Tweens.Float(0f, 1f, 0.1f, _ => { })
+            .OnComplete(() => Tweens.Float(0f, 1f, 0.2f, v => second = v).SetEase(Ease.Linear));
+        Run(0.1f);
+        Assert.Equal(0f, second);
+        Run(0.1f);
+        Assert.Equal(0.5f, second, 1e-4f);
+    }
+
+    [Fact]
     public void A_designer_curve_replaces_the_ease()
     {
         float value = 0f;
