@@ -28,7 +28,7 @@ public sealed class AudioSource : Behaviour
         set
         {
             _pitch = Math.Max(0.01f, value);
-            Output?.SetVolumeAndPitch(_voice, _volume, _pitch);
+            if (_voice >= 0) Output?.SetVolumeAndPitch(_voice, _volume, _pitch);
         }
     }
 
@@ -39,7 +39,7 @@ public sealed class AudioSource : Behaviour
         set
         {
             _volume = Math.Clamp(value, 0f, 1f);
-            Output?.SetVolumeAndPitch(_voice, _volume, _pitch);
+            if (_voice >= 0) Output?.SetVolumeAndPitch(_voice, _volume, _pitch);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Rendering;
 
@@ -55,6 +56,8 @@ public sealed class Mesh : IAsset
 
     public void SetVertices(List<Vector3> vertices) => SetVertices(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(vertices));
 
+    // Preferred, so that a collection expression like [a, b, c] is not ambiguous with the list overload.
+    [OverloadResolutionPriority(1)]
     public void SetVertices(ReadOnlySpan<Vector3> vertices)
     {
         Fit(ref _vertices, vertices.Length);
@@ -67,6 +70,7 @@ public sealed class Mesh : IAsset
     /// <summary>Sets the triangle list; every index must name an existing vertex.</summary>
     public void SetTriangles(List<int> triangles) => SetTriangles(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(triangles));
 
+    [OverloadResolutionPriority(1)]
     public void SetTriangles(ReadOnlySpan<int> triangles)
     {
         if (triangles.Length % 3 != 0)

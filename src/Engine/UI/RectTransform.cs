@@ -134,6 +134,8 @@ public sealed class RectTransform : Component
     public void Sync()
     {
         if (IsDestroyed) return;
+        // Ancestors first: this rectangle's screen placement goes through their transforms.
+        ParentRect?.Sync();
         if (CanvasOnObject is { } canvas)
         {
             float s = canvas.ScaleFactor;
