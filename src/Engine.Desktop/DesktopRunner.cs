@@ -17,7 +17,9 @@ public static class DesktopRunner
 
     public static void Run(EngineHost host, DesktopOptions options)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow;
+        // No multisampling: under software GL it costs a third of the frame, and the lit balls read well without it.
+        // The high-DPI flag keeps screenshots whole on scaled displays.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (!options.Stats) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
@@ -50,6 +52,7 @@ public static class DesktopRunner
     private static void Loop(EngineHost host, DesktopOptions options, DesktopAudioOutput audio)
     {
         var times = new List<double>();
+        var cpuTimes = new List<double>();
         var clock = Stopwatch.StartNew();
         int frame = 0;
         while (!host.QuitRequested)
@@ -71,6 +74,7 @@ public static class DesktopRunner
             frame++;
             bool last = options.Frames is { } limit && frame >= limit;
             if (last && options.ScreenshotPath is { } path) SaveScreenshot(path);
+            cpuTimes.Add(clock.Elapsed.TotalMilliseconds - start);
             Raylib.EndDrawing();
             times.Add(clock.Elapsed.TotalMilliseconds - start);
             if (last)
@@ -79,7 +83,7 @@ public static class DesktopRunner
                 break;
             }
         }
-        if (options.Stats) PrintStats(times);
+        if (options.Stats) PrintStats(times, cpuTimes);
     }
 
     private static void SaveScreenshot(string path)
@@ -95,13 +99,22 @@ public static class DesktopRunner
         else Log.Error($"Could not save the last frame to {full}");
     }
 
-    private static void PrintStats(List<double> times)
+    private static void PrintStats(List<double> frames, List<double> beforeSwap)
     {
         // The first frames load fonts and upload meshes; they say nothing about the steady cost.
-        var steady = times.Skip(Math.Min(10, times.Count / 2)).OrderBy(t => t).ToList();
-        if (steady.Count == 0) return;
-        double median = steady[steady.Count / 2];
-        double p95 = steady[Math.Min(steady.Count - 1, (int)(steady.Count * 0.95))];
-        Console.WriteLine($"Frames: {times.Count}, median frame time {median:F2} ms, 95th percentile {p95:F2} ms ({1000.0 / median:F0} frames per second at the median).");
+        int skip = Math.Min(10, frames.Count / 2);
+        if (frames.Count - skip <= 0) return;
+        double median = Median(frames, skip);
+        Console.WriteLine($"Frames: {frames.Count}, median frame time {median:F2} ms ({1000.0 / median:F0} frames per second), "
+            + $"95th percentile {Percentile(frames, skip, 0.95):F2} ms; median until the buffer swap {Median(beforeSwap, skip):F2} ms "
+            + "(engine frame and draw calls; the rest is the GPU finishing and presenting).");
+    }
+
+    private static double Median(List<double> values, int skip) => Percentile(values, skip, 0.5);
+
+    private static double Percentile(List<double> values, int skip, double q)
+    {
+        var sorted = values.Skip(skip).Order().ToList();
+        return sorted[Math.Min(sorted.Count - 1, (int)(sorted.Count * q))];
     }
 }

@@ -48,6 +48,7 @@ internal sealed class LitShader : IDisposable
         """;
 
     private readonly int _litLocation;
+    private bool? _lit;
 
     public LitShader()
     {
@@ -64,7 +65,13 @@ internal sealed class LitShader : IDisposable
 
     public Material Material;
 
-    public void SetLit(bool lit) => Raylib.SetShaderValue(Shader, _litLocation, lit ? 1f : 0f, ShaderUniformDataType.Float);
+    /// <summary>Switches shading on or off for the next draws; a software GL pays for every uniform change, so unchanged values are not sent.</summary>
+    public void SetLit(bool lit)
+    {
+        if (_lit == lit) return;
+        _lit = lit;
+        Raylib.SetShaderValue(Shader, _litLocation, lit ? 1f : 0f, ShaderUniformDataType.Float);
+    }
 
     public unsafe void SetColor(Raylib_cs.Color color) => Material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
 
