@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 using nkast.Aether.Physics2D.Dynamics;
@@ -41,7 +43,11 @@ public sealed class PolygonCollider2D : Collider2D
         }
     }
 
-    /// <summary>Copies <paramref name="points"/> as path <paramref name="index"/>; the same points again change nothing.</summary>
+    /// <summary>
+    /// Copies <paramref name="points"/> (an array converts implicitly) as path <paramref name="index"/>; the same
+    /// points again change nothing.
+    /// </summary>
+    [OverloadResolutionPriority(1)]
     public void SetPath(int index, ReadOnlySpan<Vector2> points)
     {
         if ((uint)index >= (uint)_pathCount)
@@ -54,9 +60,7 @@ public sealed class PolygonCollider2D : Collider2D
         MarkPath(index);
     }
 
-    public void SetPath(int index, List<Vector2> points) => SetPath(index, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(points));
-
-    public void SetPath(int index, Vector2[] points) => SetPath(index, points.AsSpan());
+    public void SetPath(int index, List<Vector2> points) => SetPath(index, CollectionsMarshal.AsSpan(points));
 
     /// <summary>A copy of the points of path <paramref name="index"/> as they were set.</summary>
     public Vector2[] GetPath(int index)

@@ -14,6 +14,9 @@ public sealed class Rigidbody2D : Behaviour
 {
     private const float Deg2Rad = MathF.PI / 180f;
 
+    /// <summary>The library caps travel at 2 units per step; a longer move is a jump and is made as one.</summary>
+    private const float MaxSweptMove = 1.9f;
+
     [SerializeField] private RigidbodyType2D _bodyType;
     [SerializeField] private float _mass = 1f;
     [SerializeField] private float _gravityScale = 1f;
@@ -187,7 +190,8 @@ public sealed class Rigidbody2D : Behaviour
 
     /// <summary>
     /// Moves the body to <paramref name="position"/> over the next step, sweeping through what lies between
-    /// (a kinematic body pushes what it meets). Its velocity after the step is what it was before.
+    /// (a kinematic body pushes what it meets); a move longer than 1.9 units is made as a jump instead.
+    /// The velocity after the step is what it was before.
     /// </summary>
     public void MovePosition(Vector2 position)
     {
@@ -232,12 +236,18 @@ public sealed class Rigidbody2D : Behaviour
         if (_hasMoveTarget)
         {
             _velocityBeforeMove = body.LinearVelocity.ToNumerics();
+            var delta = _moveTarget - body.Position.ToNumerics();
             if (_bodyType == RigidbodyType2D.Static)
             {
                 body.SetTransform(_moveTarget.ToAether(), body.Rotation);
                 _hasMoveTarget = false;
             }
-            else body.LinearVelocity = ((_moveTarget - body.Position.ToNumerics()) / dt).ToAether();
+            else if (delta.LengthSquared() > MaxSweptMove * MaxSweptMove)
+            {
+                body.SetTransform(_moveTarget.ToAether(), body.Rotation);
+                body.LinearVelocity = default;
+            }
+            else body.LinearVelocity = (delta / dt).ToAether();
         }
         if (_gravityScale != 1f && _gravityScale != 0f && _bodyType == RigidbodyType2D.Dynamic && body.Awake)
             body.LinearVelocity += (gravity * (_gravityScale * dt)).ToAether();
