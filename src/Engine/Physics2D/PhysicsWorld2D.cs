@@ -214,18 +214,31 @@ public sealed class PhysicsWorld2D : IEngineSystem
             if (c.Reshape(frame))
             {
                 c.BuiltFrame = frame;
-                ShapesChanged(c);
+                ShapesChanged(c, true);
             }
             else c.MarkForBuild();
         }
 
-        for (int i = 0; i < _queue.Count; i++)
+        // Every old shape leaves before any new one comes: the broad phase scans its list of fresh proxies on
+        // each removal, so interleaving the two would cost the square of the number of edges rebuilt.
+        foreach (var c in _queue)
         {
-            var c = _queue[i];
+            if (c.Slot < 0) continue;
+            if (c.NeedsBuild) DetachShapes(c);
+            else if (c.Body is not null)
+            {
+                // Woken first: a sleeping body whose contacts go away with a replaced shape would otherwise
+                // never be checked against the new one.
+                WakeTouching(c.Body);
+                if (c.ReleaseChangedShapes(this, c.BuiltFrame, out bool inPlace)) ShapesChanged(c, inPlace);
+            }
+        }
+        foreach (var c in _queue)
+        {
             c.Queued = false;
             if (c.Slot < 0) continue;
             if (c.NeedsBuild) Build(c);
-            else if (c.Body is not null && c.ApplyPendingChanges(this, c.BuiltFrame)) ShapesChanged(c);
+            else if (c.Body is not null) c.CreateReleasedShapes(this, c.BuiltFrame);
         }
         _queue.Clear();
 
@@ -292,14 +305,15 @@ public sealed class PhysicsWorld2D : IEngineSystem
         c.OwnsBody = false;
     }
 
-    private void ShapesChanged(Collider2D c)
+    /// <summary>
+    /// After shapes of <paramref name="c"/> changed: a body that moves refits its broad-phase boxes in the step
+    /// once awake; a static body is refitted before the step when a shape changed in place (new shapes need no refit).
+    /// </summary>
+    private void ShapesChanged(Collider2D c, bool inPlace)
     {
         var body = c.Body!;
-        if (body.BodyType == AetherBodyType.Static)
-        {
-            if (!_resync.Contains(body)) _resync.Add(body);
-        }
-        else body.Awake = true;
+        if (body.BodyType != AetherBodyType.Static) body.Awake = true;
+        else if (inPlace && !_resync.Contains(body)) _resync.Add(body);
         if (c.Attached is not null) NoteMassChange(c.Attached);
     }
 

@@ -88,27 +88,38 @@ public sealed class PolygonCollider2D : Collider2D
         _anyDirty = false;
     }
 
-    internal override bool ApplyPendingChanges(PhysicsWorld2D world, in Matrix3x2 frame)
+    internal override bool ReleaseChangedShapes(PhysicsWorld2D world, in Matrix3x2 frame, out bool changedInPlace)
     {
+        changedInPlace = false;
         if (!_anyDirty) return false;
         _anyDirty = false;
         bool changed = false;
         for (int i = 0; i < _dirty.Length; i++)
         {
             if (!_dirty[i]) continue;
-            _dirty[i] = false;
             changed = true;
             var old = _built[i];
-            bool has = i < _pathCount && Clean(i, frame, world.Scratch);
-            if (has && old is not null && TryUpdateInPlace((ChainShape)old.Shape, world.Scratch)) continue;
-            if (old is not null)
+            if (old is null) continue;
+            if (i < _pathCount && Clean(i, frame, world.Scratch) && TryUpdateInPlace((ChainShape)old.Shape, world.Scratch))
             {
-                RemoveFixture(old);
-                _built[i] = null;
+                _dirty[i] = false;
+                changedInPlace = true;
+                continue;
             }
-            if (has) _built[i] = AddFixture(Body!.CreateLoopShape(world.Scratch));
+            RemoveFixture(old);
+            _built[i] = null;
         }
         return changed;
+    }
+
+    internal override void CreateReleasedShapes(PhysicsWorld2D world, in Matrix3x2 frame)
+    {
+        for (int i = 0; i < _dirty.Length; i++)
+        {
+            if (!_dirty[i]) continue;
+            _dirty[i] = false;
+            if (i < _pathCount && Clean(i, frame, world.Scratch)) _built[i] = AddFixture(Body!.CreateLoopShape(world.Scratch));
+        }
     }
 
     internal override void OnFixturesCleared()

@@ -119,4 +119,22 @@ public sealed class ContactMessageTests : IDisposable
 
         Assert.Equal(continuous, ball.Position.X < wall.Position.X);
     }
+
+    [Fact]
+    public void Unloading_the_scene_removes_every_body_without_sending_messages_to_the_objects_going_away()
+    {
+        using var log = Log.Capture();
+        var floorMessages = Box("floor", 0f, 0f, 10f, 1f).GameObject.AddComponent<ContactRecorder>();
+        var ball = Ball("ball", 0f, 2f);
+        _host.Run(60);
+        Assert.Equal(["enter ball"], floorMessages.Events);
+
+        SceneManager.LoadScene(HeadlessHost.EmptySceneName);
+        _host.Run(5);
+
+        Assert.False(ball.GameObject.Exists());
+        Assert.Equal(0, PhysicsWorld2D.Current.BodyCount);
+        Assert.Equal(["enter ball"], floorMessages.Events);
+        Assert.Empty(log.Errors);
+    }
 }
