@@ -27,6 +27,9 @@ public sealed class PhysicsWorld2D : IEngineSystem
     /// <summary>Scratch for cleaned polygon points; the library copies what it keeps.</summary>
     internal readonly Vertices Scratch = new();
 
+    /// <summary>Scratch for cleaned points with edges split to fit a chain's edge count.</summary>
+    internal readonly Vertices Padded = new();
+
     /// <summary>Bumped whenever a rigid body appears or goes, so colliders look for their body again.</summary>
     internal int AttachEpoch;
 

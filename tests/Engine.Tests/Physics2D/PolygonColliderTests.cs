@@ -85,14 +85,18 @@ public sealed class PolygonColliderTests : IDisposable
         Assert.Empty(log.Errors);
     }
 
-    [Fact]
-    public void Moving_a_path_without_changing_its_point_count_refits_it_so_a_falling_ball_lands_on_its_new_place()
+    [Theory]
+    [InlineData(20)]
+    [InlineData(17)]
+    [InlineData(30)]
+    [InlineData(5)]
+    public void A_path_moved_far_away_lands_a_falling_ball_on_its_new_place_whatever_its_new_point_count(int points)
     {
         var floor = Polygon("floor", Slab(40f, 50f, 20));
         var ball = Ball("ball", 0f, 3f);
         _host.Run(10);
 
-        floor.SetPath(0, Slab(-5f, 5f, 20));
+        floor.SetPath(0, Slab(-5f, 5f, points));
         _host.Run(100);
 
         Assert.InRange(ball.Position.Y, 0.49f, 0.52f);
