@@ -12,6 +12,7 @@ namespace Bench.Physics2D;
 /// point more or fewer than the frame before, or the same points again.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class PolygonRebuildBenchmarks
 {
     public enum PathChange

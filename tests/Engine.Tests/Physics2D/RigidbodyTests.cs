@@ -111,6 +111,21 @@ public sealed class RigidbodyTests : IDisposable
         Assert.Equal(0f, floating.Position.Y);
     }
 
+    [Fact]
+    public void A_collider_left_without_its_rigid_body_stays_where_it_is_as_a_static_collider()
+    {
+        var lower = Ball("lower", 0f, 5f);
+        _host.Run(10);
+        float stoppedAt = lower.Position.Y;
+        EngineObject.DestroyImmediate(lower);
+
+        var upper = Ball("upper", 0f, 8f);
+        _host.Run(150);
+
+        Assert.Equal(stoppedAt, lower.Transform.Position.Y);
+        Assert.InRange(upper.Position.Y, stoppedAt + 0.99f, stoppedAt + 1.02f);
+    }
+
     private sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
