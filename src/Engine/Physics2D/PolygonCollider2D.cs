@@ -160,7 +160,7 @@ public sealed class PolygonCollider2D : Collider2D
     private static Vertices WithSpareEdges(PhysicsWorld2D world)
     {
         int n = world.Scratch.Count;
-        return SplitEdges(world.Scratch, n + n / 8 + 4, world.Padded) ? world.Padded : world.Scratch;
+        return SplitEdges(world.Scratch, n + n / 32 + 4, world.Padded) ? world.Padded : world.Scratch;
     }
 
     /// <summary>
