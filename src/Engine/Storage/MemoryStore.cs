@@ -16,7 +16,12 @@ public sealed class MemoryStore : IKeyValueStore, ISaveDataStore
     public void DeleteKey(string key) => _prefs.Remove(key);
     public void DeleteAll() => _prefs.Clear();
 
-    public void Save<T>(string key, T value) => _data[key] = value!;
+    public void Save<T>(string key, T value)
+    {
+        ArgumentNullException.ThrowIfNull(value, nameof(value));
+        StoredValue.KindFor<T>(key);
+        _data[key] = value;
+    }
     public T Load<T>(string key, T defaultValue) => Read(_data, key, defaultValue);
     bool ISaveDataStore.HasKey(string key) => _data.ContainsKey(key);
     public void Delete(string key) => _data.Remove(key);

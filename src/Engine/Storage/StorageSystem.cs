@@ -1,15 +1,21 @@
+using Microsoft.Data.Sqlite;
+
 namespace Engine.Storage;
 
 /// <summary>
-/// Holds the host's two stores. A host without a data folder (tests, tools) keeps them in memory so
-/// that nothing touches the player's files.
+/// Holds the host's two stores: in the save database of the host's data folder, or in memory for a
+/// host without one (tests, tools) so that nothing touches the player's files. The database closes
+/// when the host shuts down.
 /// </summary>
 public sealed class StorageSystem : IEngineSystem
 {
-    private StorageSystem(IKeyValueStore prefs, ISaveDataStore data)
+    private readonly SaveDatabase? _database;
+
+    private StorageSystem(IKeyValueStore prefs, ISaveDataStore data, SaveDatabase? database)
     {
         Prefs = prefs;
         Data = data;
+        _database = database;
     }
 
     public IKeyValueStore Prefs { get; }
@@ -18,9 +24,23 @@ public sealed class StorageSystem : IEngineSystem
 
     public static StorageSystem Of(EngineHost host) => host.GetOrAddSystem(() => Open(host));
 
+    public void OnShutdown() => _database?.Dispose();
+
     private static StorageSystem Open(EngineHost host)
     {
+        if (host.Options.DataDirectory is { } folder)
+        {
+            try
+            {
+                var database = SaveDatabase.Open(folder);
+                return new StorageSystem(database.Prefs, database.Data, database);
+            }
+            catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"No save file can be used in {folder}; progress is kept in memory only and is lost when the game ends", e);
+            }
+        }
         var memory = new MemoryStore();
-        return new StorageSystem(memory, memory);
+        return new StorageSystem(memory, memory, null);
     }
 }

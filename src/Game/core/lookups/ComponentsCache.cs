@@ -1,0 +1,7 @@
+using Engine;
+
+/// <summary>The T found on each object by <see cref="ComponentExtensions"/>, one map per component type.</summary>
+public static class ComponentsCache<T> where T : class
+{
+    public static readonly Dictionary<GameObject, T> components = new();
+}

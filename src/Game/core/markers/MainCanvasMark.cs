@@ -1,0 +1,4 @@
+using Engine;
+
+/// <summary>Marks the interface's main canvas for searches by type.</summary>
+public sealed class MainCanvasMark : Behaviour;

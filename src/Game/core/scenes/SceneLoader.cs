@@ -1,0 +1,7 @@
+using Engine;
+using Vantor.Utilities;
+
+namespace Vantor.Core;
+
+/// <summary>The scene-per-level loader of the framework, one per scene, found lazily.</summary>
+public sealed class SceneLoader : Behaviour, ILazy;

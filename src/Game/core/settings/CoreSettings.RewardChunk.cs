@@ -1,0 +1,12 @@
+namespace Vantor.Utils;
+
+public sealed partial class CoreSettings
+{
+    /// <summary>From level <see cref="fromLevelNumber"/> on, each level adds <see cref="rewardIncrease"/>.</summary>
+    [Serializable]
+    public sealed class RewardChunk
+    {
+        public int rewardIncrease;
+        public int fromLevelNumber;
+    }
+}

@@ -1,0 +1,45 @@
+using Engine;
+using Vantor.Utilities;
+
+namespace Tumblegrit;
+
+/// <summary>
+/// A scene singleton that survives scene loads: the first instance to wake registers itself and moves
+/// to the persistent scene; a later one destroys its own object.
+/// </summary>
+public abstract class SandSingleton<T> : Behaviour where T : SandSingleton<T>, new()
+{
+    private static HostCache<T> _instance;
+
+    /// <summary>The registered instance, else the first active T (further T components are destroyed), else a new one.</summary>
+    public static T Instance
+    {
+        get
+        {
+            if (_instance.TryGet(out var cached)) return cached;
+            var found = FindObjectsOfType<T>();
+            T chosen;
+            if (found.Length == 0)
+            {
+                chosen = new GameObject(typeof(T).Name).AddComponent<T>();
+            }
+            else
+            {
+                chosen = found[0];
+                for (int i = 1; i < found.Length; i++) DestroyImmediate(found[i]);
+            }
+            return _instance.Set(chosen)!;
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (_instance.TryGet(out var registered) && !ReferenceEquals(registered, this))
+        {
+            Destroy(GameObject);
+            return;
+        }
+        _instance.Set((T)this);
+        DontDestroyOnLoad(GameObject);
+    }
+}

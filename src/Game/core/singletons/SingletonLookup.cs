@@ -1,0 +1,30 @@
+using Engine;
+using Vantor.Utilities;
+
+/// <summary>
+/// The lookups behind the singleton base, usable on any component type: the first active T in the
+/// loaded scenes, cached per type; further T components found alongside it are destroyed.
+/// </summary>
+public static class SingletonLookup
+{
+    /// <summary>The cached or first active T; none when the loaded scenes hold no T.</summary>
+    public static T? Find<T>() where T : Component => Resolve<T>(create: false);
+
+    /// <summary>Like <see cref="Find{T}"/>, but a new object named after T carries a new T when none exists.</summary>
+    public static T Get<T>() where T : Component, new() => Resolve<T>(create: true)!;
+
+    private static T? Resolve<T>(bool create) where T : Component
+    {
+        if (Cache<T>.Instance.TryGet(out var cached)) return cached;
+        var found = EngineObject.FindObjectsOfType<T>();
+        T? first = found.Length > 0 ? found[0] : null;
+        for (int i = 1; i < found.Length; i++) EngineObject.DestroyImmediate(found[i]);
+        if (first is null && create) first = (T)new GameObject(typeof(T).Name).AddComponent(typeof(T));
+        return Cache<T>.Instance.Set(first);
+    }
+
+    private static class Cache<T> where T : class
+    {
+        public static HostCache<T> Instance;
+    }
+}

@@ -1,0 +1,4 @@
+namespace Vantor.Core;
+
+/// <summary>State: play is paused.</summary>
+public sealed class PauseState : GameState;

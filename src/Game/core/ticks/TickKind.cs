@@ -1,0 +1,6 @@
+internal enum TickKind
+{
+    Run,
+    FixedRun,
+    LateRun,
+}

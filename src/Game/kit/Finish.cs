@@ -1,0 +1,6 @@
+using Engine;
+
+namespace Vantor.Gameplay;
+
+/// <summary>The finish of a gameplay-kit level.</summary>
+public class Finish : Behaviour;

@@ -1,0 +1,16 @@
+using Engine;
+
+/// <summary>A designer-made event asset: raising it runs the responses of its listeners, the last registered first.</summary>
+public sealed class GameEvent : IAsset
+{
+    private readonly List<GameEventListener> listeners = new();
+
+    public void RegisterListener(GameEventListener listener) => listeners.Add(listener);
+
+    public void UnregisterListener(GameEventListener listener) => listeners.Remove(listener);
+
+    public void Raise()
+    {
+        for (int i = listeners.Count - 1; i >= 0; i--) listeners[i].response.Invoke();
+    }
+}

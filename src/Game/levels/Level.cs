@@ -1,0 +1,6 @@
+using Vantor.Core;
+
+namespace Vantor.Gameplay;
+
+/// <summary>Marks a scene that is one level of the scene-per-level flow.</summary>
+public sealed class Level : GameStateMachineUser;

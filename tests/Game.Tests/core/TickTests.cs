@@ -1,0 +1,81 @@
+using Engine;
+
+namespace Game.Tests.Core;
+
+public sealed class TickTests
+{
+    public sealed class Ticker : TickBehaviour
+    {
+        public readonly List<string> Calls = new();
+
+        protected override void OnEnabled() => Calls.Add("enabled");
+        protected override void OnDisabled() => Calls.Add("disabled");
+        protected internal override void Run() => Calls.Add("run");
+        protected internal override void FixedRun() => Calls.Add("fixed");
+        protected internal override void LateRun() => Calls.Add("late");
+    }
+
+    public sealed class Quiet : TickBehaviour;
+
+    public sealed class Bypassing : TickBehaviour
+    {
+        protected override void Update() { }
+    }
+
+    public sealed class Hiding : TickBehaviour
+    {
+        public new void OnEnable() { }
+    }
+
+    [Fact]
+    public void Hooks_run_in_frame_order_only_while_enabled()
+    {
+        using var host = new EngineHost(new EngineOptions { LogToConsole = false, FixedFrameTime = 0.02f, Scenes = new SceneCatalog().AddToBuild("S", _ => { }) });
+        host.Start();
+        var ticker = new GameObject("Ticker").AddComponent<Ticker>();
+        host.RunFrames(1);
+        Assert.Equal(["enabled", "fixed", "run", "late"], ticker.Calls);
+
+        ticker.Calls.Clear();
+        ticker.Enabled = false;
+        host.RunFrames(2);
+        ticker.Enabled = true;
+        host.RunFrames(1);
+        Assert.Equal(["disabled", "enabled", "fixed", "run", "late"], ticker.Calls);
+    }
+
+    [Fact]
+    public void Only_overridden_hooks_of_enabled_behaviours_are_listed()
+    {
+        using var host = HeadlessHost.StartEmpty();
+        new GameObject("Quiet").AddComponent<Quiet>();
+        var ticker = new GameObject("Ticker").AddComponent<Ticker>();
+        var dispatcher = UpdateDispatcher.Instance;
+        Assert.Equal((1, 1, 1), (dispatcher.RunCount, dispatcher.FixedRunCount, dispatcher.LateRunCount));
+        ticker.GameObject.SetActive(false);
+        Assert.Equal((0, 0, 0), (dispatcher.RunCount, dispatcher.FixedRunCount, dispatcher.LateRunCount));
+        Assert.Same(host.Scenes.Persistent, dispatcher.GameObject.Scene);
+    }
+
+    [Fact]
+    public void A_new_dispatcher_takes_over_after_the_old_one_was_destroyed()
+    {
+        using var host = HeadlessHost.StartEmpty();
+        var ticker = new GameObject("Ticker").AddComponent<Ticker>();
+        EngineObject.DestroyImmediate(UpdateDispatcher.Instance.GameObject);
+        ticker.Enabled = false;
+        ticker.Enabled = true;
+        Assert.Equal(1, UpdateDispatcher.Instance.RunCount);
+    }
+
+    [Fact]
+    public void The_dispatcher_reports_tick_types_that_declare_engine_callbacks_when_created()
+    {
+        using var host = HeadlessHost.StartEmpty();
+        using var log = Log.Capture();
+        _ = UpdateDispatcher.Instance;
+        Assert.Contains("Game.Tests.Core.TickTests+Hiding declares OnEnable() or OnDisable(); use OnEnabled() / OnDisabled() instead.", log.Errors);
+        Assert.Contains("Game.Tests.Core.TickTests+Bypassing declares Update(), FixedUpdate() or LateUpdate(); use Run(), FixedRun(), LateRun() instead.", log.Warnings);
+        Assert.DoesNotContain(log.Errors.Concat(log.Warnings), line => line.Contains("+Ticker") || line.Contains("+Quiet"));
+    }
+}
