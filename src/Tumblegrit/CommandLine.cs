@@ -8,6 +8,8 @@ public sealed class CommandLine
 
           --headless         run without a window at a fixed 60 Hz
           --frames N         quit after N frames
+          --screenshot FILE  with --frames: save the last frame as a PNG file
+          --stats            run the window without its 60 Hz cap and print frame times at the end
           --scene NAME       start in the scene NAME instead of the start scene
           --data-dir DIR     keep progress and the log in DIR
                              (default: $TUMBLEGRIT_DATA_DIR, else the per-user data folder)
@@ -17,6 +19,8 @@ public sealed class CommandLine
     public bool Headless { get; private set; }
     public int? Frames { get; private set; }
     public string? Scene { get; private set; }
+    public string? Screenshot { get; private set; }
+    public bool Stats { get; private set; }
     public string? DataDir { get; private set; }
     public bool Help { get; private set; }
 
@@ -49,6 +53,13 @@ public sealed class CommandLine
                     if (!TryValue(args, ref i, out var scene, out error)) return null;
                     result.Scene = scene;
                     break;
+                case "--screenshot":
+                    if (!TryValue(args, ref i, out var shot, out error)) return null;
+                    result.Screenshot = shot;
+                    break;
+                case "--stats":
+                    result.Stats = true;
+                    break;
                 case "--data-dir":
                     if (!TryValue(args, ref i, out var dir, out error)) return null;
                     result.DataDir = dir;
@@ -57,6 +68,16 @@ public sealed class CommandLine
                     error = $"Unknown option '{arg}'.";
                     return null;
             }
+        }
+        if (result.Screenshot is not null && result.Frames is null)
+        {
+            error = "--screenshot needs --frames N, to know which frame to save.";
+            return null;
+        }
+        if (result.Headless && (result.Screenshot is not null || result.Stats))
+        {
+            error = $"{(result.Screenshot is not null ? "--screenshot" : "--stats")} needs the window, so it does not go with --headless.";
+            return null;
         }
         return result;
     }

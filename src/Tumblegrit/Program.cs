@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine;
+using Engine.Desktop;
 using Tumblegrit.App;
 using Tumblegrit.Scenes;
 
@@ -15,9 +16,9 @@ if (options.Help)
     Console.WriteLine(CommandLine.Usage);
     return 0;
 }
-if (!options.Headless)
+if (!options.Headless && !DisplayCheck.IsAvailable())
 {
-    Console.Error.WriteLine("This build has no desktop window yet; run with --headless.");
+    Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
     return 2;
 }
 
@@ -42,6 +43,17 @@ if (options.Scene is { } sceneName && !catalog.Contains(sceneName))
 try
 {
     using var host = new EngineHost(new EngineOptions { DataDirectory = dataDir, Scenes = catalog });
+    if (!options.Headless)
+    {
+        DesktopRunner.Run(host, new DesktopOptions
+        {
+            Scene = options.Scene,
+            Frames = options.Frames,
+            ScreenshotPath = options.Screenshot,
+            Stats = options.Stats,
+        });
+        return 0;
+    }
     host.Start(options.Scene);
     if (options.Frames is { } frames)
     {

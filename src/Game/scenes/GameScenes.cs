@@ -10,5 +10,7 @@ public static class GameScenes
 
     public static SceneCatalog CreateCatalog() => new SceneCatalog()
         .AddToBuild(Start, _ => { })
-        .AddToBuild(Level1, _ => { });
+        .AddToBuild(Level1, _ => { })
+        .AddExtra(EngineDemoScene.Name, EngineDemoScene.Build)
+        .AddExtra(EngineStressScene.Name, EngineStressScene.Build);
 }

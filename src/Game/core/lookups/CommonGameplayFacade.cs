@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Rendering;
 using Vantor.Gameplay;
 using Vantor.UI;
 

@@ -1,0 +1,24 @@
+namespace Engine.Desktop;
+
+/// <summary>How the window runs.</summary>
+public sealed class DesktopOptions
+{
+    public string Title { get; init; } = "Tumblegrit";
+
+    /// <summary>Window size in screen units; portrait like the phone the game was made for.</summary>
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    /// <summary>Scene to start in; the build's start scene when none.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Quit after this many frames.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>With <see cref="Frames"/>: save the last frame to this PNG file.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Run without the 60 Hz cap and print frame-time figures at the end.</summary>
+    public bool Stats { get; init; }
+}

@@ -1,0 +1,24 @@
+namespace Engine.Rendering;
+
+/// <summary>How a surface is drawn: a base colour, lighting and face culling. Shared by every renderer that names it.</summary>
+public sealed class Material : IAsset
+{
+    public Material(string name = "Material", Color? color = null)
+    {
+        Name = name;
+        Color = color ?? Color.White;
+    }
+
+    public string Name { get; set; }
+
+    /// <summary>Multiplies the mesh's vertex colours (white when it has none) and the renderer's tint.</summary>
+    public Color Color { get; set; }
+
+    /// <summary>Shaded by the angle between the surface and a fixed key light, so solids read as 3D; off draws flat colour.</summary>
+    public bool Lit { get; set; } = true;
+
+    /// <summary>Draws back faces as well, for flat or open meshes whose winding may face either way.</summary>
+    public bool DoubleSided { get; set; }
+
+    public override string ToString() => Name;
+}

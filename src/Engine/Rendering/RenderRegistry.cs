@@ -1,0 +1,83 @@
+namespace Engine.Rendering;
+
+/// <summary>
+/// What there is to draw in the running host: the enabled renderers, world labels, particle effects and
+/// cameras of active objects, each list in the order its members were enabled. Components enter on
+/// OnEnable and leave on OnDisable. At the render hand-off it tests which renderers the cameras see and
+/// tells their objects; a backend drawing in its own render hand-off (a higher order) then reads the lists.
+/// </summary>
+public sealed class RenderRegistry : IEngineSystem
+{
+    private readonly List<Renderer> _renderers = new();
+    private readonly List<TextLabel3D> _labels = new();
+    private readonly List<ParticleEffect> _particles = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly List<Renderer> _changed = new();
+
+    public static RenderRegistry? Current => EngineHost.TryCurrent?.GetSystem<RenderRegistry>();
+
+    /// <summary>The registry of the running host, made on first use.</summary>
+    public static RenderRegistry Require() => EngineHost.Current.GetOrAddSystem(() => new RenderRegistry());
+
+    public int Order => -100;
+
+    public IReadOnlyList<Renderer> Renderers => _renderers;
+    public IReadOnlyList<TextLabel3D> Labels => _labels;
+    public IReadOnlyList<ParticleEffect> ParticleEffects => _particles;
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var c in _cameras)
+                if (c.GameObject.Tag == Camera.MainCameraTag) return c;
+            return _cameras.Count > 0 ? _cameras[0] : null;
+        }
+    }
+
+    internal void Add(Renderer r) => _renderers.Add(r);
+    internal void Remove(Renderer r) => _renderers.Remove(r);
+    internal void Add(TextLabel3D l) => _labels.Add(l);
+    internal void Remove(TextLabel3D l) => _labels.Remove(l);
+    internal void Add(ParticleEffect p) => _particles.Add(p);
+    internal void Remove(ParticleEffect p) => _particles.Remove(p);
+    internal void Add(Camera c) => _cameras.Add(c);
+    internal void Remove(Camera c) => _cameras.Remove(c);
+
+    void IEngineSystem.OnRender() => UpdateVisibility();
+
+    /// <summary>Tests every renderer against every camera and delivers the visibility changes.</summary>
+    public void UpdateVisibility()
+    {
+        _changed.Clear();
+        foreach (var r in _renderers)
+        {
+            bool seen = false;
+            if (r.WorldBounds is { } b)
+            {
+                float radius = b.Extents.Length();
+                foreach (var c in _cameras)
+                    if (c.SeesSphere(b.Center, radius))
+                    {
+                        seen = true;
+                        break;
+                    }
+            }
+            if (seen == r.IsVisible) continue;
+            r.IsVisible = seen;
+            _changed.Add(r);
+        }
+        // Delivered after the pass, so callbacks that enable or disable renderers cannot upset it.
+        foreach (var r in _changed)
+        {
+            if (!r.IsActiveAndEnabled) continue;
+            bool visible = r.IsVisible;
+            foreach (var c in r.GameObject.GetComponents<Behaviour>())
+            {
+                if (!c.IsActiveAndEnabled) continue;
+                Lifecycle.Call(visible ? c.OnBecameVisible : c.OnBecameInvisible);
+            }
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Engine;
+
+/// <summary>The screen of the running host: headless it is a 1080 × 1920 portrait phone; a backend sets the window's size.</summary>
+internal sealed class DisplayState : IEngineSystem
+{
+    public int Width = Screen.DefaultWidth;
+    public int Height = Screen.DefaultHeight;
+    public Rect? SafeArea;
+}
