@@ -1,0 +1,232 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using Vertices = nkast.Aether.Physics2D.Common.Vertices;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Engine.Physics2D;
+
+/// <summary>
+/// Closed outlines in the object's local frame, each one a closed chain (two-sided, hollow). Points are copied
+/// into buffers that this collider keeps and reuses, so setting paths allocates nothing once the buffers are
+/// big enough; the physics shapes of the paths that changed are rebuilt right before the next step.
+/// A path is cleaned when built: points closer than <see cref="MinimumPointDistance"/> to the previous kept one,
+/// and a last point on top of the first, are dropped; a path left with fewer than 3 points has no shape.
+/// </summary>
+public sealed class PolygonCollider2D : Collider2D
+{
+    /// <summary>Chains with repeated or nearly repeated vertices let bodies fall through, so such points are dropped.</summary>
+    public const float MinimumPointDistance = 0.01f;
+
+    private Vector2[][] _paths = [];
+    private int[] _lengths = [];
+    private bool[] _dirty = [];
+    private Fixture?[] _built = [];
+    private int _pathCount;
+    private bool _anyDirty;
+
+    public int PathCount
+    {
+        get => _pathCount;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            if (value == _pathCount) return;
+            EnsurePathSlots(value);
+            for (int i = Math.Min(value, _pathCount); i < Math.Max(value, _pathCount); i++)
+            {
+                _lengths[i] = 0;
+                MarkPath(i);
+            }
+            _pathCount = value;
+        }
+    }
+
+    /// <summary>
+    /// Copies <paramref name="points"/> (an array converts implicitly) as path <paramref name="index"/>; the same
+    /// points again change nothing.
+    /// </summary>
+    [OverloadResolutionPriority(1)]
+    public void SetPath(int index, ReadOnlySpan<Vector2> points)
+    {
+        if ((uint)index >= (uint)_pathCount)
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"The collider has {_pathCount} paths.");
+        ref var buffer = ref _paths[index];
+        if (_lengths[index] == points.Length && points.SequenceEqual(buffer.AsSpan(0, points.Length))) return;
+        if (buffer.Length < points.Length) buffer = new Vector2[Math.Max(points.Length, buffer.Length * 2)];
+        points.CopyTo(buffer);
+        _lengths[index] = points.Length;
+        MarkPath(index);
+    }
+
+    public void SetPath(int index, List<Vector2> points) => SetPath(index, CollectionsMarshal.AsSpan(points));
+
+    /// <summary>A copy of the points of path <paramref name="index"/> as they were set.</summary>
+    public Vector2[] GetPath(int index)
+    {
+        if ((uint)index >= (uint)_pathCount)
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"The collider has {_pathCount} paths.");
+        return _paths[index].AsSpan(0, _lengths[index]).ToArray();
+    }
+
+    public int GetPathPointCount(int index)
+    {
+        if ((uint)index >= (uint)_pathCount)
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"The collider has {_pathCount} paths.");
+        return _lengths[index];
+    }
+
+    internal override void CreateShapes(Body body, in Matrix3x2 frame)
+    {
+        var world = World!;
+        for (int i = 0; i < _pathCount; i++)
+        {
+            _dirty[i] = false;
+            if (Clean(i, frame, world.Scratch)) _built[i] = AddFixture(body.CreateLoopShape(WithSpareEdges(world)));
+        }
+        _anyDirty = false;
+    }
+
+    internal override bool ReleaseChangedShapes(PhysicsWorld2D world, in Matrix3x2 frame, out bool changedInPlace)
+    {
+        changedInPlace = false;
+        if (!_anyDirty) return false;
+        _anyDirty = false;
+        bool changed = false;
+        for (int i = 0; i < _dirty.Length; i++)
+        {
+            if (!_dirty[i]) continue;
+            changed = true;
+            var old = _built[i];
+            if (old is null) continue;
+            if (i < _pathCount && Clean(i, frame, world.Scratch) && TryUpdateInPlace((ChainShape)old.Shape, world.Scratch, world.Padded))
+            {
+                _dirty[i] = false;
+                changedInPlace = true;
+                continue;
+            }
+            RemoveFixture(old);
+            _built[i] = null;
+        }
+        return changed;
+    }
+
+    internal override void CreateReleasedShapes(PhysicsWorld2D world, in Matrix3x2 frame)
+    {
+        for (int i = 0; i < _dirty.Length; i++)
+        {
+            if (!_dirty[i]) continue;
+            _dirty[i] = false;
+            if (i < _pathCount && Clean(i, frame, world.Scratch)) _built[i] = AddFixture(Body!.CreateLoopShape(WithSpareEdges(world)));
+        }
+    }
+
+    internal override void OnFixturesCleared()
+    {
+        Array.Clear(_built);
+        Array.Clear(_dirty);
+        _anyDirty = false;
+    }
+
+    /// <summary>
+    /// Moves the vertices of an existing chain to <paramref name="points"/>. Its contacts, and the warm start of the
+    /// solver with them, survive; recreating the fixture would drop them and pair every edge again in the broad
+    /// phase. A chain has a fixed number of edges, so fewer points are spread over it by splitting long edges,
+    /// which leaves the outline as it is; more points, or far fewer, need a new chain.
+    /// </summary>
+    private static bool TryUpdateInPlace(ChainShape chain, Vertices points, Vertices padded)
+    {
+        int slots = chain.Vertices.Count - 1;
+        int n = points.Count;
+        if (n > slots || n * 5 < slots * 3) return false;
+        var source = points;
+        if (n < slots)
+        {
+            if (!SplitEdges(points, slots, padded)) return false;
+            source = padded;
+        }
+        for (int i = 0; i < slots; i++) chain.Vertices[i] = source[i];
+        chain.Vertices[slots] = source[0];
+        chain.PrevVertex = source[slots - 1];
+        chain.NextVertex = source[1];
+        return true;
+    }
+
+    /// <summary>
+    /// The cleaned points with a few spare edges, so a later path with some more points still fits in place;
+    /// the points alone when they cannot be split finely enough.
+    /// </summary>
+    private static Vertices WithSpareEdges(PhysicsWorld2D world)
+    {
+        int n = world.Scratch.Count;
+        return SplitEdges(world.Scratch, n + n / 8 + 4, world.Padded) ? world.Padded : world.Scratch;
+    }
+
+    /// <summary>
+    /// Writes the closed outline <paramref name="points"/> with exactly <paramref name="slots"/> points to
+    /// <paramref name="into"/>, splitting edges into equal parts in proportion to their lengths. False when a
+    /// part would be shorter than <see cref="MinimumPointDistance"/>.
+    /// </summary>
+    private static bool SplitEdges(Vertices points, int slots, Vertices into)
+    {
+        into.Clear();
+        int n = points.Count;
+        int extra = slots - n;
+        float perimeter = 0f;
+        for (int i = 0; i < n; i++) perimeter += Vector2.Distance(points[i].ToNumerics(), points[(i + 1) % n].ToNumerics());
+        float walked = 0f;
+        int given = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var a = points[i].ToNumerics();
+            var b = points[(i + 1) % n].ToNumerics();
+            float length = Vector2.Distance(a, b);
+            walked += length;
+            int upTo = i == n - 1 ? extra : Math.Min(extra, (int)(extra * (walked / perimeter)));
+            int parts = upTo - given + 1;
+            given = upTo;
+            if (parts > 1 && length / parts < MinimumPointDistance) return false;
+            into.Add(points[i]);
+            for (int k = 1; k < parts; k++) into.Add(Vector2.Lerp(a, b, k / (float)parts).ToAether());
+        }
+        return true;
+    }
+
+    /// <summary>Writes the cleaned body-frame points of path <paramref name="index"/> to <paramref name="into"/>; false when too few remain.</summary>
+    private bool Clean(int index, in Matrix3x2 frame, Vertices into)
+    {
+        into.Clear();
+        var points = _paths[index].AsSpan(0, _lengths[index]);
+        var offset = Offset;
+        const float minSq = MinimumPointDistance * MinimumPointDistance;
+        foreach (var local in points)
+        {
+            var p = Vector2.Transform(local + offset, frame);
+            if (!float.IsFinite(p.X) || !float.IsFinite(p.Y)) continue;
+            if (into.Count > 0 && Vector2.DistanceSquared(p, into[^1].ToNumerics()) < minSq) continue;
+            into.Add(p.ToAether());
+        }
+        while (into.Count > 1 && Vector2.DistanceSquared(into[^1].ToNumerics(), into[0].ToNumerics()) < minSq) into.RemoveAt(into.Count - 1);
+        return into.Count >= 3;
+    }
+
+    private void EnsurePathSlots(int count)
+    {
+        if (count <= _paths.Length) return;
+        int size = Math.Max(count, _paths.Length * 2);
+        int old = _paths.Length;
+        Array.Resize(ref _paths, size);
+        Array.Resize(ref _lengths, size);
+        Array.Resize(ref _dirty, size);
+        Array.Resize(ref _built, size);
+        for (int i = old; i < size; i++) _paths[i] = [];
+    }
+
+    private void MarkPath(int index)
+    {
+        _dirty[index] = true;
+        _anyDirty = true;
+        World?.Queue(this);
+    }
+}
