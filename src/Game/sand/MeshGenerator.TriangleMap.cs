@@ -1,8 +1,8 @@
 public sealed partial class MeshGenerator
 {
     /// <summary>
-    /// For each vertex index, the triangles that use it, in creation order, as indices into the face's
-    /// triangle list. A vertex belongs to at most four squares with at most four triangles each, so
+    /// For each vertex index outside full sand (the only ones an outline can pass through), the triangles
+    /// that use it, in creation order, as indices into the face's triangle list. A vertex belongs to at most four squares with at most four triangles each, so
     /// every vertex has a fixed row of sixteen slots in one reused array.
     /// </summary>
     public sealed class TriangleMap

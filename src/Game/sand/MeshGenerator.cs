@@ -42,8 +42,11 @@ public sealed partial class MeshGenerator : Behaviour
     private int[] _slots = Array.Empty<int>();
     private Vector3[] _vertexBuffer = Array.Empty<Vector3>();
     private int[] _indexBuffer = Array.Empty<int>();
+    private int[] _edgeTriangles = Array.Empty<int>();
+    private Vector3[] _faceNormals = Array.Empty<Vector3>();
     private int _vertexCount;
     private int _indexCount;
+    private int _edgeTriangleCount;
 
     /// <summary>The face mesh of the last build.</summary>
     public Mesh? FaceMesh => _faceMesh;
@@ -71,10 +74,26 @@ public sealed partial class MeshGenerator : Behaviour
         _faceMesh ??= new Mesh { Name = "Sand face" };
         _faceMesh.SetVertices(vertices);
         _faceMesh.SetTriangles(triangles);
-        _faceMesh.RecalculateNormals();
+        _faceMesh.SetNormals(FaceNormals(vertices.Count));
         if (_meshFilter is not null) _meshFilter.Mesh = _faceMesh;
 
         CreateWallMesh();
+    }
+
+    /// <summary>
+    /// The face's normals. Every triangle of the table winds the same way and the face lies in the
+    /// x-y plane, so recalculating them gives −z at every vertex (triangles without area, where an
+    /// edge point lies on its grid point, carry no direction); filling them saves a pass over every
+    /// triangle after each cut.
+    /// </summary>
+    private ReadOnlySpan<Vector3> FaceNormals(int count)
+    {
+        if (_faceNormals.Length < count)
+        {
+            _faceNormals = new Vector3[Math.Max(count, _faceNormals.Length * 2)];
+            Array.Fill(_faceNormals, -Vector3.UnitZ);
+        }
+        return _faceNormals.AsSpan(0, count);
     }
 
     /// <summary>
@@ -91,6 +110,8 @@ public sealed partial class MeshGenerator : Behaviour
         int cells = Math.Max(0, w - 1) * Math.Max(0, h - 1);
         if (_vertexBuffer.Length < _slots.Length) _vertexBuffer = new Vector3[_slots.Length];
         if (_indexBuffer.Length < 12 * cells) _indexBuffer = new int[12 * cells];
+        if (_edgeTriangles.Length < 4 * cells) _edgeTriangles = new int[4 * cells];
+        _edgeTriangleCount = 0;
         triangleDictionary.Reserve(_slots.Length);
         _vertexCount = 0;
         _indexCount = 0;
@@ -104,9 +125,11 @@ public sealed partial class MeshGenerator : Behaviour
 
         // Only the triangle lists of vertices outside full sand are ever read by the outline walk,
         // so the map is filled after triangulation, for those vertices alone, in creation order.
+        // Triangles of full squares have only such vertices, so only the other squares' triangles are looked at.
         triangleDictionary.Reset(_vertexCount);
-        for (int i = 0, t = 0; i < _indexCount; i += 3, t++)
+        for (int k = 0; k < _edgeTriangleCount; k++)
         {
+            int t = _edgeTriangles[k], i = 3 * t;
             int a = _indexBuffer[i], b = _indexBuffer[i + 1], c = _indexBuffer[i + 2];
             if (!checkedVertices.Contains(a)) AddTriangleToDictionary(a, t);
             if (!checkedVertices.Contains(b)) AddTriangleToDictionary(b, t);
@@ -264,6 +287,7 @@ public sealed partial class MeshGenerator : Behaviour
 
     private void CreateTriangle(int a, int b, int c)
     {
+        _edgeTriangles[_edgeTriangleCount++] = _indexCount / 3;
         _indexBuffer[_indexCount++] = _slots[a];
         _indexBuffer[_indexCount++] = _slots[b];
         _indexBuffer[_indexCount++] = _slots[c];

@@ -42,6 +42,38 @@ public sealed class MeshGeneratorTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(12, 9, 4)]
+    [InlineData(25, 31, 5)]
+    public void Every_face_triangle_faces_the_camera_so_the_filled_normals_are_the_recalculated_ones(int w, int h, int seed)
+    {
+        var mesher = SandFixture.NewMesher();
+        mesher.GenerateMesh(Random(w, h, seed), 0.3f);
+        var face = mesher.FaceMesh!;
+        var v = face.Vertices;
+        var t = face.Triangles;
+        var area = new float[v.Length];
+        for (int i = 0; i < t.Length; i += 3)
+        {
+            float z = Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]).Z;
+            // Triangles with an edge point on its grid point have no area; only real ones carry a direction.
+            if (MathF.Abs(z) < 1e-6f) continue;
+            Assert.True(z < 0f, $"triangle {i / 3} winds away from the camera");
+            area[t[i]] += z;
+            area[t[i + 1]] += z;
+            area[t[i + 2]] += z;
+        }
+        var reference = new Engine.Rendering.Mesh();
+        reference.SetVertices(v);
+        reference.SetTriangles(t);
+        reference.RecalculateNormals();
+        for (int i = 0; i < v.Length; i++)
+        {
+            Assert.Equal(-Vector3.UnitZ, face.Normals[i]);
+            if (area[i] < 0f) Assert.Equal(-Vector3.UnitZ, reference.Normals[i]);
+        }
+    }
+
     [Fact]
     public void A_fresh_region_has_one_outline_just_outside_its_full_points_with_cut_corners()
     {
