@@ -11,6 +11,7 @@ public sealed class CommandLine
           --screenshot FILE  with --frames: save the last frame as a PNG file
           --stats            run the window without its 60 Hz cap and print frame times at the end
           --scene NAME       start in the scene NAME instead of the start scene
+          --autoplay         let the built-in player carve (SandPlayground: a drag down through the sand)
           --data-dir DIR     keep progress and the log in DIR
                              (default: $TUMBLEGRIT_DATA_DIR, else the per-user data folder)
           --help             show this text
@@ -21,6 +22,7 @@ public sealed class CommandLine
     public string? Scene { get; private set; }
     public string? Screenshot { get; private set; }
     public bool Stats { get; private set; }
+    public bool Autoplay { get; private set; }
     public string? DataDir { get; private set; }
     public bool Help { get; private set; }
 
@@ -56,6 +58,9 @@ public sealed class CommandLine
                 case "--screenshot":
                     if (!TryValue(args, ref i, out var shot, out error)) return null;
                     result.Screenshot = shot;
+                    break;
+                case "--autoplay":
+                    result.Autoplay = true;
                     break;
                 case "--stats":
                     result.Stats = true;

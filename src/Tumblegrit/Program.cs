@@ -33,10 +33,10 @@ catch (InvalidOperationException e)
     return 2;
 }
 
-var catalog = GameScenes.CreateCatalog();
+var catalog = GameScenes.CreateCatalog(options.Autoplay);
 if (options.Scene is { } sceneName && !catalog.Contains(sceneName))
 {
-    Console.Error.WriteLine($"There is no scene '{sceneName}'. Scenes: {string.Join(", ", catalog.BuildList)}.");
+    Console.Error.WriteLine($"There is no scene '{sceneName}'. Scenes: {string.Join(", ", catalog.Names)}.");
     return 2;
 }
 

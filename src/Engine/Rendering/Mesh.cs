@@ -75,9 +75,9 @@ public sealed class Mesh : IAsset
     {
         if (triangles.Length % 3 != 0)
             throw new ArgumentException($"A triangle list needs a multiple of three indices, not {triangles.Length}.", nameof(triangles));
-        foreach (var i in triangles)
-            if ((uint)i >= (uint)_vertexCount)
-                throw new ArgumentOutOfRangeException(nameof(triangles), $"Index {i} is outside the {_vertexCount} vertices of mesh '{Name}'.");
+        int bad = _vertexCount == 0 ? (triangles.IsEmpty ? -1 : 0) : triangles.IndexOfAnyExceptInRange(0, _vertexCount - 1);
+        if (bad >= 0)
+            throw new ArgumentOutOfRangeException(nameof(triangles), $"Index {triangles[bad]} is outside the {_vertexCount} vertices of mesh '{Name}'.");
         Fit(ref _triangles, triangles.Length);
         triangles.CopyTo(_triangles);
         _indexCount = triangles.Length;

@@ -30,6 +30,9 @@ public sealed class SceneCatalog
 
     public bool Contains(string name) => _builders.ContainsKey(name);
 
+    /// <summary>Every registered scene: the build list first, then the others in the order they were added.</summary>
+    public IEnumerable<string> Names => _buildList.Concat(_builders.Keys.Where(k => !_buildList.Contains(k)));
+
     public int IndexOf(string name) => _buildList.IndexOf(name);
 
     internal Action<Scene> BuilderOf(string name) => _builders[name];

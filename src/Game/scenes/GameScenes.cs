@@ -8,9 +8,11 @@ public static class GameScenes
     public const string Start = "Start";
     public const string Level1 = "Level_1";
 
-    public static SceneCatalog CreateCatalog() => new SceneCatalog()
+    /// <param name="autoplay">Scenes that have a built-in player let it play.</param>
+    public static SceneCatalog CreateCatalog(bool autoplay = false) => new SceneCatalog()
         .AddToBuild(Start, _ => { })
         .AddToBuild(Level1, _ => { })
         .AddExtra(EngineDemoScene.Name, EngineDemoScene.Build)
-        .AddExtra(EngineStressScene.Name, EngineStressScene.Build);
+        .AddExtra(EngineStressScene.Name, EngineStressScene.Build)
+        .AddExtra(SandPlaygroundScene.Name, scene => SandPlaygroundScene.Build(scene, autoplay));
 }

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// A block of sand: a grid of densities (1 full, 0 empty) with an empty border, carved by circles
+/// and rebuilt by its <see cref="global::MeshGenerator"/> after every change. Sand never grows back;
+/// only <see cref="InialitizeMap"/> restores it.
+/// <para>Grid point (c, r) sits at local (c·scale − offset.x, r·scale − offset.y): the grid is centred
+/// on the region's position, which is expected to be unrotated and unscaled.</para>
+/// </summary>
+public sealed class RegionGenerator : Behaviour
+{
+    public float scale = 1f;
+    public int width;
+    public int height;
+    public bool randomObstacle;
+
+    /// <summary>The densities, [column, row]; replaced by a new grid on every initialisation.</summary>
+    public float[,] map = new float[0, 0];
+
+    /// <summary>The region's origin as seen from grid point (0, 0); computed once, when the component wakes.</summary>
+    public Vector3 offset;
+
+    private MeshGenerator? _meshGenerator;
+
+    public MeshGenerator MeshGenerator =>
+        _meshGenerator ??= GetComponent<MeshGenerator>()
+                           ?? throw new InvalidOperationException($"The sand region '{Name}' has no MeshGenerator on its object.");
+
+    protected override void Awake() =>
+        offset = new Vector3(width * scale * 0.5f + scale * 0.5f - scale, height * scale * 0.5f + scale * 0.5f - scale, -scale);
+
+    protected override void Start() => InialitizeMap();
+
+    /// <summary>Full sand, then an obstacle set when asked for, then every stamp of the region.</summary>
+    public void InialitizeMap()
+    {
+        GenerateMap();
+        if (randomObstacle) SpawnObstacles();
+        CutStamps();
+    }
+
+    public void GenerateMap()
+    {
+        map = new float[Math.Max(1, width), Math.Max(1, height)];
+        FillMap();
+        MeshGenerator.GenerateMesh(map, scale);
+    }
+
+    /// <summary>Ones inside, zeros on the four borders, so every outline of the sand is closed.</summary>
+    public void FillMap()
+    {
+        int w = map.GetLength(0), h = map.GetLength(1);
+        for (int c = 0; c < w; c++)
+            for (int r = 0; r < h; r++)
+                map[c, r] = c > 0 && c < w - 1 && r > 0 && r < h - 1 ? 1f : 0f;
+    }
+
+    public void SpawnObstacles()
+    {
+        var set = ObstacleManager.Instance.GetRandomObstacleSet();
+        set.Transform.Position = Transform.Position;
+        set.Transform.SetParent(Transform, worldPositionStays: true);
+    }
+
+    public void CutStamps()
+    {
+        foreach (var stamp in GetComponentsInChildren<Stamp>()) stamp.CutStamp(this);
+    }
+
+    /// <summary>
+    /// Lowers every density inside the circle to its distance from the centre over the radius (only
+    /// ever lowering), then re-meshes the region, whether or not anything changed. Only x and y of
+    /// <paramref name="position"/> matter.
+    /// </summary>
+    public void Cut(Vector3 position, float radius)
+    {
+        var origin = Transform.Position;
+        float qx = position.X - origin.X + offset.X;
+        float qy = position.Y - origin.Y + offset.Y;
+        int w = map.GetLength(0), h = map.GetLength(1);
+
+        // A grid point can lie inside the circle only if both of its offsets do, so the scan is limited
+        // to the circle's bounding box; the test inside it is the full distance test.
+        if (radius > 0f && scale > 0f && float.IsFinite(qx) && float.IsFinite(qy) && float.IsFinite(radius))
+        {
+            int c0 = GridIndex((qx - radius) / scale, w), c1 = GridIndex((qx + radius) / scale + 1f, w);
+            int r0 = GridIndex((qy - radius) / scale, h), r1 = GridIndex((qy + radius) / scale + 1f, h);
+            for (int c = c0; c <= c1; c++)
+            {
+                float dx = qx - c * scale;
+                for (int r = r0; r <= r1; r++)
+                {
+                    float dy = qy - r * scale;
+                    float d = MathF.Sqrt(dx * dx + dy * dy);
+                    if (d >= radius) continue;
+                    float value = d / radius;
+                    if (map[c, r] > value) map[c, r] = value;
+                }
+            }
+        }
+        MeshGenerator.GenerateMesh(map, scale);
+    }
+
+    private static int GridIndex(float position, int count) => (int)Math.Clamp(MathF.Floor(position), 0f, count - 1);
+}

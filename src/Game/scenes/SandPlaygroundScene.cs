@@ -1,0 +1,112 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics2D;
+using Engine.Rendering;
+
+namespace Tumblegrit.Scenes;
+
+/// <summary>
+/// "SandPlayground": three stacked sand regions with stamped pockets holding loose balls, carved
+/// with the mouse (or, with --autoplay, by a built-in drag down through all three), to show that
+/// carving, meshing and collision work together.
+/// </summary>
+public static class SandPlaygroundScene
+{
+    public const string Name = "SandPlayground";
+
+    private const int Columns = 50;
+    private const int Rows = 26;
+    private const float Spacing = 0.12f;
+    private static readonly float[] RegionHeights = { 3.7f, 0f, -3.7f };
+
+    public static void Build(Scene scene, bool autoplay)
+    {
+        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.BackgroundColor = SandPalette.Sky;
+        cameraObject.AddComponent<MainCameraMark>();
+
+        var player = new GameObject("Player").AddComponent<Player>();
+        player.fingerRadius = 0.35f;
+        var regions = new GameObject("RegionManager").AddComponent<RegionManager>();
+        regions._floorGap = 4.2f;
+        new GameObject("InputManager").AddComponent<InputManager>();
+        var installer = new GameObject("Installer").AddComponent<PlaygroundInstaller>();
+        installer.player = player;
+        installer.mainCamera = camera;
+        CutPoints.Completed = true;
+
+        var faceMaterial = new Material("Sand face", SandPalette.Face);
+        var wallMaterial = new Material("Sand walls", SandPalette.Wall);
+        var pockets = new[]
+        {
+            (Region: 0, At: new Vector2(-1.6f, 0.4f), Radius: 0.55f),
+            (Region: 0, At: new Vector2(1.4f, -0.2f), Radius: 0.6f),
+            (Region: 1, At: new Vector2(-0.4f, 0.3f), Radius: 0.5f),
+            (Region: 2, At: new Vector2(1.2f, 0.5f), Radius: 0.5f),
+        };
+        for (int i = 0; i < RegionHeights.Length; i++)
+        {
+            var region = SandRegion($"Region {i + 1}", new Vector3(0f, RegionHeights[i], 0f), faceMaterial, wallMaterial);
+            foreach (var pocket in pockets.Where(p => p.Region == i))
+            {
+                var stamp = new GameObject("Stamp", region).AddComponent<Stamp>();
+                stamp.Transform.LocalPosition = new Vector3(pocket.At, 0f);
+                stamp.radius = pocket.Radius;
+            }
+        }
+
+        var sphere = Primitives.Sphere(0.5f, 24, 16);
+        int ball = 0;
+        foreach (var pocket in pockets)
+            for (int k = 0; k < 2; k++)
+            {
+                var at = new Vector3(pocket.At.X + (k - 0.5f) * 0.28f, RegionHeights[pocket.Region] + pocket.At.Y, 0f);
+                Ball(sphere, at, SandPalette.Balls[ball++ % SandPalette.Balls.Length]);
+            }
+
+        if (autoplay)
+        {
+            var drag = new GameObject("Built-in finger").AddComponent<ScriptedDrag>();
+            drag.viewCamera = camera;
+            drag.path.AddRange(new[]
+            {
+                new Vector3(1.4f, 3.5f, 0f), new Vector3(0.6f, 2.4f, 0f), new Vector3(0.2f, 1.2f, 0f),
+                new Vector3(-0.4f, 0.3f, 0f), new Vector3(-0.2f, -1.2f, 0f), new Vector3(0.6f, -2.6f, 0f),
+                new Vector3(1.2f, -3.2f, 0f), new Vector3(1.0f, -5.4f, 0f),
+            });
+        }
+    }
+
+    private static Transform SandRegion(string name, Vector3 position, Material face, Material wall)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = position;
+        go.AddComponent<MeshFilter>();
+        go.AddComponent<MeshRenderer>().SharedMaterial = face;
+        var walls = new GameObject("Walls", go.Transform);
+        var wallFilter = walls.AddComponent<MeshFilter>();
+        walls.AddComponent<MeshRenderer>().SharedMaterial = wall;
+        var mesher = go.AddComponent<MeshGenerator>();
+        mesher.walls = wallFilter;
+        mesher.wallCollider = go.AddComponent<PolygonCollider2D>();
+        var region = go.AddComponent<RegionGenerator>();
+        region.width = Columns;
+        region.height = Rows;
+        region.scale = Spacing;
+        return go.Transform;
+    }
+
+    private static void Ball(Mesh sphere, Vector3 position, Color color)
+    {
+        var go = new GameObject("Ball");
+        go.Transform.Position = position;
+        go.Transform.LocalScale = new Vector3(0.26f);
+        go.AddComponent<MeshFilter>().Mesh = sphere;
+        go.AddComponent<MeshRenderer>().SharedMaterial = new Material("Ball", color);
+        go.AddComponent<Rigidbody2D>();
+        go.AddComponent<CircleCollider2D>().Radius = 0.5f;
+    }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics2D;
+using Engine.Rendering;
+using Tumblegrit;
+using Tumblegrit.Scenes;
+
+namespace Game.Tests.Sand;
+
+public sealed class InputManagerTests : IDisposable
+{
+    private readonly EngineHost _host;
+    private readonly ScriptedInputSource _input;
+    private Camera _camera = null!;
+    private Player _player = null!;
+    private InputManager _manager = null!;
+    private RegionGenerator _region = null!;
+
+    public InputManagerTests()
+    {
+        CutPoints.Completed = true;
+        _host = HeadlessHost.StartEmpty(_ =>
+        {
+            _camera = new GameObject("camera").AddComponent<Camera>();
+            _camera.Transform.Position = new Vector3(0, 0, -10);
+            _player = new GameObject("player").AddComponent<Player>();
+            _player.fingerRadius = 0.5f;
+            new GameObject("regions").AddComponent<RegionManager>();
+            _manager = new GameObject("input").AddComponent<InputManager>();
+            var installer = new GameObject("installer").AddComponent<PlaygroundInstaller>();
+            installer.player = _player;
+            installer.mainCamera = _camera;
+
+            var go = new GameObject("region");
+            go.AddComponent<MeshFilter>();
+            var mesher = go.AddComponent<MeshGenerator>();
+            mesher.wallCollider = go.AddComponent<PolygonCollider2D>();
+            _region = go.AddComponent<RegionGenerator>();
+            _region.width = 41;
+            _region.height = 41;
+            _region.scale = 0.1f;
+        });
+        _input = ScriptedInputSource.Install();
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        CutPoints.Completed = false;
+    }
+
+    private Vector2 ScreenOf(Vector3 world)
+    {
+        var s = _camera.WorldToScreenPoint(world);
+        return new Vector2(s.X, s.Y);
+    }
+
+    private float Sand(Vector3 world) =>
+        _region.map[(int)MathF.Round(world.X / 0.1f) + 20, (int)MathF.Round(world.Y / 0.1f) + 20];
+
+    [Fact]
+    public void Touches_carve_nothing_for_the_first_seconds_after_allow_cut()
+    {
+        _input.TouchDown(0, ScreenOf(Vector3.Zero));
+        _host.RunFrames(40);
+        Assert.False(_manager.HasFirstCut);
+        Assert.Equal(1f, Sand(Vector3.Zero));
+
+        _host.RunFrames(4);
+        Assert.True(_manager.HasFirstCut);
+        Assert.Equal(0f, Sand(Vector3.Zero), 3);
+    }
+
+    [Fact]
+    public void Touches_do_nothing_until_the_hole_points_are_complete()
+    {
+        CutPoints.Completed = false;
+        _host.RunFrames(60);
+        _input.TouchDown(0, ScreenOf(Vector3.Zero));
+        _host.RunFrames(30);
+        Assert.False(_manager.HasFirstCut);
+        Assert.Equal(1f, Sand(Vector3.Zero));
+
+        CutPoints.Completed = true;
+        _host.RunFrame(1 / 60f);
+        Assert.True(_manager.HasFirstCut);
+    }
+
+    [Fact]
+    public void Two_touches_in_one_frame_carve_two_circles_and_leave_the_player_at_the_second()
+    {
+        _host.RunFrames(60);
+        var first = new Vector3(-1, 1, 0);
+        var second = new Vector3(1, -1, 0);
+        _input.TouchDown(0, ScreenOf(first));
+        _input.TouchDown(1, ScreenOf(second));
+        _host.RunFrame(1 / 60f);
+        Assert.True(Sand(first) < 0.1f);
+        Assert.True(Sand(second) < 0.1f);
+        Assert.True(Vector3.Distance(second, _player.Transform.Position) < 1e-3f);
+    }
+
+    [Fact]
+    public void A_blocked_player_still_counts_the_first_touch_but_carves_nothing()
+    {
+        _host.RunFrames(60);
+        _player.CanMove(false);
+        _input.TouchDown(0, ScreenOf(Vector3.Zero));
+        _host.RunFrame(1 / 60f);
+        Assert.True(_manager.HasFirstCut);
+        Assert.Equal(1f, Sand(Vector3.Zero));
+    }
+
+    [Fact]
+    public void Block_cut_switches_off_at_once_and_an_earlier_wait_switches_on_again()
+    {
+        _host.RunFrames(60);
+        _manager.AllowCut();
+        _host.RunFrames(20);
+        _manager.BlockCut();
+        Assert.False(_manager.IsOn);
+        Assert.False(_manager.HasFirstCut);
+        _host.RunFrames(25);
+        Assert.True(_manager.IsOn);
+    }
+
+    [Fact]
+    public void A_mouse_pointer_that_is_not_a_touch_carves_nothing()
+    {
+        _host.RunFrames(60);
+        _input.MouseIsTouch = false;
+        _input.PointerDown(ScreenOf(Vector3.Zero));
+        _host.RunFrames(3);
+        Assert.Equal(1f, Sand(Vector3.Zero));
+    }
+}

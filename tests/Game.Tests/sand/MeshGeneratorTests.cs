@@ -1,0 +1,134 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Tests.Sand;
+
+public sealed class MeshGeneratorTests : IDisposable
+{
+    private readonly SandFixture _fixture = new();
+
+    public void Dispose() => _fixture.Dispose();
+
+    private static float[,] Random(int w, int h, int seed)
+    {
+        var rng = new System.Random(seed);
+        var map = new float[w, h];
+        for (int c = 1; c < w - 1; c++)
+            for (int r = 1; r < h - 1; r++)
+                map[c, r] = rng.Next(4) switch { 0 => 0f, 1 => 1f, 2 => 0.7f, _ => (float)rng.NextDouble() };
+        return map;
+    }
+
+    [Theory]
+    [InlineData(12, 9, 1f, 1)]
+    [InlineData(30, 20, 0.25f, 2)]
+    [InlineData(17, 23, 0.6f, 3)]
+    public void Output_matches_the_plain_algorithm_exactly_and_repeated_builds_agree(int w, int h, float s, int seed)
+    {
+        var map = Random(w, h, seed);
+        var (vertices, triangles, outlines) = ReferenceMesher.Build(map, s);
+        var mesher = SandFixture.NewMesher();
+
+        for (int build = 0; build < 2; build++)
+        {
+            mesher.GenerateMesh(Random(w, h, seed + 100), s);
+            mesher.GenerateMesh(map, s);
+            Assert.Equal(vertices, mesher.vertices);
+            Assert.Equal(triangles, mesher.triangles);
+            Assert.Equal(outlines, mesher.outlines);
+            Assert.Equal(outlines.Count, mesher.wallCollider!.PathCount);
+            for (int k = 0; k < outlines.Count; k++)
+                Assert.Equal(outlines[k].SkipLast(1).Select(i => new Vector2(vertices[i].X, vertices[i].Y)), mesher.wallCollider.GetPath(k));
+        }
+    }
+
+    [Theory]
+    [InlineData(12, 9, 4)]
+    [InlineData(25, 31, 5)]
+    public void Every_face_triangle_faces_the_camera_so_the_filled_normals_are_the_recalculated_ones(int w, int h, int seed)
+    {
+        var mesher = SandFixture.NewMesher();
+        mesher.GenerateMesh(Random(w, h, seed), 0.3f);
+        var face = mesher.FaceMesh!;
+        var v = face.Vertices;
+        var t = face.Triangles;
+        var area = new float[v.Length];
+        for (int i = 0; i < t.Length; i += 3)
+        {
+            float z = Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]).Z;
+            // Triangles with an edge point on its grid point have no area; only real ones carry a direction.
+            if (MathF.Abs(z) < 1e-6f) continue;
+            Assert.True(z < 0f, $"triangle {i / 3} winds away from the camera");
+            area[t[i]] += z;
+            area[t[i + 1]] += z;
+            area[t[i + 2]] += z;
+        }
+        var reference = new Engine.Rendering.Mesh();
+        reference.SetVertices(v);
+        reference.SetTriangles(t);
+        reference.RecalculateNormals();
+        for (int i = 0; i < v.Length; i++)
+        {
+            Assert.Equal(-Vector3.UnitZ, face.Normals[i]);
+            if (area[i] < 0f) Assert.Equal(-Vector3.UnitZ, reference.Normals[i]);
+        }
+    }
+
+    [Fact]
+    public void A_fresh_region_has_one_outline_just_outside_its_full_points_with_cut_corners()
+    {
+        var mesher = SandFixture.NewMesher();
+        var map = SandFixture.Grid(".....", ".###.", ".###.", ".....");
+        mesher.GenerateMesh(map, 2f);
+
+        Assert.Single(mesher.outlines);
+        var outline = mesher.outlines[0].Select(i => mesher.vertices[i]).ToList();
+        Assert.Equal(outline[0], outline[^1]);
+        // Full points span x = -2..2 and y = -1..1 (spacing 2); the crossing of 1→0 at 0.7 lies 0.3 of a spacing out.
+        float minX = outline.Min(p => p.X), maxX = outline.Max(p => p.X), minY = outline.Min(p => p.Y), maxY = outline.Max(p => p.Y);
+        Assert.Equal((-2.6f, 2.6f, -1.6f, 1.6f), (minX, maxX, minY, maxY));
+        foreach (var corner in new[] { new Vector3(-2.6f, -1.6f, 0), new Vector3(2.6f, 1.6f, 0), new Vector3(-2.6f, 1.6f, 0), new Vector3(2.6f, -1.6f, 0) })
+            Assert.DoesNotContain(outline, p => Vector3.Distance(p, corner) < 1e-4f);
+    }
+
+    [Theory]
+    [InlineData(new[] { ".......", ".#####.", ".##.##.", ".#####.", "......." }, 2)]
+    [InlineData(new[] { ".......", ".##.##.", ".##.##.", "......." }, 2)]
+    [InlineData(new[] { ".....", ".....", "....." }, 0)]
+    public void Each_outline_becomes_one_collider_path(string[] rows, int expected)
+    {
+        var mesher = SandFixture.NewMesher();
+        mesher.GenerateMesh(SandFixture.Grid(rows), 1f);
+        Assert.Equal(expected, mesher.outlines.Count);
+        Assert.Equal(expected, mesher.wallCollider!.PathCount);
+        int edges = mesher.outlines.Sum(o => o.Count - 1);
+        Assert.Equal(4 * edges, mesher.WallMesh!.Vertices.Length);
+        Assert.Equal(6 * edges, mesher.WallMesh.Triangles.Length);
+    }
+
+    [Theory]
+    [InlineData(10, new[] { "#.", ".#" })]
+    [InlineData(5, new[] { ".#", "#." })]
+    public void Diagonal_configurations_fill_a_hexagon_of_four_triangles(int configuration, string[] rows)
+    {
+        var mesher = SandFixture.NewMesher();
+        mesher.GenerateMesh(SandFixture.Grid(rows), 1f);
+        Assert.Equal(configuration, mesher.squareGrid!.SquareAt(0, 0).configuration);
+        Assert.Equal(12, mesher.triangles.Count);
+        Assert.Equal(6, mesher.vertices.Count);
+    }
+
+    [Fact]
+    public void A_value_of_exactly_the_iso_level_is_sand_and_its_edge_points_coincide_with_it()
+    {
+        var mesher = SandFixture.NewMesher();
+        var map = new float[3, 3];
+        map[1, 1] = 0.7f;
+        mesher.GenerateMesh(map, 1f);
+        var node = mesher.squareGrid!.NodeAt(1, 1);
+        Assert.True(node.active);
+        Assert.Equal(node.position, node.above.position);
+        Assert.Equal(node.position, node.right.position);
+        Assert.NotEmpty(mesher.triangles);
+    }
+}
