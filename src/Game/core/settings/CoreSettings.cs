@@ -22,5 +22,6 @@ public sealed partial class CoreSettings : SingletonData<CoreSettings>
     public BunchFlyingUIData? defaultBunchData;
     public int safeZoneOffset;
     public WinReward winReward = new();
+    public ToolsSettings tools = new();
     public ProductionData production = new();
 }

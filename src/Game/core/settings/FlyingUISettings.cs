@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Tweening;
 
 namespace Vantor.Utils;
 
@@ -11,5 +12,6 @@ public sealed class FlyingUISettings
     public float startScale;
     public float endScale;
     public float animationsDuration;
+    public Ease animationEase;
     public Vector2 rainAmplitude;
 }
