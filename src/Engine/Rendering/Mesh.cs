@@ -22,6 +22,8 @@ public sealed class Mesh : IAsset
     private int _colorCount;
     private Bounds _bounds;
     private bool _boundsDirty;
+    private Vector3? _uniformNormal;
+    private int _uniformCapacity;
 
     public Mesh(string name = "Mesh") => Name = name;
 
@@ -89,6 +91,22 @@ public sealed class Mesh : IAsset
         Fit(ref _normals, normals.Length);
         normals.CopyTo(_normals);
         _normalCount = normals.Length;
+        _uniformNormal = null;
+        Version++;
+    }
+
+    /// <summary>
+    /// Gives every vertex the same normal, as a flat mesh has. Refilling a mesh that already has that
+    /// normal everywhere writes only the vertices it did not have before.
+    /// </summary>
+    public void SetUniformNormals(Vector3 normal)
+    {
+        int filled = _uniformNormal == normal ? Math.Min(_normals.Length, _uniformCapacity) : 0;
+        Fit(ref _normals, _vertexCount);
+        if (filled < _vertexCount) _normals.AsSpan(filled, _vertexCount - filled).Fill(normal);
+        _uniformNormal = normal;
+        _uniformCapacity = Math.Max(filled, _vertexCount);
+        _normalCount = _vertexCount;
         Version++;
     }
 
@@ -103,6 +121,7 @@ public sealed class Mesh : IAsset
     /// <summary>Area-weighted vertex normals from the triangles; a front face's normal points at its viewer.</summary>
     public void RecalculateNormals()
     {
+        _uniformNormal = null;
         Fit(ref _normals, _vertexCount);
         var normals = _normals.AsSpan(0, _vertexCount);
         normals.Clear();

@@ -61,19 +61,26 @@ public sealed partial class MeshGenerator
             Array.Fill(vertexIndices, -1);
         }
 
-        /// <summary>Works out an edge point's place, the first time it becomes a vertex.</summary>
+        /// <summary>Works out an edge point's place; its grid point may lie on the top row or the right column.</summary>
         internal Vector3 PlaceEdgePoint(int slot)
+        {
+            int k = slot / 3;
+            bool above = slot - 3 * k == Above;
+            bool hasNeighbour = above ? k % _height < _height - 1 : k / _height < _width - 1;
+            return hasNeighbour ? PlaceInnerEdgePoint(slot) : positions[3 * k];
+        }
+
+        /// <summary>
+        /// Works out the place of an edge point whose neighbour exists, as every edge point of a square
+        /// has: where the straight line between the two values reaches the iso level.
+        /// </summary>
+        internal Vector3 PlaceInnerEdgePoint(int slot)
         {
             int k = slot / 3;
             var p = positions[3 * k];
             float v = surfaces[k];
-            if (slot - 3 * k == Above)
-            {
-                float up = k % _height < _height - 1 ? surfaces[k + 1] : 0f;
-                return p + Crossing(v, up) * new Vector3(0f, _squareSize, 0f);
-            }
-            float toRight = k / _height < _width - 1 ? surfaces[k + _height] : 0f;
-            return p + Crossing(v, toRight) * new Vector3(_squareSize, 0f, 0f);
+            if (slot - 3 * k == Above) return p + Crossing(v, surfaces[k + 1]) * new Vector3(0f, _squareSize, 0f);
+            return p + Crossing(v, surfaces[k + _height]) * new Vector3(_squareSize, 0f, 0f);
         }
 
         private float Crossing(float from, float to) => Math.Clamp((_iso - from) / (to - from), 0f, 1f);

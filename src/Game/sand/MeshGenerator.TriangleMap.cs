@@ -18,20 +18,23 @@ public sealed partial class MeshGenerator
 
         public int Count => _used;
 
-        internal void Reserve(int vertexCount)
+        /// <summary>Makes room for <paramref name="vertexCount"/> vertices and empties the map.</summary>
+        internal void Prepare(int vertexCount)
         {
-            if (vertexCount <= _counts.Length) return;
-            int size = Math.Max(vertexCount, _counts.Length * 2);
-            Array.Resize(ref _counts, size);
-            Array.Resize(ref _triangles, size * Stride);
+            if (vertexCount > _counts.Length)
+            {
+                int size = Math.Max(vertexCount, _counts.Length * 2);
+                _counts = new int[size];
+                _triangles = new int[size * Stride];
+            }
+            _used = 0;
         }
 
-        /// <summary>Empties the rows of vertices 0 to <paramref name="vertexCount"/> − 1.</summary>
-        internal void Reset(int vertexCount)
+        /// <summary>Opens the empty row of a new vertex; vertices are numbered from 0 without gaps.</summary>
+        internal void StartVertex(int vertexIndex)
         {
-            Reserve(vertexCount);
-            Array.Clear(_counts, 0, vertexCount);
-            _used = vertexCount;
+            _counts[vertexIndex] = 0;
+            _used = vertexIndex + 1;
         }
 
         internal void Add(int vertexIndex, int triangle) => _triangles[vertexIndex * Stride + _counts[vertexIndex]++] = triangle;

@@ -25,12 +25,13 @@ public sealed partial class MeshGenerator : Behaviour
     public readonly TriangleMap triangleDictionary = new();
     public readonly List<List<int>> outlines = new();
     public readonly VertexSet checkedVertices = new();
-    public readonly List<Vector3> vertices = new();
-    public readonly List<int> triangles = new();
+    public readonly BufferList<Vector3> vertices = new();
+    public readonly BufferList<int> triangles = new();
 
     private MeshFilter? _meshFilter;
     private readonly List<List<int>> _spareOutlines = new();
     private readonly List<Vector3> _wallVertices = new();
+    private readonly List<Vector3> _wallNormals = new();
     private readonly List<int> _wallTriangles = new();
     private readonly List<Vector2> _pathPoints = new();
     private Mesh? _faceMesh;
@@ -42,11 +43,10 @@ public sealed partial class MeshGenerator : Behaviour
     private int[] _slots = Array.Empty<int>();
     private Vector3[] _vertexBuffer = Array.Empty<Vector3>();
     private int[] _indexBuffer = Array.Empty<int>();
-    private int[] _edgeTriangles = Array.Empty<int>();
-    private Vector3[] _faceNormals = Array.Empty<Vector3>();
     private int _vertexCount;
     private int _indexCount;
-    private int _edgeTriangleCount;
+    private int[] _outlineCandidates = Array.Empty<int>();
+    private int _candidateCount;
 
     /// <summary>The face mesh of the last build.</summary>
     public Mesh? FaceMesh => _faceMesh;
@@ -72,29 +72,21 @@ public sealed partial class MeshGenerator : Behaviour
 
         _meshFilter ??= GetComponent<MeshFilter>();
         _faceMesh ??= new Mesh { Name = "Sand face" };
-        _faceMesh.SetVertices(vertices);
-        _faceMesh.SetTriangles(triangles);
-        _faceMesh.SetNormals(FaceNormals(vertices.Count));
+        _faceMesh.SetVertices(vertices.AsSpan());
+        _faceMesh.SetTriangles(triangles.AsSpan());
+        _faceMesh.SetUniformNormals(FaceNormal);
         if (_meshFilter is not null) _meshFilter.Mesh = _faceMesh;
 
         CreateWallMesh();
     }
 
     /// <summary>
-    /// The face's normals. Every triangle of the table winds the same way and the face lies in the
-    /// x-y plane, so recalculating them gives −z at every vertex (triangles without area, where an
-    /// edge point lies on its grid point, carry no direction); filling them saves a pass over every
-    /// triangle after each cut.
+    /// The face's normal at every vertex. Every triangle of the table winds the same way and the face
+    /// lies in the x-y plane, so recalculating the normals gives −z everywhere (triangles without area,
+    /// where an edge point lies on its grid point, carry no direction); setting it saves a pass over
+    /// every triangle after each cut.
     /// </summary>
-    private ReadOnlySpan<Vector3> FaceNormals(int count)
-    {
-        if (_faceNormals.Length < count)
-        {
-            _faceNormals = new Vector3[Math.Max(count, _faceNormals.Length * 2)];
-            Array.Fill(_faceNormals, -Vector3.UnitZ);
-        }
-        return _faceNormals.AsSpan(0, count);
-    }
+    private static readonly Vector3 FaceNormal = -Vector3.UnitZ;
 
     /// <summary>
     /// Every square, columns outer and rows inner, hands its point list to <see cref="MeshFromPoints"/>.
@@ -108,11 +100,11 @@ public sealed partial class MeshGenerator : Behaviour
         _slots = grid.vertexIndices;
         int w = grid.Width, h = grid.Height;
         int cells = Math.Max(0, w - 1) * Math.Max(0, h - 1);
-        if (_vertexBuffer.Length < _slots.Length) _vertexBuffer = new Vector3[_slots.Length];
-        if (_indexBuffer.Length < 12 * cells) _indexBuffer = new int[12 * cells];
-        if (_edgeTriangles.Length < 4 * cells) _edgeTriangles = new int[4 * cells];
-        _edgeTriangleCount = 0;
-        triangleDictionary.Reserve(_slots.Length);
+        _vertexBuffer = vertices.Reserve(_slots.Length);
+        _indexBuffer = triangles.Reserve(12 * cells);
+        if (_outlineCandidates.Length < _slots.Length) _outlineCandidates = new int[_slots.Length];
+        _candidateCount = 0;
+        triangleDictionary.Prepare(_slots.Length);
         _vertexCount = 0;
         _indexCount = 0;
 
@@ -123,23 +115,8 @@ public sealed partial class MeshGenerator : Behaviour
             TriangulateColumn(grid, firstInColumn, firstInColumn + h - 1);
         }
 
-        // Only the triangle lists of vertices outside full sand are ever read by the outline walk,
-        // so the map is filled after triangulation, for those vertices alone, in creation order.
-        // Triangles of full squares have only such vertices, so only the other squares' triangles are looked at.
-        triangleDictionary.Reset(_vertexCount);
-        for (int k = 0; k < _edgeTriangleCount; k++)
-        {
-            int t = _edgeTriangles[k], i = 3 * t;
-            int a = _indexBuffer[i], b = _indexBuffer[i + 1], c = _indexBuffer[i + 2];
-            if (!checkedVertices.Contains(a)) AddTriangleToDictionary(a, t);
-            if (!checkedVertices.Contains(b)) AddTriangleToDictionary(b, t);
-            if (!checkedVertices.Contains(c)) AddTriangleToDictionary(c, t);
-        }
-
-        CollectionsMarshal.SetCount(vertices, _vertexCount);
-        _vertexBuffer.AsSpan(0, _vertexCount).CopyTo(CollectionsMarshal.AsSpan(vertices));
-        CollectionsMarshal.SetCount(triangles, _indexCount);
-        _indexBuffer.AsSpan(0, _indexCount).CopyTo(CollectionsMarshal.AsSpan(triangles));
+        vertices.Count = _vertexCount;
+        triangles.Count = _indexCount;
     }
 
     /// <summary>
@@ -153,23 +130,29 @@ public sealed partial class MeshGenerator : Behaviour
         float iso = isoLevel;
         var slots = _slots;
         var positions = _positions;
-        var vertexBuffer = _vertexBuffer;
         var indexBuffer = _indexBuffer;
+        bool blOn = surfaces[start] >= iso, brOn = surfaces[start + h] >= iso;
+        // The top corners of a full square are the bottom corners of the next one up: when that one is
+        // full too, they are numbered and checked already.
+        bool belowFull = false;
+        int belowTopLeft = 0, belowTopRight = 0;
         for (int bl = start; bl < end; bl++)
         {
-            bool blOn = surfaces[bl] >= iso, tlOn = surfaces[bl + 1] >= iso;
-            bool brOn = surfaces[bl + h] >= iso, trOn = surfaces[bl + h + 1] >= iso;
+            bool tlOn = surfaces[bl + 1] >= iso, trOn = surfaces[bl + h + 1] >= iso;
             if (!(blOn & tlOn & brOn & trOn))
             {
                 int configuration = (tlOn ? 8 : 0) + (trOn ? 4 : 0) + (brOn ? 2 : 0) + (blOn ? 1 : 0);
                 if (configuration != 0) TriangulateSquare(configuration, 3 * (bl + 1), 3 * (bl + h + 1), 3 * (bl + h), 3 * bl);
+                belowFull = false;
+                blOn = tlOn;
+                brOn = trOn;
                 continue;
             }
 
-            int a = Vertex(slots, positions, vertexBuffer, 3 * (bl + 1));
-            int b = Vertex(slots, positions, vertexBuffer, 3 * (bl + h + 1));
-            int c = Vertex(slots, positions, vertexBuffer, 3 * (bl + h));
-            int d = Vertex(slots, positions, vertexBuffer, 3 * bl);
+            int a = Vertex(slots, positions, 3 * (bl + 1));
+            int b = Vertex(slots, positions, 3 * (bl + h + 1));
+            int c = belowFull ? belowTopRight : Vertex(slots, positions, 3 * (bl + h));
+            int d = belowFull ? belowTopLeft : Vertex(slots, positions, 3 * bl);
             int i = _indexCount;
             indexBuffer[i] = a;
             indexBuffer[i + 1] = b;
@@ -180,18 +163,25 @@ public sealed partial class MeshGenerator : Behaviour
             _indexCount = i + 6;
             checkedVertices.Add(a);
             checkedVertices.Add(b);
-            checkedVertices.Add(c);
-            checkedVertices.Add(d);
+            if (!belowFull)
+            {
+                checkedVertices.Add(c);
+                checkedVertices.Add(d);
+            }
+            belowFull = true;
+            belowTopLeft = a;
+            belowTopRight = b;
         }
     }
 
-    private int Vertex(int[] slots, Vector3[] positions, Vector3[] vertexBuffer, int slot)
+    private int Vertex(int[] slots, Vector3[] positions, int slot)
     {
         int index = slots[slot];
         if (index != -1) return index;
         index = _vertexCount++;
         slots[slot] = index;
-        vertexBuffer[index] = positions[slot];
+        _vertexBuffer[index] = positions[slot];
+        triangleDictionary.StartVertex(index);
         return index;
     }
 
@@ -260,37 +250,49 @@ public sealed partial class MeshGenerator : Behaviour
     /// <summary>The points as node slots; a fan of triangles from the first point.</summary>
     private void MeshFromPoints(int count, int a, int b, int c, int d, int e, int f)
     {
-        AssignVertcis(a);
-        AssignVertcis(b);
-        AssignVertcis(c);
-        CreateTriangle(a, b, c);
+        int first = AssignVertcis(a), previous = AssignVertcis(b), next = AssignVertcis(c);
+        CreateTriangle(first, previous, next);
         if (count < 4) return;
-        AssignVertcis(d);
-        CreateTriangle(a, c, d);
+        previous = next;
+        next = AssignVertcis(d);
+        CreateTriangle(first, previous, next);
         if (count < 5) return;
-        AssignVertcis(e);
-        CreateTriangle(a, d, e);
+        previous = next;
+        next = AssignVertcis(e);
+        CreateTriangle(first, previous, next);
         if (count < 6) return;
-        AssignVertcis(f);
-        CreateTriangle(a, e, f);
+        CreateTriangle(first, next, AssignVertcis(f));
     }
 
     // Points are numbered in list order, so numbering a point just before its first triangle gives
     // the same indices as numbering the whole list first.
-    private void AssignVertcis(int slot)
+    private int AssignVertcis(int slot)
     {
         ref int index = ref _slots[slot];
-        if (index != -1) return;
-        index = _vertexCount;
-        _vertexBuffer[_vertexCount++] = slot % 3 == SquareGrid.Corner ? _positions[slot] : _grid!.PlaceEdgePoint(slot);
+        if (index != -1) return index;
+        index = _vertexCount++;
+        _outlineCandidates[_candidateCount++] = index;
+        triangleDictionary.StartVertex(index);
+        _vertexBuffer[index] = slot % 3 == SquareGrid.Corner ? _positions[slot] : _grid!.PlaceInnerEdgePoint(slot);
+        return index;
     }
 
+    /// <summary>
+    /// Adds a triangle by vertex indices. Only squares that are not full make these, and only their
+    /// triangles are entered in the map: the outline walk reads the map only for vertices outside full
+    /// sand, and a full square's triangles have none.
+    /// </summary>
     private void CreateTriangle(int a, int b, int c)
     {
-        _edgeTriangles[_edgeTriangleCount++] = _indexCount / 3;
-        _indexBuffer[_indexCount++] = _slots[a];
-        _indexBuffer[_indexCount++] = _slots[b];
-        _indexBuffer[_indexCount++] = _slots[c];
+        int i = _indexCount;
+        int triangle = i / 3;
+        _indexBuffer[i] = a;
+        _indexBuffer[i + 1] = b;
+        _indexBuffer[i + 2] = c;
+        _indexCount = i + 3;
+        AddTriangleToDictionary(a, triangle);
+        AddTriangleToDictionary(b, triangle);
+        AddTriangleToDictionary(c, triangle);
     }
 
     private void AddTriangleToDictionary(int vertexIndexKey, int triangle) => triangleDictionary.Add(vertexIndexKey, triangle);
@@ -302,46 +304,73 @@ public sealed partial class MeshGenerator : Behaviour
     {
         CalculateMeshOutlines();
 
-        _wallVertices.Clear();
-        _wallTriangles.Clear();
+        int edges = 0;
+        foreach (var outline in outlines) edges += outline.Count - 1;
+        CollectionsMarshal.SetCount(_wallVertices, 4 * edges);
+        CollectionsMarshal.SetCount(_wallNormals, 4 * edges);
+        CollectionsMarshal.SetCount(_wallTriangles, 6 * edges);
+        var wallVertices = CollectionsMarshal.AsSpan(_wallVertices);
+        var wallNormals = CollectionsMarshal.AsSpan(_wallNormals);
+        var wallTriangles = CollectionsMarshal.AsSpan(_wallTriangles);
+        var face = vertices.AsSpan();
         if (wallCollider is not null) wallCollider.PathCount = outlines.Count;
 
         var depth = new Vector3(0f, 0f, wallHeight);
+        int b = 0, t = 0;
         for (int k = 0; k < outlines.Count; k++)
         {
-            var outline = outlines[k];
+            var outline = CollectionsMarshal.AsSpan(outlines[k]);
             _pathPoints.Clear();
-            for (int i = 0; i < outline.Count - 1; i++)
+            for (int i = 0; i < outline.Length - 1; i++)
             {
-                int b = _wallVertices.Count;
-                var from = vertices[outline[i]];
-                var to = vertices[outline[i + 1]];
-                _wallVertices.Add(from);
-                _wallVertices.Add(to);
-                _wallVertices.Add(from + depth);
-                _wallVertices.Add(to + depth);
-                _wallTriangles.Add(b);
-                _wallTriangles.Add(b + 2);
-                _wallTriangles.Add(b + 3);
-                _wallTriangles.Add(b + 3);
-                _wallTriangles.Add(b + 1);
-                _wallTriangles.Add(b);
+                var from = face[outline[i]];
+                var to = face[outline[i + 1]];
+                wallVertices[b] = from;
+                wallVertices[b + 1] = to;
+                wallVertices[b + 2] = from + depth;
+                wallVertices[b + 3] = to + depth;
+                var normal = WallNormal(from, to, depth);
+                wallNormals[b] = wallNormals[b + 1] = wallNormals[b + 2] = wallNormals[b + 3] = normal;
+                wallTriangles[t] = b;
+                wallTriangles[t + 1] = b + 2;
+                wallTriangles[t + 2] = b + 3;
+                wallTriangles[t + 3] = b + 3;
+                wallTriangles[t + 4] = b + 1;
+                wallTriangles[t + 5] = b;
                 _pathPoints.Add(new Vector2(from.X, from.Y));
+                b += 4;
+                t += 6;
             }
             wallCollider?.SetPath(k, _pathPoints);
         }
 
         _wallMesh ??= new Mesh { Name = "Sand walls" };
-        _wallMesh.SetVertices(_wallVertices);
-        _wallMesh.SetTriangles(_wallTriangles);
-        _wallMesh.RecalculateNormals();
+        _wallMesh.SetVertices(wallVertices);
+        _wallMesh.SetTriangles(wallTriangles);
+        _wallMesh.SetNormals(wallNormals);
         if (walls is not null) walls.Mesh = _wallMesh;
     }
 
+    /// <summary>
+    /// The normal that recalculating gives the four corners of one wall quad: both of its triangles lie in
+    /// the quad's plane, so it is the plane's normal; a quad without area gets −z, as a recalculation does.
+    /// </summary>
+    private static Vector3 WallNormal(Vector3 from, Vector3 to, Vector3 depth)
+    {
+        var n = Vector3.Cross(depth, to - from);
+        float length = n.Length();
+        return length > 1e-12f ? n / length : -Vector3.UnitZ;
+    }
+
+    /// <summary>
+    /// Scans the vertices from index 0 up for outline starts. Vertices made by full squares are all
+    /// checked, so only those made by the other squares (kept in ascending order) are looked at.
+    /// </summary>
     private void CalculateMeshOutlines()
     {
-        for (int vertexIndex = 0; vertexIndex < vertices.Count; vertexIndex++)
+        for (int c = 0; c < _candidateCount; c++)
         {
+            int vertexIndex = _outlineCandidates[c];
             if (checkedVertices.Contains(vertexIndex)) continue;
             int newOutlineVertex = GetConnectedOutlineVertex(vertexIndex);
             if (newOutlineVertex == -1) continue;

@@ -45,7 +45,7 @@ public sealed class MeshGeneratorTests : IDisposable
     [Theory]
     [InlineData(12, 9, 4)]
     [InlineData(25, 31, 5)]
-    public void Every_face_triangle_faces_the_camera_so_the_filled_normals_are_the_recalculated_ones(int w, int h, int seed)
+    public void Face_and_wall_normals_are_what_recalculating_them_gives(int w, int h, int seed)
     {
         var mesher = SandFixture.NewMesher();
         mesher.GenerateMesh(Random(w, h, seed), 0.3f);
@@ -72,6 +72,14 @@ public sealed class MeshGeneratorTests : IDisposable
             Assert.Equal(-Vector3.UnitZ, face.Normals[i]);
             if (area[i] < 0f) Assert.Equal(-Vector3.UnitZ, reference.Normals[i]);
         }
+
+        var walls = mesher.WallMesh!;
+        var recalculated = new Engine.Rendering.Mesh();
+        recalculated.SetVertices(walls.Vertices);
+        recalculated.SetTriangles(walls.Triangles);
+        recalculated.RecalculateNormals();
+        for (int i = 0; i < walls.VertexCount; i++)
+            Assert.True(Vector3.Distance(recalculated.Normals[i], walls.Normals[i]) < 1e-5f, $"wall vertex {i}");
     }
 
     [Fact]
