@@ -16,9 +16,9 @@ public sealed class EngineHost : IDisposable
     private static readonly Lock CurrentLock = new();
 
     private readonly List<IEngineSystem> _systems = new();
-    private readonly DispatchList _update = new(DispatchKind.Update);
-    private readonly DispatchList _fixed = new(DispatchKind.FixedUpdate);
-    private readonly DispatchList _late = new(DispatchKind.LateUpdate);
+    private readonly CallbackList<Behaviour> _update = new(b => ref b.UpdateSlot, b => b.Update());
+    private readonly CallbackList<Behaviour> _fixed = new(b => ref b.FixedSlot, b => b.FixedUpdate());
+    private readonly CallbackList<Behaviour> _late = new(b => ref b.LateSlot, b => b.LateUpdate());
     private List<Behaviour> _pendingStarts = new();
     private List<Behaviour> _startsRunning = new();
     private readonly List<(EngineObject Obj, double Due)> _destroyQueue = new();

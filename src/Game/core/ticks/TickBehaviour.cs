@@ -57,16 +57,6 @@ public abstract class TickBehaviour : Behaviour
     public T[] GetsCachedInChildren<T>() where T : class =>
         Cached(typeof(T[]), () => GetComponentsInChildren<T>(includeInactive: true))!;
 
-    internal ref int SlotOf(TickKind kind)
-    {
-        switch (kind)
-        {
-            case TickKind.Run: return ref RunSlot;
-            case TickKind.FixedRun: return ref FixedSlot;
-            default: return ref LateSlot;
-        }
-    }
-
     private T? Cached<T>(object key, Func<T?> find) where T : class
     {
         _lookups ??= new Dictionary<object, object?>();

@@ -10,9 +10,9 @@ public sealed class UpdateDispatcher : Singleton<UpdateDispatcher>
 {
     private static readonly Lazy<(string[] Errors, string[] Warnings)> Misuse = new(InspectTickTypes);
 
-    private readonly TickList _run = new(TickKind.Run);
-    private readonly TickList _fixedRun = new(TickKind.FixedRun);
-    private readonly TickList _lateRun = new(TickKind.LateRun);
+    private readonly CallbackList<TickBehaviour> _run = new(b => ref b.RunSlot, b => b.Run());
+    private readonly CallbackList<TickBehaviour> _fixedRun = new(b => ref b.FixedSlot, b => b.FixedRun());
+    private readonly CallbackList<TickBehaviour> _lateRun = new(b => ref b.LateSlot, b => b.LateRun());
 
     public int RunCount => _run.Count;
 

@@ -1,8 +1,0 @@
-namespace Engine;
-
-internal enum DispatchKind
-{
-    Update,
-    FixedUpdate,
-    LateUpdate,
-}

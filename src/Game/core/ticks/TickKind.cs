@@ -1,6 +1,0 @@
-internal enum TickKind
-{
-    Run,
-    FixedRun,
-    LateRun,
-}
