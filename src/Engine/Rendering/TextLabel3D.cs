@@ -11,8 +11,7 @@ public sealed class TextLabel3D : Behaviour, IColored
     [SerializeField] private float _fontSize = 1f;
     [SerializeField] private Color _color = Color.White;
     [SerializeField] private TextAlignment _alignment = TextAlignment.Center;
-    private readonly List<TextRun> _runs = new();
-    private string? _parsedText;
+    private readonly RichTextCache _parsed = new();
 
     public string Text
     {
@@ -39,19 +38,7 @@ public sealed class TextLabel3D : Behaviour, IColored
     }
 
     /// <summary>The text split into styled runs in white; multiply by <see cref="Color"/> to draw. Reparsed only when the text changed.</summary>
-    public IReadOnlyList<TextRun> Runs
-    {
-        get
-        {
-            if (!ReferenceEquals(_parsedText, _text))
-            {
-                _runs.Clear();
-                RichText.Parse(_text, Color.White, _runs);
-                _parsedText = _text;
-            }
-            return _runs;
-        }
-    }
+    public IReadOnlyList<TextRun> Runs => _parsed.For(_text);
 
     protected internal override void OnEnable() => RenderRegistry.Require().Add(this);
 

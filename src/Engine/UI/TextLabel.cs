@@ -11,8 +11,7 @@ public sealed class TextLabel : Graphic
     [SerializeField] private string _text = "";
     [SerializeField] private float _fontSize = 36f;
     [SerializeField] private TextAlignment _alignment = TextAlignment.Center;
-    private readonly List<TextRun> _runs = new();
-    private string? _parsedText;
+    private readonly RichTextCache _parsed = new();
 
     public string Text
     {
@@ -33,17 +32,5 @@ public sealed class TextLabel : Graphic
     }
 
     /// <summary>The text split into styled runs in white; multiply by the draw colour. Reparsed only when the text changed.</summary>
-    public IReadOnlyList<TextRun> Runs
-    {
-        get
-        {
-            if (!ReferenceEquals(_parsedText, _text))
-            {
-                _runs.Clear();
-                RichText.Parse(_text, Color.White, _runs);
-                _parsedText = _text;
-            }
-            return _runs;
-        }
-    }
+    public IReadOnlyList<TextRun> Runs => _parsed.For(_text);
 }
