@@ -15,7 +15,9 @@ public sealed class EngineHost : IDisposable
     private static EngineHost? _current;
     private static readonly Lock CurrentLock = new();
 
-    private readonly List<IEngineSystem> _systems = new();
+    // Replaced, never changed in place, so a system added by a callback inside a phase (a tween's
+    // completion enabling a renderer, say) neither breaks that phase's walk nor joins it half way.
+    private IEngineSystem[] _systems = Array.Empty<IEngineSystem>();
     private readonly CallbackList<Behaviour> _update = new(b => ref b.UpdateSlot, b => b.Update());
     private readonly CallbackList<Behaviour> _fixed = new(b => ref b.FixedSlot, b => b.FixedUpdate());
     private readonly CallbackList<Behaviour> _late = new(b => ref b.LateSlot, b => b.LateUpdate());
@@ -67,10 +69,7 @@ public sealed class EngineHost : IDisposable
 
     public T AddSystem<T>(T system) where T : IEngineSystem
     {
-        _systems.Add(system);
-        var ordered = _systems.Select((s, i) => (s, i)).OrderBy(p => p.s.Order).ThenBy(p => p.i).Select(p => p.s).ToList();
-        _systems.Clear();
-        _systems.AddRange(ordered);
+        _systems = _systems.Append(system).Select((s, i) => (s, i)).OrderBy(p => p.s.Order).ThenBy(p => p.i).Select(p => p.s).ToArray();
         return system;
     }
 
