@@ -28,6 +28,8 @@ internal sealed class GpuMesh : IDisposable
 
     public bool IsEmpty => _indexCount == 0;
 
+    public int TriangleCount => _indexCount / 3;
+
     /// <summary>The renderer's frame number when this mesh was last drawn.</summary>
     public int LastDrawn { get; set; }
 

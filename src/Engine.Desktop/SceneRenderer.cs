@@ -15,6 +15,9 @@ internal sealed class SceneRenderer : IEngineSystem, IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    /// <summary>Triangles issued between flushes: big enough that a flush's fixed cost stays small, small enough that the rasteriser starts early.</summary>
+    private const int TrianglesPerFlush = 8000;
+
     private readonly LitShader _shader = new();
     private readonly TextureCache _textures = new();
     private readonly TextDrawer _text;
@@ -25,6 +28,7 @@ internal sealed class SceneRenderer : IEngineSystem, IDisposable
     private readonly List<(float Depth, TextLabel3D Label)> _labels = new();
     private readonly List<Engine.Rendering.Mesh> _stale = new();
     private int _frame;
+    private int _trianglesSinceFlush;
 
     public SceneRenderer(string fontPath)
     {
@@ -84,6 +88,8 @@ internal sealed class SceneRenderer : IEngineSystem, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
+        // The labels and the interface come next: let the world's pixels be filled meanwhile.
+        Flush();
 
         DrawParticles(registry, camera);
         DrawLabels(registry, camera);
@@ -110,6 +116,14 @@ internal sealed class SceneRenderer : IEngineSystem, IDisposable
         _shader.SetColor(Convert.ToRl(FinalColor(r)));
         gpu.Draw(_shader.Material, Convert.ToRl(r.Transform.LocalToWorldMatrix));
         if (doubleSided) Rlgl.EnableBackfaceCulling();
+        _trianglesSinceFlush += gpu.TriangleCount;
+        if (_trianglesSinceFlush >= TrianglesPerFlush) Flush();
+    }
+
+    private void Flush()
+    {
+        GlFlush.Run();
+        _trianglesSinceFlush = 0;
     }
 
     private void DrawSprite(SpriteRenderer r)
