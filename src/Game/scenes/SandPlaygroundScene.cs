@@ -38,7 +38,8 @@ public static class SandPlaygroundScene
         installer.mainCamera = camera;
         CutPoints.Completed = true;
 
-        var faceMaterial = new Material("Sand face", SandPalette.Face);
+        // The face is flat and faces the camera, so lighting would only dim it evenly; the walls stay lit.
+        var faceMaterial = new Material("Sand face", SandPalette.Face) { Lit = false };
         var wallMaterial = new Material("Sand walls", SandPalette.Wall);
         var pockets = new[]
         {
