@@ -1,8 +1,17 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
 namespace Engine;
 
-/// <summary>The injection pass of a freshly composed scene: installers bind, then every component is injected.</summary>
+/// <summary>
+/// The injection pass of a freshly composed scene: installers bind, every component is injected, then
+/// members marked <see cref="LazyFindAttribute"/> are filled.
+/// </summary>
 internal static class SceneInjection
 {
+    private const BindingFlags Members = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private static readonly ConcurrentDictionary<Type, MemberInfo[]> LazyMembers = new();
+
     public static void Run(Scene scene)
     {
         var container = new DiContainer();
@@ -16,5 +25,47 @@ internal static class SceneInjection
             installer.InstallBindings();
         }
         foreach (var component in components) container.Inject(component);
+        foreach (var component in components) FillLazyMembers(component, container);
     }
+
+    private static void FillLazyMembers(Component component, DiContainer container)
+    {
+        foreach (var member in LazyMembersOf(component.GetType()))
+        {
+            var type = member is FieldInfo f ? f.FieldType : ((PropertyInfo)member).PropertyType;
+            var found = LazyFind(type, container);
+            if (member is FieldInfo field) field.SetValue(component, found);
+            else ((PropertyInfo)member).SetValue(component, found);
+        }
+    }
+
+    private static Component LazyFind(Type type, DiContainer container)
+    {
+        var found = SceneSearch.All(type, includeInactive: true);
+        if (found.Length == 0)
+        {
+            var made = new GameObject(type.Name).AddComponent(type);
+            container.Inject(made);
+            return made;
+        }
+        foreach (var extra in found.Skip(1)) Lifecycle.DestroyNow(extra);
+        return found[0];
+    }
+
+    private static MemberInfo[] LazyMembersOf(Type type) => LazyMembers.GetOrAdd(type, t =>
+    {
+        var list = new List<MemberInfo>();
+        for (var c = t; c is not null && c != typeof(object); c = c.BaseType)
+        {
+            list.AddRange(c.GetFields(Members).Where(m => m.IsDefined(typeof(LazyFindAttribute), false)));
+            list.AddRange(c.GetProperties(Members).Where(m => m.IsDefined(typeof(LazyFindAttribute), false) && m.CanWrite));
+        }
+        foreach (var m in list)
+        {
+            var memberType = m is FieldInfo f ? f.FieldType : ((PropertyInfo)m).PropertyType;
+            if (!typeof(Component).IsAssignableFrom(memberType) || memberType.IsAbstract)
+                throw new InjectionException($"{t.Name}.{m.Name} is marked to be found lazily but {memberType.Name} is not a concrete component type.");
+        }
+        return list.ToArray();
+    });
 }

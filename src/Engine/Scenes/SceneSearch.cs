@@ -27,6 +27,10 @@ internal static class SceneSearch
         return list.ToArray();
     }
 
+    /// <summary>Every component that is a <paramref name="type"/>, in hierarchy order.</summary>
+    public static Component[] All(Type type, bool includeInactive) =>
+        All<Component>(includeInactive).Where(type.IsInstanceOfType).ToArray();
+
     public static GameObject? FindByName(string name)
     {
         foreach (var scene in EngineHost.Current.Scenes.Loaded)

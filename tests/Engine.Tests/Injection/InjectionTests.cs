@@ -85,4 +85,49 @@ public sealed class InjectionTests
         c.BindInstance<IEnumerable<int>>(new[] { 1 });
         Assert.False(c.TryResolve(typeof(System.Collections.IEnumerable), out _));
     }
+
+    public sealed class Registry : Behaviour
+    {
+        public int Woken;
+
+        protected override void Awake() => Woken++;
+    }
+
+    public sealed class Seeker : Behaviour
+    {
+        [LazyFind] private Registry? _registry;
+        public Registry? SeenInAwake;
+
+        public Registry? Found => _registry;
+
+        protected override void Awake() => SeenInAwake = _registry;
+    }
+
+    [Fact]
+    public void A_lazy_found_member_takes_the_first_instance_and_the_others_are_destroyed()
+    {
+        Registry? first = null, second = null;
+        Seeker? seeker = null;
+        using var host = HeadlessHost.StartEmpty(_ =>
+        {
+            seeker = new GameObject("seeker").AddComponent<Seeker>();
+            var hidden = new GameObject("hidden");
+            hidden.SetActive(false);
+            first = hidden.AddComponent<Registry>();
+            second = new GameObject("other").AddComponent<Registry>();
+        });
+        Assert.Same(first, seeker!.SeenInAwake);
+        Assert.False(second.Exists());
+        Assert.True(second!.GameObject.Exists());
+    }
+
+    [Fact]
+    public void A_lazy_found_member_without_an_instance_gets_a_new_object_named_after_the_type()
+    {
+        Seeker? seeker = null;
+        using var host = HeadlessHost.StartEmpty(_ => seeker = new GameObject("seeker").AddComponent<Seeker>());
+        Assert.NotNull(seeker!.Found);
+        Assert.Equal("Registry", seeker.Found!.Name);
+        Assert.Equal(1, seeker.Found.Woken);
+    }
 }
