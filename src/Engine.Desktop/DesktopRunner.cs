@@ -57,12 +57,13 @@ public static class DesktopRunner
         int frame = 0;
         while (!host.QuitRequested)
         {
-            if (Raylib.WindowShouldClose() || Raylib.IsKeyPressed(KeyboardKey.Escape))
+            var (escape, fullscreen) = WindowKeys();
+            if (Raylib.WindowShouldClose() || escape)
             {
                 host.Quit();
                 break;
             }
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (fullscreen) Raylib.ToggleBorderlessWindowed();
             if (Screen.Width != Raylib.GetScreenWidth() || Screen.Height != Raylib.GetScreenHeight())
                 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
@@ -84,6 +85,21 @@ public static class DesktopRunner
             }
         }
         if (options.Stats) PrintStats(times, cpuTimes);
+    }
+
+    /// <summary>
+    /// Whether Esc or F11 went down since the last frame. The key queue is read as well as the key state,
+    /// because a tap that is pressed and released between two frames leaves no trace in the state.
+    /// </summary>
+    private static (bool Escape, bool Fullscreen) WindowKeys()
+    {
+        bool escape = Raylib.IsKeyPressed(KeyboardKey.Escape), fullscreen = Raylib.IsKeyPressed(KeyboardKey.F11);
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            escape |= key == (int)KeyboardKey.Escape;
+            fullscreen |= key == (int)KeyboardKey.F11;
+        }
+        return (escape, fullscreen);
     }
 
     private static void SaveScreenshot(string path)
