@@ -2,7 +2,11 @@ using Engine;
 
 namespace Tumblegrit.Scenes;
 
-/// <summary>The scenes of the game: the build list ("Start", then "Level_1") and the scenes loadable by name.</summary>
+/// <summary>
+/// The scenes of the game: the build list ("Start", then "Level_1") and the scenes loadable by name.
+/// Until the level container arrives, "Level_1" is the sand playground: stacked regions with pockets
+/// of balls to carve free.
+/// </summary>
 public static class GameScenes
 {
     public const string Start = "Start";
@@ -10,8 +14,8 @@ public static class GameScenes
 
     /// <param name="autoplay">Scenes that have a built-in player let it play.</param>
     public static SceneCatalog CreateCatalog(bool autoplay = false) => new SceneCatalog()
-        .AddToBuild(Start, _ => { })
-        .AddToBuild(Level1, _ => { })
+        .AddToBuild(Start, _ => new GameObject("Start").AddComponent<StartSceneJump>())
+        .AddToBuild(Level1, scene => SandPlaygroundScene.Build(scene, autoplay))
         .AddExtra(EngineDemoScene.Name, EngineDemoScene.Build)
         .AddExtra(EngineStressScene.Name, EngineStressScene.Build)
         .AddExtra(SandPlaygroundScene.Name, scene => SandPlaygroundScene.Build(scene, autoplay));
