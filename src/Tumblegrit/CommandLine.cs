@@ -12,6 +12,7 @@ public sealed class CommandLine
           --stats            run the window without its 60 Hz cap and print frame times at the end
           --scene NAME       start in the scene NAME instead of the start scene
           --autoplay         let the built-in player carve (SandPlayground: a drag down through the sand)
+          --reset-progress   forget the saved progress before starting
           --data-dir DIR     keep progress and the log in DIR
                              (default: $TUMBLEGRIT_DATA_DIR, else the per-user data folder)
           --help             show this text
@@ -23,6 +24,7 @@ public sealed class CommandLine
     public string? Screenshot { get; private set; }
     public bool Stats { get; private set; }
     public bool Autoplay { get; private set; }
+    public bool ResetProgress { get; private set; }
     public string? DataDir { get; private set; }
     public bool Help { get; private set; }
 
@@ -61,6 +63,9 @@ public sealed class CommandLine
                     break;
                 case "--autoplay":
                     result.Autoplay = true;
+                    break;
+                case "--reset-progress":
+                    result.ResetProgress = true;
                     break;
                 case "--stats":
                     result.Stats = true;

@@ -43,6 +43,7 @@ if (options.Scene is { } sceneName && !catalog.Contains(sceneName))
 try
 {
     using var host = new EngineHost(new EngineOptions { DataDirectory = dataDir, Scenes = catalog });
+    if (options.ResetProgress) Engine.Storage.StorageSystem.Of(host).ResetProgress();
     if (!options.Headless)
     {
         DesktopRunner.Run(host, new DesktopOptions

@@ -10,4 +10,7 @@ public interface ISaveDataStore
     T Load<T>(string key, T defaultValue);
     bool HasKey(string key);
     void Delete(string key);
+
+    /// <summary>Deletes every saved value.</summary>
+    void DeleteAll();
 }

@@ -25,6 +25,7 @@ public sealed class MemoryStore : IKeyValueStore, ISaveDataStore
     public T Load<T>(string key, T defaultValue) => Read(_data, key, defaultValue);
     bool ISaveDataStore.HasKey(string key) => _data.ContainsKey(key);
     public void Delete(string key) => _data.Remove(key);
+    void ISaveDataStore.DeleteAll() => _data.Clear();
 
     private static T Read<T>(Dictionary<string, object> store, string key, T defaultValue)
     {

@@ -9,4 +9,5 @@ public static class SaveData
     public static T Load<T>(string key, T defaultValue) => S.Load(key, defaultValue);
     public static bool HasKey(string key) => S.HasKey(key);
     public static void Delete(string key) => S.Delete(key);
+    public static void DeleteAll() => S.DeleteAll();
 }

@@ -7,4 +7,5 @@ internal sealed class SqliteSaveDataStore(SqliteTable table) : ISaveDataStore
     public T Load<T>(string key, T defaultValue) => table.Read(key, defaultValue);
     public bool HasKey(string key) => table.Has(key);
     public void Delete(string key) => table.Delete(key);
+    public void DeleteAll() => table.Clear();
 }

@@ -26,6 +26,14 @@ public sealed class StorageSystem : IEngineSystem
 
     public void OnShutdown() => _database?.Dispose();
 
+    /// <summary>Forgets the player's progress: every key of both stores.</summary>
+    public void ResetProgress()
+    {
+        Prefs.DeleteAll();
+        Data.DeleteAll();
+        Log.Info(_database is null ? "Progress was reset." : $"Progress in {_database.FilePath} was reset.");
+    }
+
     private static StorageSystem Open(EngineHost host)
     {
         if (host.Options.DataDirectory is { } folder)

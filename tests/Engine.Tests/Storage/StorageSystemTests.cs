@@ -49,4 +49,18 @@ public sealed class StorageSystemTests : IDisposable
         Assert.Equal($"No save file can be used in {notAFolder}; progress is kept in memory only and is lost when the game ends",
             Assert.Single(log.Errors));
     }
+
+    [Fact]
+    public void Resetting_progress_empties_both_stores_for_good()
+    {
+        using (HeadlessHost.StartEmpty(dataDirectory: _folder))
+        {
+            PlayerPrefs.SetInt("Money", 40);
+            SaveData.Save("PassedLevels", 3);
+        }
+        using (var host = HeadlessHost.StartEmpty(dataDirectory: _folder))
+            StorageSystem.Of(host).ResetProgress();
+        using (HeadlessHost.StartEmpty(dataDirectory: _folder))
+            Assert.Equal((false, false), (PlayerPrefs.HasKey("Money"), SaveData.HasKey("PassedLevels")));
+    }
 }
