@@ -60,8 +60,6 @@ public sealed class SceneSystem
         _pending = Catalog.BuildList[buildIndex];
     }
 
-    public bool IsLoadPending => _pending is not null;
-
     internal void MoveToPersistent(GameObject root)
     {
         if (root.OwnerScene == Persistent || root.OwnerScene is null) return;

@@ -43,12 +43,14 @@ public sealed partial class MeshGenerator
         }
 
         /// <summary>8 when the top-left corner is sand, plus 4 for top-right, 2 for bottom-right and 1 for bottom-left.</summary>
-        internal int ConfigurationOf(int bottomLeft)
+        internal static int Configuration(bool topLeft, bool topRight, bool bottomRight, bool bottomLeft) =>
+            (topLeft ? 8 : 0) + (topRight ? 4 : 0) + (bottomRight ? 2 : 0) + (bottomLeft ? 1 : 0);
+
+        private int ConfigurationOf(int bottomLeft)
         {
             var s = surfaces;
             int h = _height;
-            return (s[bottomLeft + 1] >= _iso ? 8 : 0) + (s[bottomLeft + h + 1] >= _iso ? 4 : 0)
-                   + (s[bottomLeft + h] >= _iso ? 2 : 0) + (s[bottomLeft] >= _iso ? 1 : 0);
+            return Configuration(s[bottomLeft + 1] >= _iso, s[bottomLeft + h + 1] >= _iso, s[bottomLeft + h] >= _iso, s[bottomLeft] >= _iso);
         }
 
         /// <summary>Takes the grid's values (centred on the origin, spacing <paramref name="squareSize"/>) and forgets every vertex.</summary>

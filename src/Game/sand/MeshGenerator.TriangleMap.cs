@@ -2,8 +2,9 @@ public sealed partial class MeshGenerator
 {
     /// <summary>
     /// For each vertex index outside full sand (the only ones an outline can pass through), the triangles
-    /// that use it, in creation order, as indices into the face's triangle list. A vertex belongs to at most four squares with at most four triangles each, so
-    /// every vertex has a fixed row of sixteen slots in one reused array.
+    /// that use it, in creation order, as indices into the face's triangle list. A vertex belongs to at
+    /// most four squares with at most four triangles each, so every vertex has a fixed row of sixteen
+    /// slots in one reused array.
     /// </summary>
     public sealed class TriangleMap
     {
@@ -15,8 +16,6 @@ public sealed partial class MeshGenerator
         /// <summary>The triangles (indices into the face's triangle list divided by three) of a vertex.</summary>
         public ReadOnlySpan<int> this[int vertexIndex] =>
             vertexIndex < _used ? _triangles.AsSpan(vertexIndex * Stride, _counts[vertexIndex]) : ReadOnlySpan<int>.Empty;
-
-        public int Count => _used;
 
         /// <summary>Makes room for <paramref name="vertexCount"/> vertices and empties the map.</summary>
         internal void Prepare(int vertexCount)

@@ -141,7 +141,7 @@ public sealed partial class MeshGenerator : Behaviour
             bool tlOn = surfaces[bl + 1] >= iso, trOn = surfaces[bl + h + 1] >= iso;
             if (!(blOn & tlOn & brOn & trOn))
             {
-                int configuration = (tlOn ? 8 : 0) + (trOn ? 4 : 0) + (brOn ? 2 : 0) + (blOn ? 1 : 0);
+                int configuration = SquareGrid.Configuration(tlOn, trOn, brOn, blOn);
                 if (configuration != 0) TriangulateSquare(configuration, 3 * (bl + 1), 3 * (bl + h + 1), 3 * (bl + h), 3 * bl);
                 belowFull = false;
                 blOn = tlOn;
@@ -297,8 +297,12 @@ public sealed partial class MeshGenerator : Behaviour
 
     private void AddTriangleToDictionary(int vertexIndexKey, int triangle) => triangleDictionary.Add(vertexIndexKey, triangle);
 
-    /// <summary>The triangle with index <paramref name="triangle"/> in the face's triangle list.</summary>
-    public Triangle TriangleAt(int triangle) => new(triangles[3 * triangle], triangles[3 * triangle + 1], triangles[3 * triangle + 2]);
+    /// <summary>The face's triangle number <paramref name="triangle"/> of the build in progress.</summary>
+    private Triangle TriangleAt(int triangle)
+    {
+        int i = 3 * triangle;
+        return new Triangle(_indexBuffer[i], _indexBuffer[i + 1], _indexBuffer[i + 2]);
+    }
 
     private void CreateWallMesh()
     {
@@ -397,13 +401,12 @@ public sealed partial class MeshGenerator : Behaviour
     private int GetConnectedOutlineVertex(int vertexIndex)
     {
         var containing = triangleDictionary[vertexIndex];
-        var indices = _indexBuffer;
         for (int i = 0; i < containing.Length; i++)
         {
-            int first = 3 * containing[i];
+            var triangle = TriangleAt(containing[i]);
             for (int j = 0; j < 3; j++)
             {
-                int vertexB = indices[first + j];
+                int vertexB = triangle[j];
                 if (vertexB == vertexIndex || checkedVertices.Contains(vertexB)) continue;
                 if (IsOutlineEdge(vertexIndex, vertexB)) return vertexB;
             }
@@ -414,12 +417,10 @@ public sealed partial class MeshGenerator : Behaviour
     private bool IsOutlineEdge(int vertexA, int vertexB)
     {
         var containing = triangleDictionary[vertexA];
-        var indices = _indexBuffer;
         int shared = 0;
         for (int i = 0; i < containing.Length; i++)
         {
-            int first = 3 * containing[i];
-            if (indices[first] != vertexB && indices[first + 1] != vertexB && indices[first + 2] != vertexB) continue;
+            if (!TriangleAt(containing[i]).Contains(vertexB)) continue;
             shared++;
             if (shared > 1) break;
         }
