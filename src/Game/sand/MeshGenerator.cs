@@ -174,6 +174,8 @@ public sealed partial class MeshGenerator : Behaviour
         }
     }
 
+    // The full squares' counterpart of AssignVertcis: their points are always grid points, and their
+    // vertices end up checked, so they are never candidates for starting an outline.
     private int Vertex(int[] slots, Vector3[] positions, int slot)
     {
         int index = slots[slot];
