@@ -47,9 +47,9 @@ public sealed class InputManager : TickBehaviour
     protected internal override void Run()
     {
         if (!_isOn || !CutPoints.Completed) return;
-        if (BlackScreenFade.Existing is { IsCovering: true }) return;
         int count = Input.TouchCount;
         if (count == 0 || _player is null || _mainCamera is null) return;
+        if (BlackScreenFade.Existing is { IsCovering: true }) return;
 
         HasFirstCut = true;
         for (int i = 0; i < count; i++)
