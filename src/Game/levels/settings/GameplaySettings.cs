@@ -13,6 +13,10 @@ public sealed class GameplaySettings : SingletonData<GameplaySettings>
 
     public Timings timings = new();
     public LevelProgression levelProgression = new();
+
+    /// <summary>Ball sizes, materials and merge effects.</summary>
+    public BallsData ballsData = new();
+
     public GameplayTemplates templates = new();
     public Sounds sounds = new();
 }

@@ -1,4 +1,6 @@
 using Engine;
+using Engine.Rendering;
+using Tumblegrit;
 
 namespace Vantor.Gameplay;
 
@@ -6,10 +8,13 @@ namespace Vantor.Gameplay;
 [Serializable]
 public sealed class GameplayTemplates
 {
-    public GameObject? ball;
+    /// <summary>The shared merge effect, used unless the ball table gives one per value.</summary>
+    public ParticleEffect? mergeEffect;
 
-    /// <summary>The shared effect played where balls merge or are collected.</summary>
-    public GameObject? mergeEffect;
+    /// <summary>A particle effect that nothing in the game plays.</summary>
+    public ParticleEffect? smileEffect;
+
+    public Ball2048? ball2048;
 
     /// <summary>A sprite with a rich-text label among its children: the "+N" over the truck.</summary>
     public GameObject? moneySprite;
