@@ -200,7 +200,7 @@ public sealed class FinishTrigger : TickBehaviour
         money.Value += amount;
     }
 
-    private void DestroyBall(Ball2048 ball)
+    private static void DestroyBall(Ball2048 ball)
     {
         ball.finished = true;
         ball.RemoveFromBallList();

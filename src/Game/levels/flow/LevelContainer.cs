@@ -32,6 +32,9 @@ public sealed class LevelContainer : Singleton<LevelContainer>
     /// <summary>True from the start of a load until its end.</summary>
     public bool IsLevelLoading { get; private set; }
 
+    // Named for the error an empty list raises.
+    private int Count => levels.Count;
+
     private BallContainer Balls => _ballContainer.Exists() ? _ballContainer : _ballContainer = BallContainer.Instance;
 
     // The first level shows at once, in the frame the container is made: without fade, before anything starts.
@@ -52,7 +55,7 @@ public sealed class LevelContainer : Singleton<LevelContainer>
     public void LoadNextLevel(bool ignoreFade)
     {
         if (IsLevelLoading) return;
-        if (levels.Count == 0) throw new ArgumentOutOfRangeException("Count", 0, "The level container holds no levels.");
+        ArgumentOutOfRangeException.ThrowIfZero(Count);
         int next = NextIndex(GameProgression.CurrentLevelID);
         var level = levels[next];
         GameProgression.CurrentLevelID = next;
