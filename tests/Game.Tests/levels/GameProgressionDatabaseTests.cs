@@ -41,7 +41,7 @@ public sealed class GameProgressionDatabaseTests
         PlayerPrefs.SetInt("Money", 40);
         var db = NewDatabase();
 
-        // A write before any other read must add to the stored money, not be replaced by it.
+        // A write made before any read is kept and stored, not replaced by the stored 40 when saving reads the value.
         db.Money.Value = 45f;
         Assert.Equal((45f, 45), (db.Money.Value, PlayerPrefs.GetInt("Money")));
 
