@@ -74,7 +74,8 @@ public sealed class GameProgressionDatabase : GameStateMachineUser, ILazy
         PassedLevels.Value++;
     }
 
-    // A session counts the levels completed since the application started.
+    // A session counts the levels completed since the application started. The scene's database
+    // takes the reset when there is one; none is created for it, the stored counter is reset directly.
     [RunWhenGameLoaded]
     private static void ResetSession()
     {

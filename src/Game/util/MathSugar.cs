@@ -12,6 +12,8 @@ public static class MathSugar
 
     public static bool Between(this float i, float a, float b) => a <= i && i <= b;
 
+    public static bool Between(this int i, int a, int b) => a <= i && i <= b;
+
     public static float Max(this Vector2 v) => MathF.Max(v.X, v.Y);
 
     public static float Clamp(this float value, float min, float max) => value < min ? min : value > max ? max : value;

@@ -57,7 +57,7 @@ public sealed class MathSugarTests
     }
 
     [Fact]
-    public void LookAtOnlyY_turns_about_the_vertical_to_face_the_target_at_its_own_height()
+    public void LookAtOnlyY_turns_about_the_vertical_to_face_the_target_at_its_own_height_and_AngleToVector_turns_the_forward()
     {
         using var host = HeadlessHost.StartEmpty();
         var origin = Node("Origin", 0f);
@@ -71,6 +71,7 @@ public sealed class MathSugarTests
         AssertNear(Vector3.UnitY, origin.Up);
         origin.LookAtOnlyY(new Vector3(1f, -3f, -5f));
         AssertNear(-Vector3.UnitZ, origin.Forward);
+        AssertNear(Vector3.UnitX, new Vector3(0f, -90f, 0f).AngleToVector(origin));
     }
 
     [Fact]
