@@ -21,7 +21,7 @@ public class CameraBrainBenchmarks
     public void Setup()
     {
         _host = HeadlessHost.StartEmpty();
-        for (int i = 0; i < SceneObjects; i++) new GameObject("o" + i);
+        for (int i = 0; i < SceneObjects; i++) _ = new GameObject("o" + i);
         for (int i = 0; i < 3; i++)
         {
             var vcam = new GameObject("vcam" + i).AddComponent<VirtualCamera>();
