@@ -108,16 +108,15 @@ public sealed class LevelContainer : Singleton<LevelContainer>
         if (IsLevelLoading) return;
         OnLevelLoadStarted?.Invoke();
         IsLevelLoading = true;
-        BlackScreenFade? fader = null;
-        bool faded = false;
+        // The fader while its black screen is up, so a failure can take it down again.
+        BlackScreenFade? covering = null;
         try
         {
             var timings = BallTables.Settings.timings;
-            fader = BlackScreenFade.Instance;
             if (!ignoreFade)
             {
-                fader.FadeToBlack(timings.fadeTime);
-                faded = true;
+                covering = BlackScreenFade.Instance;
+                covering.FadeToBlack(timings.fadeTime);
                 await Wait.Seconds(timings.fadeTime);
                 if (!this.Exists()) return;
             }
@@ -130,12 +129,12 @@ public sealed class LevelContainer : Singleton<LevelContainer>
             level.ResetHoles();
             OnLevelLoad?.Invoke();
 
-            if (!ignoreFade)
+            if (covering is not null)
             {
                 await Wait.Seconds(timings.unfadeDelay);
                 if (!this.Exists()) return;
-                fader.FadeToRegular(timings.unfadeTime);
-                faded = false;
+                covering.FadeToRegular(timings.unfadeTime);
+                covering = null;
             }
             OnLevelLoadCompleted?.Invoke();
             IsLevelLoading = false;
@@ -146,7 +145,7 @@ public sealed class LevelContainer : Singleton<LevelContainer>
             // left up would hide the level and catch every touch.
             Log.Error($"Loading the level '{level.Name}' failed", e);
             IsLevelLoading = false;
-            if (faded && fader.Exists()) fader.FadeToRegular(BallTables.Settings.timings.unfadeTime);
+            if (covering.Exists()) covering.FadeToRegular(BallTables.Settings.timings.unfadeTime);
         }
     }
 
