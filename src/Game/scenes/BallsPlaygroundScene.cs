@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Physics2D;
 using Engine.Rendering;
 
 namespace Tumblegrit.Scenes;
@@ -44,7 +43,8 @@ public static class BallsPlaygroundScene
         level.currentLevelSizePreset = layout.sizeTable;
         container.levels.Add(level);
 
-        var region = Region(levelObject.Transform, layout);
+        var region = SandRegionFactory.Create("Region", levelObject.Transform, layout.regionPosition, layout.columns, layout.rows, layout.spacing,
+            SandRegionFactory.FaceMaterial(), SandRegionFactory.WallMaterial()).Transform;
         foreach (var spot in layout.channel)
         {
             var stamp = new GameObject("Stamp", region).AddComponent<Stamp>();
@@ -70,25 +70,5 @@ public static class BallsPlaygroundScene
             drag.speed = layout.dragSpeed;
             drag.path.AddRange(layout.drag);
         }
-    }
-
-    private static Transform Region(Transform parent, BallsPlaygroundLayout layout)
-    {
-        var go = new GameObject("Region", parent);
-        go.Transform.Position = layout.regionPosition;
-        go.AddComponent<MeshFilter>();
-        // The face is flat and faces the camera, so lighting would only dim it evenly; the walls stay lit.
-        go.AddComponent<MeshRenderer>().SharedMaterial = new Material("Sand face", SandPalette.Face) { Lit = false };
-        var walls = new GameObject("Walls", go.Transform);
-        var wallFilter = walls.AddComponent<MeshFilter>();
-        walls.AddComponent<MeshRenderer>().SharedMaterial = new Material("Sand walls", SandPalette.Wall);
-        var mesher = go.AddComponent<MeshGenerator>();
-        mesher.walls = wallFilter;
-        mesher.wallCollider = go.AddComponent<PolygonCollider2D>();
-        var region = go.AddComponent<RegionGenerator>();
-        region.width = layout.columns;
-        region.height = layout.rows;
-        region.scale = layout.spacing;
-        return go.Transform;
     }
 }
