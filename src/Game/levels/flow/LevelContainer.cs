@@ -1,6 +1,4 @@
 using Engine;
-using Vantor.Gameplay;
-using Vantor.Utilities;
 
 namespace Tumblegrit;
 
