@@ -43,7 +43,9 @@ if (options.Scene is { } sceneName && !catalog.Contains(sceneName))
 try
 {
     using var host = new EngineHost(new EngineOptions { DataDirectory = dataDir, Scenes = catalog });
-    if (options.ResetProgress) Engine.Storage.StorageSystem.Of(host).ResetProgress();
+    // Opened before the first frame, so a save file that cannot be written is reported at start.
+    var storage = Engine.Storage.StorageSystem.Of(host);
+    if (options.ResetProgress && !storage.ResetProgress()) return 1;
     if (!options.Headless)
     {
         DesktopRunner.Run(host, new DesktopOptions
