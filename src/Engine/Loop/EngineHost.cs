@@ -138,6 +138,7 @@ public sealed class EngineHost : IDisposable
         Routines.EndOfFrame();
         ProcessDestroyQueue();
         Scenes.ProcessPendingLoad();
+        FailureLog.EndFrame(Clock.FrameCount);
     }
 
     /// <summary>Delivers OnApplicationQuit to every live behaviour, then asks the loop to end.</summary>
@@ -159,6 +160,7 @@ public sealed class EngineHost : IDisposable
         }
         finally
         {
+            FailureLog.Flush();
             Log.CloseFile();
             SynchronizationContext.SetSynchronizationContext(_previousContext);
             lock (CurrentLock) _current = null;
