@@ -43,6 +43,7 @@ if (options.Scene is { } sceneName && !catalog.Contains(sceneName))
 try
 {
     using var host = new EngineHost(new EngineOptions { DataDirectory = dataDir, Scenes = catalog });
+    GameDataFiles.Catalog(host).CheckAll();
     // Opened before the first frame, so a save file that cannot be written is reported at start.
     var storage = Engine.Storage.StorageSystem.Of(host);
     if (options.ResetProgress && !storage.ResetProgress()) return 1;
