@@ -33,6 +33,13 @@ catch (InvalidOperationException e)
     return 2;
 }
 
+// Found out before the run rather than after its last frame.
+if (options.Screenshot is { } shot && OutputFile.ProblemWriting(shot) is { } problem)
+{
+    Console.Error.WriteLine($"The screenshot cannot be written to {shot}: {problem}");
+    return 1;
+}
+
 var catalog = GameScenes.CreateCatalog(options.Autoplay);
 if (options.Scene is { } sceneName && !catalog.Contains(sceneName))
 {
@@ -49,6 +56,7 @@ try
     if (options.ResetProgress && !storage.ResetProgress()) return 1;
     if (!options.Headless)
     {
+        var started = DateTime.UtcNow;
         DesktopRunner.Run(host, new DesktopOptions
         {
             Scene = options.Scene,
@@ -56,7 +64,8 @@ try
             ScreenshotPath = options.Screenshot,
             Stats = options.Stats,
         });
-        return 0;
+        // The window may close before the last frame, or the image may fail to save; either way there is no screenshot.
+        return options.Screenshot is { } saved && !(File.Exists(saved) && File.GetLastWriteTimeUtc(saved) >= started.AddSeconds(-1)) ? 1 : 0;
     }
     host.Start(options.Scene);
     if (options.Frames is { } frames)

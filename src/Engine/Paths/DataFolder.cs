@@ -2,26 +2,38 @@ namespace Engine;
 
 /// <summary>
 /// Where the player's progress and the log live: the command line's folder, else
-/// <c>TUMBLEGRIT_DATA_DIR</c>, else the operating system's per-user data folder.
+/// <c>TUMBLEGRIT_DATA_DIR</c>, else the operating system's per-user data folder (on Linux
+/// <c>$XDG_DATA_HOME</c> when it is an absolute path, as the XDG rules ask, else <c>~/.local/share</c>).
 /// </summary>
 public static class DataFolder
 {
     public const string EnvironmentVariable = "TUMBLEGRIT_DATA_DIR";
     public const string AppFolderName = "Tumblegrit";
 
-    public static string Resolve(string? commandLine)
+    /// <summary>
+    /// The data folder. Throws <see cref="InvalidOperationException"/> with a message for the player when
+    /// the command line gives an empty folder, when the folder chosen is a file, or when no folder is known.
+    /// </summary>
+    /// <param name="environment">Reads an environment variable; the process's own when none is given.</param>
+    public static string Resolve(string? commandLine, Func<string, string?>? environment = null)
     {
-        if (!string.IsNullOrWhiteSpace(commandLine)) return Path.GetFullPath(commandLine);
-        var fromEnvironment = Environment.GetEnvironmentVariable(EnvironmentVariable);
-        if (!string.IsNullOrWhiteSpace(fromEnvironment)) return Path.GetFullPath(fromEnvironment);
+        environment ??= Environment.GetEnvironmentVariable;
+        if (commandLine is not null)
+        {
+            if (string.IsNullOrWhiteSpace(commandLine))
+                throw new InvalidOperationException("--data-dir needs a folder, not an empty text.");
+            return NotAFile(Path.GetFullPath(commandLine), "--data-dir");
+        }
+        var fromEnvironment = environment(EnvironmentVariable);
+        if (!string.IsNullOrWhiteSpace(fromEnvironment)) return NotAFile(Path.GetFullPath(fromEnvironment), EnvironmentVariable);
 
         string? baseDir;
         if (OperatingSystem.IsLinux())
         {
-            baseDir = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            if (string.IsNullOrWhiteSpace(baseDir))
+            baseDir = environment("XDG_DATA_HOME");
+            if (string.IsNullOrWhiteSpace(baseDir) || !Path.IsPathFullyQualified(baseDir))
             {
-                var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+                var home = environment("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
                 baseDir = string.IsNullOrEmpty(home) ? null : Path.Combine(home, ".local", "share");
             }
         }
@@ -33,6 +45,11 @@ public static class DataFolder
         if (string.IsNullOrWhiteSpace(baseDir))
             throw new InvalidOperationException(
                 $"No per-user data folder is known on this machine; give one with --data-dir or {EnvironmentVariable}.");
-        return Path.Combine(baseDir, AppFolderName);
+        return NotAFile(Path.Combine(baseDir, AppFolderName), "The data folder");
     }
+
+    private static string NotAFile(string folder, string source) =>
+        File.Exists(folder)
+            ? throw new InvalidOperationException($"{source} {folder} is a file, not a folder; give a folder to keep progress in.")
+            : folder;
 }
