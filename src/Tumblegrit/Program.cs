@@ -16,6 +16,13 @@ if (options.Help)
     Console.WriteLine(CommandLine.Usage);
     return 0;
 }
+// Found out before the run rather than after its last frame.
+if (options.Screenshot is { } shot && OutputFile.ProblemWriting(shot) is { } problem)
+{
+    Console.Error.WriteLine($"The screenshot cannot be written to {shot}: {problem}");
+    return 1;
+}
+
 if (!options.Headless && !DisplayCheck.IsAvailable())
 {
     Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
@@ -31,13 +38,6 @@ catch (InvalidOperationException e)
 {
     Console.Error.WriteLine(e.Message);
     return 2;
-}
-
-// Found out before the run rather than after its last frame.
-if (options.Screenshot is { } shot && OutputFile.ProblemWriting(shot) is { } problem)
-{
-    Console.Error.WriteLine($"The screenshot cannot be written to {shot}: {problem}");
-    return 1;
 }
 
 var catalog = GameScenes.CreateCatalog(options.Autoplay);
