@@ -23,6 +23,11 @@ public sealed class GameObject : EngineObject
     {
     }
 
+    /// <summary>Creates an object at the root of <paramref name="scene"/>: what scene builders use, so every object they make is in the scene they build.</summary>
+    public GameObject(string name, Scene scene) : this(name, null, scene)
+    {
+    }
+
     private GameObject(string name, Transform? parent, Scene? scene)
     {
         Name = name;
