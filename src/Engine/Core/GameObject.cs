@@ -9,6 +9,9 @@ public sealed class GameObject : EngineObject
 {
     internal readonly List<Component> ComponentList = new(4);
     internal Scene? OwnerScene;
+
+    /// <summary>Position among its scene's roots; −1 when it is no root.</summary>
+    internal int RootSlot = -1;
     private bool _activeSelf = true;
     internal bool Destroying;
 

@@ -280,12 +280,15 @@ public sealed class EngineHost : IDisposable
     {
         if (_destroyQueue.Count == 0) return;
         var due = new List<EngineObject>();
+        // One pass that keeps the entries not yet due, so a frame that destroys many objects stays linear.
+        int kept = 0;
         for (int i = 0; i < _destroyQueue.Count; i++)
         {
-            if (_destroyQueue[i].Due > Clock.Time + 1e-6) continue;
-            due.Add(_destroyQueue[i].Obj);
-            _destroyQueue.RemoveAt(i--);
+            var entry = _destroyQueue[i];
+            if (entry.Due > Clock.Time + 1e-6) _destroyQueue[kept++] = entry;
+            else due.Add(entry.Obj);
         }
+        _destroyQueue.RemoveRange(kept, _destroyQueue.Count - kept);
         foreach (var obj in due) Lifecycle.DestroyNow(obj);
     }
 }
