@@ -4,6 +4,8 @@ using Engine.Desktop;
 using Tumblegrit.App;
 using Tumblegrit.Scenes;
 
+const string ProductName = "Tumblegrit";
+
 var options = CommandLine.Parse(args, out var error);
 if (options is null)
 {
@@ -25,7 +27,7 @@ if (!options.Headless && !DisplayCheck.IsAvailable())
 string dataDir;
 try
 {
-    dataDir = DataFolder.Resolve(options.DataDir);
+    dataDir = DataFolder.Resolve(ProductName, options.DataDir);
 }
 catch (InvalidOperationException e)
 {
@@ -42,19 +44,19 @@ if (options.Scene is { } sceneName && !catalog.Contains(sceneName))
 
 try
 {
-    using var host = new EngineHost(new EngineOptions { DataDirectory = dataDir, Scenes = catalog });
-    if (options.ResetProgress) Engine.Storage.StorageSystem.Of(host).ResetProgress();
     if (!options.Headless)
     {
-        DesktopRunner.Run(host, new DesktopOptions
+        DesktopRunner.Run(new DesktopOptions
         {
+            Title = ProductName,
             Scene = options.Scene,
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot,
             Stats = options.Stats,
-        });
+        }, CreateHost);
         return 0;
     }
+    using var host = CreateHost(EngineHost.StandardSystems());
     host.Start(options.Scene);
     if (options.Frames is { } frames)
     {
@@ -81,4 +83,19 @@ catch (SettingsException e)
 {
     Console.Error.WriteLine(e.Message);
     return 1;
+}
+
+EngineHost CreateHost(SystemTable systems)
+{
+    var host = new EngineHost(new EngineOptions { ApplicationName = ProductName, DataDirectory = dataDir, Scenes = catalog, Systems = systems });
+    try
+    {
+        if (options.ResetProgress) host.Storage.ResetProgress();
+    }
+    catch
+    {
+        host.Dispose();
+        throw;
+    }
+    return host;
 }

@@ -1,18 +1,20 @@
 namespace Engine;
 
 /// <summary>
-/// Where the player's progress and the log live: the command line's folder, else
-/// <c>TUMBLEGRIT_DATA_DIR</c>, else the operating system's per-user data folder.
+/// Where the player's progress and the log live: the command line's folder, else the variable
+/// <c>{NAME}_DATA_DIR</c> (the application's name in capitals), else a folder named after the application
+/// in the operating system's per-user data folder.
 /// </summary>
 public static class DataFolder
 {
-    public const string EnvironmentVariable = "TUMBLEGRIT_DATA_DIR";
-    public const string AppFolderName = "Tumblegrit";
+    /// <summary>The environment variable that overrides the data folder of <paramref name="applicationName"/>.</summary>
+    public static string EnvironmentVariable(string applicationName) => applicationName.ToUpperInvariant() + "_DATA_DIR";
 
-    public static string Resolve(string? commandLine)
+    public static string Resolve(string applicationName, string? commandLine)
     {
         if (!string.IsNullOrWhiteSpace(commandLine)) return Path.GetFullPath(commandLine);
-        var fromEnvironment = Environment.GetEnvironmentVariable(EnvironmentVariable);
+        var variable = EnvironmentVariable(applicationName);
+        var fromEnvironment = Environment.GetEnvironmentVariable(variable);
         if (!string.IsNullOrWhiteSpace(fromEnvironment)) return Path.GetFullPath(fromEnvironment);
 
         string? baseDir;
@@ -32,7 +34,7 @@ public static class DataFolder
 
         if (string.IsNullOrWhiteSpace(baseDir))
             throw new InvalidOperationException(
-                $"No per-user data folder is known on this machine; give one with --data-dir or {EnvironmentVariable}.");
-        return Path.Combine(baseDir, AppFolderName);
+                $"No per-user data folder is known on this machine; give one with --data-dir or {variable}.");
+        return Path.Combine(baseDir, applicationName);
     }
 }

@@ -7,7 +7,7 @@ namespace Engine.Storage;
 /// host without one (tests, tools) so that nothing touches the player's files. The database closes
 /// when the host shuts down.
 /// </summary>
-public sealed class StorageSystem : IEngineSystem
+public sealed class StorageSystem : EngineSystem
 {
     private readonly SaveDatabase? _database;
 
@@ -22,9 +22,9 @@ public sealed class StorageSystem : IEngineSystem
 
     public ISaveDataStore Data { get; }
 
-    public static StorageSystem Of(EngineHost host) => host.GetOrAddSystem(() => Open(host));
+    public override FramePhase Phases => FramePhase.None;
 
-    public void OnShutdown() => _database?.Dispose();
+    protected internal override void OnShutdown() => _database?.Dispose();
 
     /// <summary>Forgets the player's progress: every key of both stores.</summary>
     public void ResetProgress()
@@ -34,9 +34,9 @@ public sealed class StorageSystem : IEngineSystem
         Log.Info(_database is null ? "Progress was reset." : $"Progress in {_database.FilePath} was reset.");
     }
 
-    private static StorageSystem Open(EngineHost host)
+    internal static StorageSystem Open(EngineOptions options)
     {
-        if (host.Options.DataDirectory is { } folder)
+        if (options.DataDirectory is { } folder)
         {
             try
             {

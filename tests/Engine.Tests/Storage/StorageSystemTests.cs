@@ -59,7 +59,7 @@ public sealed class StorageSystemTests : IDisposable
             SaveData.Save("PassedLevels", 3);
         }
         using (var host = HeadlessHost.StartEmpty(dataDirectory: _folder))
-            StorageSystem.Of(host).ResetProgress();
+            host.Storage.ResetProgress();
         using (HeadlessHost.StartEmpty(dataDirectory: _folder))
             Assert.Equal((false, false), (PlayerPrefs.HasKey("Money"), SaveData.HasKey("PassedLevels")));
     }

@@ -9,7 +9,7 @@ namespace Tumblegrit;
 /// </summary>
 public abstract class SandSingleton<T> : Behaviour where T : SandSingleton<T>, new()
 {
-    private static HostCache<T> _instance;
+    private static readonly HostCache<T> _instance = new();
 
     /// <summary>The registered instance, else the first active T (further T components are destroyed), else a new one.</summary>
     public static T Instance
