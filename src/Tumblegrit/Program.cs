@@ -44,6 +44,11 @@ if (options.Scene is { } sceneName && !catalog.Contains(sceneName))
 
 try
 {
+    if (options.ResetProgress)
+    {
+        using var resetHost = CreateHost(EngineHost.StandardSystems());
+        if (!resetHost.Storage.ResetProgress()) return 1;
+    }
     if (!options.Headless)
     {
         DesktopRunner.Run(new DesktopOptions
@@ -90,7 +95,7 @@ EngineHost CreateHost(SystemTable systems)
     var host = new EngineHost(new EngineOptions { ApplicationName = ProductName, DataDirectory = dataDir, Scenes = catalog, Systems = systems });
     try
     {
-        if (options.ResetProgress) host.Storage.ResetProgress();
+        GameDataFiles.Catalog(host).CheckAll();
     }
     catch
     {

@@ -60,6 +60,7 @@ public sealed class EngineHost : IDisposable
         RunPhase(FramePhase.EndOfFrame, time);
         ProcessDestroyQueue();
         Scenes.ProcessPendingLoad();
+        FailureLog.EndFrame(Clock.FrameCount);
     }
 
     private static EngineHost? _current;
@@ -223,6 +224,7 @@ public sealed class EngineHost : IDisposable
         }
         finally
         {
+            FailureLog.Flush();
             Log.CloseFile();
             SynchronizationContext.SetSynchronizationContext(_previousContext);
             lock (CurrentLock) _current = null;
