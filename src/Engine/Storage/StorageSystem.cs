@@ -7,7 +7,7 @@ namespace Engine.Storage;
 /// host without one (tests, tools) so that nothing touches the player's files. The database closes
 /// when the host shuts down.
 /// </summary>
-public sealed class StorageSystem : IEngineSystem
+public sealed class StorageSystem : EngineSystem
 {
     private readonly SaveDatabase? _database;
 
@@ -22,12 +22,12 @@ public sealed class StorageSystem : IEngineSystem
 
     public ISaveDataStore Data { get; }
 
-    public static StorageSystem Of(EngineHost host) => host.GetOrAddSystem(() => Open(host));
+    public override FramePhase Phases => FramePhase.FrameStart;
 
     // Changes kept in memory after a failed write go to the file once it takes them again.
-    public void OnFrameStart() => _database?.RetryPendingWrites();
+    protected internal override void Run(FramePhase phase, in FrameTime time) => _database?.RetryPendingWrites();
 
-    public void OnShutdown() => _database?.Dispose();
+    protected internal override void OnShutdown() => _database?.Dispose();
 
     /// <summary>Forgets the player's progress: every key of both stores. False (with an error line) when the save file did not take it.</summary>
     public bool ResetProgress()
@@ -48,9 +48,9 @@ public sealed class StorageSystem : IEngineSystem
         return true;
     }
 
-    private static StorageSystem Open(EngineHost host)
+    internal static StorageSystem Open(EngineOptions options)
     {
-        if (host.Options.DataDirectory is { } folder)
+        if (options.DataDirectory is { } folder)
         {
             try
             {

@@ -5,6 +5,7 @@ using Tumblegrit;
 /// Knows the sand regions of the scene and keeps <see cref="activeRegions"/>: those whose centre lies
 /// within the detection radius of the cutting tool's height, the only ones the finger carves.
 /// </summary>
+[ExecutionOrder(FrameOrder.ActiveRegions)]
 public sealed class RegionManager : SandSingleton<RegionManager>
 {
     public readonly List<RegionGenerator> activeRegions = new(64);

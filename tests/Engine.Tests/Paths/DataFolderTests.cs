@@ -8,7 +8,7 @@ public sealed class DataFolderTests : IDisposable
 
     private Func<string, string?> Environment(string? tumblegrit = null, string? xdg = null) => name => name switch
     {
-        DataFolder.EnvironmentVariable => tumblegrit,
+        "TUMBLEGRIT_DATA_DIR" => tumblegrit,
         "XDG_DATA_HOME" => xdg,
         "HOME" => Path.Combine(_folder, "home"),
         _ => null,
@@ -28,7 +28,7 @@ public sealed class DataFolderTests : IDisposable
     public void The_folder_comes_from_the_command_line_the_variable_or_an_absolute_xdg_folder(string? commandLine, string? tumblegrit, string? xdg, string expected)
     {
         string Fill(string? s) => s?.Replace("{root}", _folder, StringComparison.Ordinal).Replace("{cwd}", Directory.GetCurrentDirectory(), StringComparison.Ordinal)!;
-        Assert.Equal(Fill(expected), DataFolder.Resolve(commandLine, Environment(Fill(tumblegrit), Fill(xdg))));
+        Assert.Equal(Fill(expected), DataFolder.Resolve("Tumblegrit", commandLine, Environment(Fill(tumblegrit), Fill(xdg))));
     }
 
     public static TheoryData<string, string> Refused => new()
@@ -44,7 +44,7 @@ public sealed class DataFolderTests : IDisposable
     {
         var file = Path.Combine(_folder, "save-here");
         File.WriteAllText(file, "");
-        var e = Assert.Throws<InvalidOperationException>(() => DataFolder.Resolve(commandLine.Replace("{file}", file, StringComparison.Ordinal), Environment()));
+        var e = Assert.Throws<InvalidOperationException>(() => DataFolder.Resolve("Tumblegrit", commandLine.Replace("{file}", file, StringComparison.Ordinal), Environment()));
         Assert.Equal(message.Replace("{file}", file, StringComparison.Ordinal), e.Message);
     }
 }

@@ -59,7 +59,7 @@ public sealed class StorageSystemTests : IDisposable
             SaveData.Save("PassedLevels", 3);
         }
         using (var host = HeadlessHost.StartEmpty(dataDirectory: _folder))
-            StorageSystem.Of(host).ResetProgress();
+            host.Storage.ResetProgress();
         using (HeadlessHost.StartEmpty(dataDirectory: _folder))
             Assert.Equal((false, false), (PlayerPrefs.HasKey("Money"), SaveData.HasKey("PassedLevels")));
     }
@@ -72,7 +72,7 @@ public sealed class StorageSystemTests : IDisposable
         Directory.CreateDirectory(save + "-wal");
         using var log = Log.Capture();
         using (var host = HeadlessHost.StartEmpty(dataDirectory: _folder))
-            Assert.False(StorageSystem.Of(host).ResetProgress());
+            Assert.False(host.Storage.ResetProgress());
         Assert.Contains($"Progress in {save} could not be reset, as the file cannot be written.", log.Errors);
         Directory.Delete(save + "-wal");
         using (HeadlessHost.StartEmpty(dataDirectory: _folder))

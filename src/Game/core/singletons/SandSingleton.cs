@@ -10,7 +10,7 @@ namespace Tumblegrit;
 /// </summary>
 public abstract class SandSingleton<T> : Behaviour where T : SandSingleton<T>, new()
 {
-    private static HostCache<T> _instance;
+    private static readonly HostCache<T> _instance = new();
     private Scene? _sceneSeen;
 
     /// <summary>The registered instance, else the first active T (further T components are destroyed), else a new one.</summary>
