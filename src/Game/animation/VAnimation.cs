@@ -247,7 +247,7 @@ public abstract class VAnimation : Behaviour
         if (_playMode == AnimationPlayMode.PlayOnVisible && !HasTween) Play();
     }
 
-    private static float Draw(Vector2 range) => GameRandom.Range(range.X, range.Y);
+    private static float Draw(Vector2 range) => VMath.RandomFloat(range);
 
     private float ChainDurationAvoiding(HashSet<VAnimation> onPath)
     {
