@@ -1,4 +1,5 @@
 using Engine;
+using Tumblegrit.Scenes;
 using Vantor.Gameplay;
 using Vantor.Utilities;
 
@@ -9,7 +10,7 @@ public sealed class GameplaySettingsTests
     [Fact]
     public void The_data_file_holds_the_timings_and_progression_of_a_new_record()
     {
-        using var host = HeadlessHost.StartEmpty();
+        using var host = HeadlessHost.StartEmpty(_ => BallAssets.Register());
         var loaded = SettingsFacade._gameData!;
         var t = new Timings();
         var p = new LevelProgression();
