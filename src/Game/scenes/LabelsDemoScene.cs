@@ -8,7 +8,7 @@ using Vantor.UI;
 namespace Tumblegrit.Scenes;
 
 /// <summary>
-/// "LabelsDemo": the interface's value labels on their own. A money bar with a coin icon, the level label,
+/// "LabelsDemo": the interface's value labels on their own. A money bar with a coin icon, the level label (the stored level),
 /// the level's reward and multiplier, an encouraging phrase and the frame rate; every few seconds
 /// (<see cref="LabelsDemoSettings"/>) the balance and the multiplier grow, so the labels redraw and pop.
 /// </summary>
@@ -36,8 +36,9 @@ public static class LabelsDemoScene
         var root = new GameObject("Canvas").AddComponent<Canvas>().Transform;
         BuildMoneyBar(root, settings.countSeconds);
 
-        var levelText = Text("Level", root, new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(600f, 130f), "LEVEL 1", 96f);
+        var levelText = Text("Level", root, new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(600f, 130f), "", 96f);
         levelText.Color = Accent;
+        levelText.GameObject.AddComponent<LevelLabel>();
 
         var reward = Text("Reward", root, new Vector2(0.5f, 1f), new Vector2(0f, -410f), new Vector2(600f, 80f), "", 56f)
             .GameObject.AddComponent<LevelRewardLabel>();
