@@ -47,7 +47,7 @@ internal sealed class BallsFixture : IDisposable
         });
         // After the scene's start: the level container's first load blocks cutting, which forgets the first touch.
         Input.HasFirstCut = true;
-        if (!gravity) Engine.Physics2D.PhysicsWorld2D.Current.Gravity = Vector2.Zero;
+        if (!gravity) Engine.EngineHost.Current.Physics2D.Gravity = Vector2.Zero;
     }
 
     public BallContainer Container => BallContainer.Instance;

@@ -30,7 +30,7 @@ public sealed class CountingPlatformTests : IDisposable
         var area = new GameObject("counter");
         area.AddComponent<BoxCollider2D>().IsTrigger = true;
         _counter = area.AddComponent<BallCounter>();
-        PhysicsWorld2D.Current.Gravity = Vector2.Zero;
+        EngineHost.Current.Physics2D.Gravity = Vector2.Zero;
     }
 
     public void Dispose() => _host.Dispose();

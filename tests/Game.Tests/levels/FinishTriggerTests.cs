@@ -133,7 +133,7 @@ public sealed class FinishTriggerTests
     public void A_ball_falling_onto_the_zone_or_a_switched_on_part_of_the_truck_is_collected()
     {
         using var f = new FinishFixture();
-        Engine.Physics2D.PhysicsWorld2D.Current.Gravity = new Vector2(0f, -9.81f);
+        Engine.EngineHost.Current.Physics2D.Gravity = new Vector2(0f, -9.81f);
         var side = new GameObject("side");
         side.SetActive(false);
         side.Transform.Position = new Vector3(6f, -10f, 0f);
@@ -161,7 +161,7 @@ public sealed class FinishTriggerTests
     public void A_ball_on_the_destroying_floor_is_gone_at_the_end_of_the_frame_and_pays_nothing()
     {
         using var f = new FinishFixture();
-        Engine.Physics2D.PhysicsWorld2D.Current.Gravity = new Vector2(0f, -9.81f);
+        Engine.EngineHost.Current.Physics2D.Gravity = new Vector2(0f, -9.81f);
         var floor = new GameObject("floor");
         floor.Transform.Position = new Vector3(20f, -10f, 0f);
         floor.AddComponent<Engine.Physics2D.BoxCollider2D>().Size = new Vector2(4f, 1f);
