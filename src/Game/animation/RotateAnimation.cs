@@ -1,8 +1,6 @@
 using System.Numerics;
-using Engine;
 using Engine.Tweening;
 using Vantor.Common;
-using Vantor.Utilities;
 
 namespace Vantor.Animations;
 
@@ -11,33 +9,23 @@ namespace Vantor.Animations;
 /// destination is the drawn end value on one axis, or the end point in end-point mode; with randomness on it
 /// is a random point in the box of the two end points, whatever the mode.
 /// </summary>
-public class RotateAnimation : VAnimation
+public class RotateAnimation : EndPointAnimation
 {
-    [SerializeField] internal Axis _axis = Axis.Z;
-    [SerializeField] internal Vector3 _endPoint;
-    [SerializeField] internal Vector3 _endPoint2;
-    [SerializeField] internal bool _isLocal;
     public bool isEndPointMode = true;
-    private Vector3? _calculatedDestination;
-    private bool _isCustomDestination;
 
-    protected Vector3 Destination => _calculatedDestination ??= isRandomnessSupported
-        ? VMath.RandomPointInsideBox(_endPoint, _endPoint2)
-        : isEndPointMode ? _endPoint : _axis.On(CalculatedTo);
-
-    public override VAnimation SetEndPoint(Vector3 endPoint)
+    public RotateAnimation() : base(Axis.Z)
     {
-        _calculatedDestination = endPoint;
-        isEndPointMode = true;
-        _isCustomDestination = true;
-        return this;
     }
 
-    protected override Tween CreateTween()
-    {
-        if (!_isCustomDestination) _calculatedDestination = null;
-        return _isLocal
-            ? Target.TweenLocalRotation(Destination, CalculatedDuration, RotateMode.WholeTurns)
-            : Target.TweenRotation(Destination, CalculatedDuration, RotateMode.WholeTurns);
-    }
+    protected override Vector3 DrawDestination() =>
+        isRandomnessSupported
+            ? RandomPointBetweenEndPoints()
+            : isEndPointMode ? _endPoint : OnAxis(CalculatedTo);
+
+    protected override void EnterEndPointMode() => isEndPointMode = true;
+
+    protected override Tween TweenTo(Vector3 destination, float seconds) =>
+        _isLocal
+            ? Target.TweenLocalRotation(destination, seconds, RotateMode.WholeTurns)
+            : Target.TweenRotation(destination, seconds, RotateMode.WholeTurns);
 }
