@@ -1,0 +1,75 @@
+using System.Numerics;
+using System.Security.Cryptography;
+using Engine;
+using Engine.Physics2D;
+using Engine.Rendering;
+using Tumblegrit.Scenes;
+
+namespace Determinism.Runner;
+
+/// <summary>
+/// One headless run of the sand playground (three regions) with four more balls, a dozen in all, carved by
+/// its built-in drag for a fixed number of frames; the run's outcome is a hash of every ball's position,
+/// every sand mesh vertex and every collider path point, bit for bit.
+/// </summary>
+public static class CarveRun
+{
+    public const int Frames = 600;
+
+    private const string SceneName = "Carve";
+
+    private static readonly Vector3[] ExtraBalls =
+    [
+        new(-1.9f, 4.6f, 0f), new(1.7f, 4.6f, 0f), new(-0.3f, 1.1f, 0f), new(0.9f, -2.9f, 0f),
+    ];
+
+    public static string Hash()
+    {
+        GameRandom.InitState(1);
+        var catalog = new SceneCatalog().AddToBuild(SceneName, scene =>
+        {
+            SandPlaygroundScene.Build(scene, autoplay: true);
+            foreach (var at in ExtraBalls) Ball(scene, at);
+        });
+        using var host = new EngineHost(new EngineOptions { LogToConsole = false, Scenes = catalog });
+        host.Start();
+        host.RunFrames(Frames);
+        return Convert.ToHexString(SHA256.HashData(Outcome()));
+    }
+
+    private static void Ball(Scene scene, Vector3 position)
+    {
+        var go = new GameObject("Extra ball", scene);
+        go.Transform.Position = position;
+        go.Transform.LocalScale = new Vector3(0.26f);
+        go.AddComponent<Rigidbody2D>();
+        go.AddComponent<CircleCollider2D>().Radius = 0.5f;
+    }
+
+    private static byte[] Outcome()
+    {
+        using var bytes = new MemoryStream();
+        using var w = new BinaryWriter(bytes);
+        var bodies = EngineObject.FindObjectsOfType<Rigidbody2D>();
+        if (bodies.Length != 12) throw new InvalidOperationException($"The run has {bodies.Length} balls, not 12.");
+        foreach (var body in bodies) Write(w, body.Transform.Position);
+        foreach (var region in EngineObject.FindObjectsOfType<RegionGenerator>())
+        {
+            var mesher = region.MeshGenerator;
+            foreach (var mesh in new[] { mesher.FaceMesh, mesher.WallMesh })
+                foreach (var v in mesh!.Vertices) Write(w, v);
+            var collider = mesher.wallCollider!;
+            for (int p = 0; p < collider.PathCount; p++)
+                foreach (var point in collider.GetPath(p)) Write(w, new Vector3(point, 0f));
+        }
+        w.Flush();
+        return bytes.ToArray();
+    }
+
+    private static void Write(BinaryWriter w, Vector3 v)
+    {
+        w.Write(v.X);
+        w.Write(v.Y);
+        w.Write(v.Z);
+    }
+}
