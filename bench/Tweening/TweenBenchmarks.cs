@@ -12,7 +12,6 @@ namespace Bench.Tweening;
 public class TweenBenchmarks
 {
     private EngineHost? _host;
-    private float _sink;
     private Action<float> _setter = null!;
 
     [Params(10_000)]
@@ -22,12 +21,12 @@ public class TweenBenchmarks
     public void Setup()
     {
         _host = HeadlessHost.StartEmpty();
-        _setter = v => _sink += v;
+        _setter = static _ => { };
         for (int i = 0; i < Count; i++)
-            Tweens.Float(0f, 1f, 1f, _setter).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(TweenUpdateType.Manual);
+            Tweens.Value(0f, 1f, 1f, _setter).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(TweenUpdateType.Manual);
 
         // Warm the pool for the start-and-finish case.
-        Tweens.Float(0f, 1f, 0.01f, _setter).SetUpdate(TweenUpdateType.Late);
+        Tweens.Value(0f, 1f, 0.01f, _setter).SetUpdate(TweenUpdateType.Late);
         _host.RunFrame(1f / 60f);
     }
 
@@ -40,7 +39,7 @@ public class TweenBenchmarks
     [Benchmark]
     public void StartAndFinishOneTween()
     {
-        Tweens.Float(0f, 1f, 0.01f, _setter).SetUpdate(TweenUpdateType.Late).OnComplete(Noop);
+        Tweens.Value(0f, 1f, 0.01f, _setter).SetUpdate(TweenUpdateType.Late).OnComplete(Noop);
         _host!.RunFrame(1f / 60f);
     }
 

@@ -21,7 +21,7 @@ public static class Tweens
     public static int ActiveCount => Runner.ActiveCount;
 
     /// <summary>A float from <paramref name="from"/> to <paramref name="to"/> over <paramref name="duration"/> seconds, handed to <paramref name="setter"/> at each step.</summary>
-    public static Tween Float(float from, float to, float duration, Action<float> setter)
+    public static Tween Value(float from, float to, float duration, Action<float> setter)
     {
         var t = Create<FloatTween>(duration);
         t.Setup(null, from, to, setter);

@@ -16,14 +16,14 @@ public sealed class InstantiateTests : IDisposable
         public GameObject? target;
     }
 
-    public sealed class Shared : SettingsAsset;
+    public sealed class SharedAsset : SettingsAsset;
 
     public sealed class Holder : Behaviour
     {
         public GameObject? inner;
         public Holder? sibling;
         public GameObject? outside;
-        public Shared? settings;
+        public SharedAsset? settings;
         public List<GameObject> list = new();
         public Transform[] array = Array.Empty<Transform>();
         public Entry entry = new();
@@ -41,7 +41,7 @@ public sealed class InstantiateTests : IDisposable
     public void Inner_references_point_into_the_copy_and_outer_ones_are_shared()
     {
         var outside = new GameObject("outside");
-        var settings = new Shared();
+        var settings = new SharedAsset();
         var template = GameObject.CreateTemplate("ball");
         var child = new GameObject("label", template.Transform);
         var holder = template.AddComponent<Holder>();

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Engine.Tests.Loop;
+namespace Engine.Tests.Hosting;
 
 public sealed class GameLoadedHooksTests
 {
@@ -8,7 +8,7 @@ public sealed class GameLoadedHooksTests
     private static string? _sceneAtRun;
 
     [RunWhenGameLoaded]
-    private static void Loaded()
+    internal static void Loaded()
     {
         _runs++;
         _sceneAtRun = SceneManager.ActiveScene.Name;

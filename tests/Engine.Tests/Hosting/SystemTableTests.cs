@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Physics2D;
 
-namespace Engine.Tests.Loop;
+namespace Engine.Tests.Hosting;
 
 public sealed class SystemTableTests
 {
