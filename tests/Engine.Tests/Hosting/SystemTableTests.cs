@@ -90,6 +90,25 @@ public sealed class SystemTableTests
         Assert.Contains(e.Message, log.Errors);
     }
 
+    private sealed class NeedsPhysics : Behaviour
+    {
+        [Inject] public PhysicsWorld2D? physics;
+        [Inject] public Engine.Tweening.TweenRunner? tweens;
+    }
+
+    [Fact]
+    public void Components_get_the_host_systems_by_injection_and_a_missing_one_is_named()
+    {
+        NeedsPhysics needs = null!;
+        using (var host = HeadlessHost.StartEmpty(scene => needs = new GameObject("needs", scene).AddComponent<NeedsPhysics>()))
+            Assert.Equal((host.Physics2D, host.Tweens), (needs.physics, needs.tweens));
+
+        var e = Assert.Throws<InjectionException>(() => HeadlessHost.StartEmpty(
+            scene => new GameObject("needs", scene).AddComponent<NeedsPhysics>(),
+            systems: EngineHost.StandardSystems().Without<PhysicsWorld2D>()));
+        Assert.Contains("PhysicsWorld2D", e.Message);
+    }
+
     [Fact]
     public void A_table_lists_each_system_once()
     {
