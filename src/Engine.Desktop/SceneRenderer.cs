@@ -6,7 +6,7 @@ using Camera = Engine.Rendering.Camera;
 namespace Engine.Desktop;
 
 /// <summary>
-/// Draws the running host's world from the main camera at the render hand-off: opaque meshes, then
+/// Draws the running host's world from the main camera at the end of each frame: opaque meshes, then
 /// see-through meshes and sprites far to near, then particles and world labels over them, then the
 /// interface. Runs after the registry's visibility pass.
 /// </summary>

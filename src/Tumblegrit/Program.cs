@@ -18,6 +18,12 @@ if (options.Help)
     Console.WriteLine(CommandLine.Usage);
     return 0;
 }
+// Found out before the run rather than after its last frame.
+if (options.Screenshot is { } shot && OutputFile.ProblemWriting(shot) is { } problem)
+{
+    Console.Error.WriteLine($"The screenshot cannot be written to {shot}: {problem}");
+    return 1;
+}
 if (!options.Headless && !DisplayCheck.IsAvailable())
 {
     Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
@@ -44,8 +50,14 @@ if (options.Scene is { } sceneName && !catalog.Contains(sceneName))
 
 try
 {
+    if (options.ResetProgress)
+    {
+        using var resetHost = CreateHost(EngineHost.StandardSystems());
+        if (!resetHost.Storage.ResetProgress()) return 1;
+    }
     if (!options.Headless)
     {
+        var started = DateTime.UtcNow;
         DesktopRunner.Run(new DesktopOptions
         {
             Title = ProductName,
@@ -54,7 +66,8 @@ try
             ScreenshotPath = options.Screenshot,
             Stats = options.Stats,
         }, CreateHost);
-        return 0;
+        // The window may close before the last frame, or the image may fail to save; either way there is no screenshot.
+        return options.Screenshot is { } saved && !(File.Exists(saved) && File.GetLastWriteTimeUtc(saved) >= started.AddSeconds(-1)) ? 1 : 0;
     }
     using var host = CreateHost(EngineHost.StandardSystems());
     host.Start(options.Scene);
@@ -90,7 +103,7 @@ EngineHost CreateHost(SystemTable systems)
     var host = new EngineHost(new EngineOptions { ApplicationName = ProductName, DataDirectory = dataDir, Scenes = catalog, Systems = systems });
     try
     {
-        if (options.ResetProgress) host.Storage.ResetProgress();
+        GameDataFiles.Catalog(host).CheckAll();
     }
     catch
     {

@@ -43,7 +43,7 @@ public sealed class CallbackList<T> where T : class
                 }
                 catch (Exception e)
                 {
-                    Log.Exception(e);
+                    FailureLog.Report(e);
                 }
             }
         }

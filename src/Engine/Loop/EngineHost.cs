@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Engine.Audio;
 using Engine.Physics2D;
+using Engine.Pooling;
 using Engine.Rendering;
 using Engine.Storage;
 using Engine.Tweening;
@@ -26,6 +27,7 @@ public sealed class EngineHost : IDisposable
         .Add(_ => new EventSystem())                           // frame start: pointer events, with this frame's input
         .Add(_ => new BehaviourDispatch())                     // fixed step: FixedUpdate; frame: Update; late frame: LateUpdate
         .Add(h => new RoutineScheduler(h.Clock))               // frame: resume waits after Update; end of frame: unobserved failures
+        .Add(h => new ObjectPool(h.Clock))                     // frame: delayed returns, after the routines
         .Add(_ => new PhysicsWorld2D())                        // fixed step: after FixedUpdate
         .Add(_ => new TweenRunner())                           // fixed step, frame, late frame: after the behaviours
         .Add(_ => new RenderRegistry())                        // end of frame: visibility, before any drawing
@@ -38,7 +40,7 @@ public sealed class EngineHost : IDisposable
     /// <item>frame start: input, then pointer events;</item>
     /// <item>pending Starts;</item>
     /// <item>each fixed step the game time owes (capped): FixedUpdate, physics, fixed tweens, then pending Starts;</item>
-    /// <item>frame: Update, routine resumptions, frame tweens;</item>
+    /// <item>frame: Update, routine resumptions, delayed pool returns, frame tweens;</item>
     /// <item>late frame: LateUpdate, late tweens;</item>
     /// <item>end of frame: unobserved routine failures, visibility, drawing;</item>
     /// <item>deferred destruction, then a requested scene switch.</item>
@@ -60,6 +62,7 @@ public sealed class EngineHost : IDisposable
         RunPhase(FramePhase.EndOfFrame, time);
         ProcessDestroyQueue();
         Scenes.ProcessPendingLoad();
+        FailureLog.EndFrame(Clock.FrameCount);
     }
 
     private static EngineHost? _current;
@@ -223,6 +226,7 @@ public sealed class EngineHost : IDisposable
         }
         finally
         {
+            FailureLog.Flush();
             Log.CloseFile();
             SynchronizationContext.SetSynchronizationContext(_previousContext);
             lock (CurrentLock) _current = null;

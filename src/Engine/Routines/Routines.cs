@@ -22,5 +22,5 @@ public static class Routines
         }
     }
 
-    private static void DefaultHandler(Exception e) => Log.Error("Unobserved routine failure", e);
+    private static void DefaultHandler(Exception e) => FailureLog.Report(e, "Unobserved routine failure");
 }

@@ -22,16 +22,30 @@ public sealed class StorageSystem : EngineSystem
 
     public ISaveDataStore Data { get; }
 
-    public override FramePhase Phases => FramePhase.None;
+    public override FramePhase Phases => FramePhase.FrameStart;
+
+    // Changes kept in memory after a failed write go to the file once it takes them again.
+    protected internal override void Run(FramePhase phase, in FrameTime time) => _database?.RetryPendingWrites();
 
     protected internal override void OnShutdown() => _database?.Dispose();
 
-    /// <summary>Forgets the player's progress: every key of both stores.</summary>
-    public void ResetProgress()
+    /// <summary>Forgets the player's progress: every key of both stores. False (with an error line) when the save file did not take it.</summary>
+    public bool ResetProgress()
     {
         Prefs.DeleteAll();
         Data.DeleteAll();
-        Log.Info(_database is null ? "Progress was reset." : $"Progress in {_database.FilePath} was reset.");
+        if (_database is null)
+        {
+            Log.Info("Progress was reset.");
+            return true;
+        }
+        if (!_database.SaveNow())
+        {
+            Log.Error($"Progress in {_database.FilePath} could not be reset, as the file cannot be written.");
+            return false;
+        }
+        Log.Info($"Progress in {_database.FilePath} was reset.");
+        return true;
     }
 
     internal static StorageSystem Open(EngineOptions options)

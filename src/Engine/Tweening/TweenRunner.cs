@@ -4,7 +4,8 @@ namespace Engine.Tweening;
 /// Owns and advances the running tweens of one engine host. Frame tweens advance after Update and the
 /// routine resumptions, late tweens after LateUpdate, fixed tweens after each fixed step, manual tweens
 /// on <see cref="ManualUpdate"/>; each in game time, or in unscaled time when it ignores the time scale.
-/// A tween whose target was destroyed is killed at its next update without being applied.
+/// A tween whose target was destroyed is killed at its next update without being applied; one whose
+/// setter, getter or update callback throws is killed with the failure logged.
 /// <para>Tween objects are pooled. Killed tweens leave the update lists at the end of the pass that saw
 /// them and only then return to the pool, so a tween started inside a callback never reuses one still listed.</para>
 /// </summary>
@@ -190,7 +191,16 @@ public sealed class TweenRunner : EngineSystem
                     t.Kill(false);
                     continue;
                 }
-                t.Advance(t.IgnoreTimeScale ? unscaledDeltaTime : deltaTime);
+                try
+                {
+                    t.Advance(t.IgnoreTimeScale ? unscaledDeltaTime : deltaTime);
+                }
+                catch (Exception e)
+                {
+                    // A setter, getter or update callback that throws ends its tween; the others go on.
+                    FailureLog.Report(e);
+                    t.Kill(false);
+                }
             }
         }
         finally

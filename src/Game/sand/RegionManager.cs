@@ -30,6 +30,14 @@ public sealed class RegionManager : SandSingleton<RegionManager>
 
     protected override void Update() => SetActiveRegions();
 
+    // The regions and the finger of the scene before went with it.
+    protected override void OnNewScene(Scene scene)
+    {
+        activeRegions.Clear();
+        _player = null;
+        FindRegions();
+    }
+
     /// <summary>Every region on an active object of the loaded scenes, and the detection radius.</summary>
     public void FindRegions()
     {
