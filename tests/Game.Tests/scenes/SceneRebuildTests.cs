@@ -3,6 +3,7 @@ using Engine.Tweening;
 using Tumblegrit;
 using Tumblegrit.Scenes;
 using Vantor.Utilities;
+using Vantor.Core;
 using Vantor.Utils;
 
 namespace Game.Tests.Scenes;
@@ -42,12 +43,17 @@ public sealed class SceneRebuildTests
             CutPoints.Completed = true;
             Assert.NotNull(SingletonData<CoreSettings>.Instance);
             Engine.Routines.UnobservedFailureHandler = _ => { };
+            var member = new GameObject("member").AddComponent<PausablesMember>();
+            Assert.Same(member, member.GameObject.GetComponentCached<PausablesMember>());
+            Assert.NotEmpty(PausablesHub.Pausables);
         }
 
         var noContent = Directory.CreateTempSubdirectory("no-content-");
         using var next = HeadlessHost.StartEmpty(contentRoot: noContent.FullName);
         Assert.False(CutPoints.Completed);
         Assert.Null(SingletonData<CoreSettings>.Instance);
+        Assert.Empty(PausablesHub.Pausables);
+        Assert.Empty(ComponentsCache<PausablesMember>.components);
         using var log = Log.Capture();
         Fail().Forget();
         next.RunFrames(2);
