@@ -56,8 +56,8 @@ public static class CarveRun
         foreach (var region in EngineObject.FindObjectsOfType<RegionGenerator>())
         {
             var mesher = region.MeshGenerator;
-            foreach (var mesh in new[] { mesher.FaceMesh, mesher.WallMesh })
-                foreach (var v in mesh!.Vertices) Write(w, v);
+            foreach (var filter in new[] { region.GetComponent<MeshFilter>()!, mesher.walls! })
+                foreach (var v in filter.Mesh!.Vertices) Write(w, v);
             var collider = mesher.wallCollider!;
             for (int p = 0; p < collider.PathCount; p++)
                 foreach (var point in collider.GetPath(p)) Write(w, new Vector3(point, 0f));

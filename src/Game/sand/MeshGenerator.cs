@@ -49,10 +49,10 @@ public sealed partial class MeshGenerator : Behaviour
     private int _candidateCount;
 
     /// <summary>The face mesh of the last build.</summary>
-    public Mesh? FaceMesh => _faceMesh;
+    internal Mesh? FaceMesh => _faceMesh;
 
     /// <summary>The wall mesh of the last build.</summary>
-    public Mesh? WallMesh => _wallMesh;
+    internal Mesh? WallMesh => _wallMesh;
 
     /// <summary>Rebuilds face, walls and collider from <paramref name="map"/> [column, row] with grid spacing <paramref name="squareSize"/>.</summary>
     public void GenerateMesh(float[,] map, float squareSize)

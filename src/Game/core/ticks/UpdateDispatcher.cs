@@ -15,11 +15,11 @@ public sealed class UpdateDispatcher : Singleton<UpdateDispatcher>
     private readonly CallbackList<TickBehaviour> _fixedRun = new(b => ref b.FixedSlot, b => b.FixedRun());
     private readonly CallbackList<TickBehaviour> _lateRun = new(b => ref b.LateSlot, b => b.LateRun());
 
-    public int RunCount => _run.Count;
+    internal int RunCount => _run.Count;
 
-    public int FixedRunCount => _fixedRun.Count;
+    internal int FixedRunCount => _fixedRun.Count;
 
-    public int LateRunCount => _lateRun.Count;
+    internal int LateRunCount => _lateRun.Count;
 
     internal void Add(TickBehaviour b)
     {
