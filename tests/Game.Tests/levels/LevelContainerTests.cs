@@ -81,14 +81,14 @@ public sealed class LevelContainerTests
     }
 
     [Theory]
-    [InlineData(0, 0, "The level container holds no levels.")]
+    [InlineData(0, 0, "Count")]
     [InlineData(3, 0, null)]
     [InlineData(3, 5, null)]
-    public void A_next_level_outside_the_list_fails_before_any_counter_is_stored(int count, int startAfterCycle, string? message)
+    public void A_next_level_outside_the_list_fails_before_any_counter_is_stored(int count, int startAfterCycle, string? param)
     {
         using var f = new LevelFixture(count, storedLevel: count - 1, winCount: 2, startLevelIdAfterFirstCycle: startAfterCycle);
         var e = Assert.ThrowsAny<ArgumentOutOfRangeException>(() => f.Container.LoadNextLevel(false));
-        if (message is not null) Assert.Equal(message, e.Message);
+        if (param is not null) Assert.Equal(param, e.ParamName);
         Assert.Equal((count - 1, 2), (GameProgression.CurrentLevelID, GameProgression.WinCount));
         Assert.Empty(f.Events);
         Assert.False(f.Container.IsLevelLoading);
@@ -141,6 +141,23 @@ public sealed class LevelContainerTests
         Assert.False(f.Input.IsOn);
         f.Seconds(0.1f);
         Assert.True(f.Input.IsOn);
+    }
+
+    [Fact]
+    public void Touches_under_the_black_screen_are_ignored_until_it_has_faded()
+    {
+        using var f = new LevelFixture(2);
+        var input = ScriptedInputSource.Install();
+        f.Seconds(1f);
+        BlackScreenFade.Instance.FadeToBlack(0f);
+        f.Frames(1);
+        input.TouchDown(0, new System.Numerics.Vector2(100f, 100f));
+        f.Frames(5);
+        Assert.False(f.Input.HasFirstCut);
+
+        BlackScreenFade.Instance.FadeToRegular(0.1f);
+        f.Seconds(0.2f);
+        Assert.True(f.Input.HasFirstCut);
     }
 
     [Fact]

@@ -8,7 +8,6 @@ using Engine.Shapes;
 using Engine.Tweening;
 using Vantor.Core;
 using Vantor.Databases;
-using Vantor.Gameplay;
 using Vantor.Utilities;
 
 namespace Tumblegrit;
