@@ -23,10 +23,10 @@ public class TweenBenchmarks
         _host = HeadlessHost.StartEmpty();
         _setter = static _ => { };
         for (int i = 0; i < Count; i++)
-            Tweens.Value(0f, 1f, 1f, _setter).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(TweenUpdateType.Manual);
+            Tweens.Float(0f, 1f, 1f, _setter).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(TweenUpdateType.Manual);
 
         // Warm the pool for the start-and-finish case.
-        Tweens.Value(0f, 1f, 0.01f, _setter).SetUpdate(TweenUpdateType.Late);
+        Tweens.Float(0f, 1f, 0.01f, _setter).SetUpdate(TweenUpdateType.Late);
         _host.RunFrame(1f / 60f);
     }
 
@@ -39,7 +39,7 @@ public class TweenBenchmarks
     [Benchmark]
     public void StartAndFinishOneTween()
     {
-        Tweens.Value(0f, 1f, 0.01f, _setter).SetUpdate(TweenUpdateType.Late).OnComplete(Noop);
+        Tweens.Float(0f, 1f, 0.01f, _setter).SetUpdate(TweenUpdateType.Late).OnComplete(Noop);
         _host!.RunFrame(1f / 60f);
     }
 

@@ -83,7 +83,7 @@ public abstract class TrackableValueUI<T> : SmartScript
         float from = _lastDesired;
         _lastDesired = Convert.ToSingle(newValue, CultureInfo.InvariantCulture);
         // Targeting the component stops the count when the label goes away.
-        Tweens.Value(from, _lastDesired, _numericAnimationDuration, x => label.Text = FloatToText(x))
+        Tweens.Float(from, _lastDesired, _numericAnimationDuration, x => label.Text = FloatToText(x))
             .SetDelay(MathF.Max(0f, _numericAnimationDelay))
             .SetTarget(this)
             .OnComplete(Pop);

@@ -69,7 +69,7 @@ public sealed class FailingCallbackTests : IDisposable
             }
             case "tween setter":
             {
-                var t = Tweens.Value(0f, 1f, 1f, _ => { if (FromFrameTwo()) Fail(callback); });
+                var t = Tweens.Float(0f, 1f, 1f, _ => { if (FromFrameTwo()) Fail(callback); });
                 return () => t.IsActive;
             }
             case "tween getter":
@@ -79,13 +79,13 @@ public sealed class FailingCallbackTests : IDisposable
             }
             case "tween update callback":
             {
-                var t = Tweens.Value(0f, 1f, 1f, _ => { }).OnUpdate(() => { if (FromFrameTwo()) Fail(callback); });
+                var t = Tweens.Float(0f, 1f, 1f, _ => { }).OnUpdate(() => { if (FromFrameTwo()) Fail(callback); });
                 return () => t.IsActive;
             }
             default:
             {
                 var s = Tweens.Sequence();
-                s.Append(Tweens.Value(0f, 1f, 1f, _ => { if (FromFrameTwo()) Fail(callback); }));
+                s.Append(Tweens.Float(0f, 1f, 1f, _ => { if (FromFrameTwo()) Fail(callback); }));
                 return () => s.AsTween.IsActive;
             }
         }
@@ -97,7 +97,7 @@ public sealed class FailingCallbackTests : IDisposable
     {
         using var log = Log.Capture();
         var alive = Start(callback);
-        var healthy = Tweens.Value(0f, 1f, 0.5f, _ => { });
+        var healthy = Tweens.Float(0f, 1f, 0.5f, _ => { });
         _host.RunFrames(1);
         Assert.True(alive());
 
@@ -117,7 +117,7 @@ public sealed class FailingCallbackTests : IDisposable
         using var log = Log.Capture();
         int failing = 10;
         if (source == "update") _ticker.Throws = () => failing-- > 0;
-        else for (int i = 0; i < 10; i++) Tweens.Value(0f, 1f, 1f, _ => Fail("update failed")).SetDelay(i / 60f);
+        else for (int i = 0; i < 10; i++) Tweens.Float(0f, 1f, 1f, _ => Fail("update failed")).SetDelay(i / 60f);
 
         _host.RunFrames(12);
         Assert.Equal(["update failed"], log.Errors);

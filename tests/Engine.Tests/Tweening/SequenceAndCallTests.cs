@@ -51,10 +51,10 @@ public sealed class SequenceAndCallTests : TweenFixture
     [Fact]
     public void A_tween_can_join_only_one_sequence_before_it_starts()
     {
-        var tween = Tweens.Value(0f, 1f, 0.1f, _ => { });
+        var tween = Tweens.Float(0f, 1f, 0.1f, _ => { });
         Tweens.Sequence().Append(tween);
         Assert.Throws<InvalidOperationException>(() => Tweens.Sequence().Append(tween));
-        Assert.Throws<InvalidOperationException>(() => Tweens.Sequence().Append(Tweens.Value(0f, 1f, 0.1f, _ => { }).SetLoops(-1)));
+        Assert.Throws<InvalidOperationException>(() => Tweens.Sequence().Append(Tweens.Float(0f, 1f, 0.1f, _ => { }).SetLoops(-1)));
     }
 
     [Fact]

@@ -36,7 +36,7 @@ public sealed class TargetTweenTests : TweenFixture
     public void A_relative_float_adds_to_its_start()
     {
         float value = 0f;
-        Tweens.Value(4f, 3f, 0.1f, v => value = v).SetRelative();
+        Tweens.Float(4f, 3f, 0.1f, v => value = v).SetRelative();
         Run(0.1f);
         Assert.Equal(7f, value);
     }
@@ -147,7 +147,7 @@ public sealed class TargetTweenTests : TweenFixture
         swatch.TweenAlpha(0f, 0.2f);
         Tweens.Sequence().Append(b.TweenScale(2f, 0.2f)).Append(a.TweenScale(3f, 0.2f));
         b.TweenPositionX(10f, 0.2f);
-        Tweens.Value(0f, 1f, 0.2f, v => idValue = v).SetTarget("counter");
+        Tweens.Float(0f, 1f, 0.2f, v => idValue = v).SetTarget("counter");
         Run(0.1f);
 
         Assert.Equal(3, Tweens.Kill(a.GameObject));

@@ -15,7 +15,7 @@ public sealed class TweenTimelineTests : TweenFixture
     {
         float value = -1f;
         int passes = 0, completions = 0;
-        var tween = Tweens.Value(0f, 1f, 0.1f, v => value = v)
+        var tween = Tweens.Float(0f, 1f, 0.1f, v => value = v)
             .SetEase(Ease.Linear).SetLoops(loops, type)
             .OnStepComplete(() => passes++).OnComplete(() => completions++);
 
@@ -52,7 +52,7 @@ public sealed class TweenTimelineTests : TweenFixture
     {
         float value = 0f;
         bool done = false;
-        var tween = Tweens.Value(0f, 1f, 0.1f, v => value = v).SetEase(Ease.Linear)
+        var tween = Tweens.Float(0f, 1f, 0.1f, v => value = v).SetEase(Ease.Linear)
             .SetLoops(-1, LoopType.Incremental).OnComplete(() => done = true);
         Run(1.05f);
         Assert.False(done);
@@ -84,7 +84,7 @@ public sealed class TweenTimelineTests : TweenFixture
     public void With_auto_kill_off_a_completed_tween_can_play_backwards_and_restart()
     {
         float value = 0f;
-        var tween = Tweens.Value(0f, 1f, 0.2f, v => value = v).SetEase(Ease.Linear).SetAutoKill(false);
+        var tween = Tweens.Float(0f, 1f, 0.2f, v => value = v).SetEase(Ease.Linear).SetAutoKill(false);
         Run(0.2f);
         Assert.True(tween.IsActive);
         Assert.True(tween.IsComplete);
@@ -112,12 +112,12 @@ public sealed class TweenTimelineTests : TweenFixture
     public void With_auto_kill_on_a_completed_tween_is_gone_and_its_handle_controls_nothing_else()
     {
         float first = 0f, second = 0f;
-        var old = Tweens.Value(0f, 1f, 0.05f, v => first = v);
+        var old = Tweens.Float(0f, 1f, 0.05f, v => first = v);
         Run(0.05f);
         Assert.False(old.IsActive);
 
         // The pooled tween object behind the old handle now serves the new tween.
-        var fresh = Tweens.Value(0f, 1f, 0.2f, v => second = v).SetEase(Ease.Linear);
+        var fresh = Tweens.Float(0f, 1f, 0.2f, v => second = v).SetEase(Ease.Linear);
         old.Kill();
         old.Restart();
         Run(0.1f);
@@ -130,7 +130,7 @@ public sealed class TweenTimelineTests : TweenFixture
     public void Restart_waits_the_delay_again_unless_told_not_to()
     {
         float value = 0f;
-        var tween = Tweens.Value(0f, 1f, 0.1f, v => value = v).SetEase(Ease.Linear).SetDelay(0.1f).SetAutoKill(false);
+        var tween = Tweens.Float(0f, 1f, 0.1f, v => value = v).SetEase(Ease.Linear).SetDelay(0.1f).SetAutoKill(false);
         Run(0.2f);
         tween.Restart();
         Run(0.1f);
@@ -144,7 +144,7 @@ public sealed class TweenTimelineTests : TweenFixture
     public void Pause_holds_the_value_and_play_resumes_it()
     {
         float value = 0f;
-        var tween = Tweens.Value(0f, 1f, 0.2f, v => value = v).SetEase(Ease.Linear);
+        var tween = Tweens.Float(0f, 1f, 0.2f, v => value = v).SetEase(Ease.Linear);
         Run(0.05f);
         tween.Pause();
         Run(0.5f);
@@ -159,8 +159,8 @@ public sealed class TweenTimelineTests : TweenFixture
     public void Completion_callbacks_run_in_the_order_added_and_kill_without_completion_skips_them()
     {
         var log = new List<string>();
-        Tweens.Value(0f, 1f, 0.1f, _ => { }).OnComplete(() => log.Add("a")).OnComplete(() => log.Add("b"));
-        var killed = Tweens.Value(0f, 1f, 0.1f, _ => { }).OnComplete(() => log.Add("killed"));
+        Tweens.Float(0f, 1f, 0.1f, _ => { }).OnComplete(() => log.Add("a")).OnComplete(() => log.Add("b"));
+        var killed = Tweens.Float(0f, 1f, 0.1f, _ => { }).OnComplete(() => log.Add("killed"));
         Run(0.05f);
         killed.Kill();
         Run(0.1f);
@@ -173,10 +173,10 @@ public sealed class TweenTimelineTests : TweenFixture
         using var log = Log.Capture();
         var ran = new List<string>();
         float other = 0f;
-        Tweens.Value(0f, 1f, 0.1f, _ => { })
+        Tweens.Float(0f, 1f, 0.1f, _ => { })
             .OnComplete(() => throw new InvalidOperationException("boom"))
             .OnComplete(() => ran.Add("second"));
-        Tweens.Value(0f, 1f, 0.2f, v => other = v);
+        Tweens.Float(0f, 1f, 0.2f, v => other = v);
         Run(0.2f);
         Assert.Equal(["boom"], log.Errors);
         Assert.Equal(["second"], ran);
@@ -187,8 +187,8 @@ public sealed class TweenTimelineTests : TweenFixture
     public void A_tween_started_from_a_completion_callback_runs_from_the_next_update()
     {
         float second = 0f;
-        Tweens.Value(0f, 1f, 0.1f, _ => { })
-            .OnComplete(() => Tweens.Value(0f, 1f, 0.2f, v => second = v).SetEase(Ease.Linear));
+        Tweens.Float(0f, 1f, 0.1f, _ => { })
+            .OnComplete(() => Tweens.Float(0f, 1f, 0.2f, v => second = v).SetEase(Ease.Linear));
         Run(0.1f);
         Assert.Equal(0f, second);
         Run(0.1f);
@@ -200,7 +200,7 @@ public sealed class TweenTimelineTests : TweenFixture
     {
         float value = 0f;
         var curve = new Curve(new Keyframe(0f, 0f), new Keyframe(0.5f, 0.8f), new Keyframe(1f, 1f));
-        Tweens.Value(0f, 10f, 0.2f, v => value = v).SetEase(curve);
+        Tweens.Float(0f, 10f, 0.2f, v => value = v).SetEase(curve);
         Run(0.1f);
         Assert.Equal(8f, value, 1e-3f);
     }
@@ -219,7 +219,7 @@ public sealed class TweenTimelineTests : TweenFixture
     public void Game_time_tweens_stand_still_at_time_scale_zero_and_unscaled_ones_go_on(TweenUpdateType kind, bool unscaled, float expected)
     {
         float value = 0f;
-        Tweens.Value(0f, 1f, 0.2f, v => value = v).SetEase(Ease.Linear).SetUpdate(kind, unscaled);
+        Tweens.Float(0f, 1f, 0.2f, v => value = v).SetEase(Ease.Linear).SetUpdate(kind, unscaled);
         Time.TimeScale = 0f;
         Run(0.1f);
         Assert.Equal(expected, value, 1e-4f);
@@ -231,7 +231,7 @@ public sealed class TweenTimelineTests : TweenFixture
     public void Late_and_fixed_tweens_advance_in_game_time(TweenUpdateType kind)
     {
         float value = 0f;
-        Tweens.Value(0f, 1f, 0.2f, v => value = v).SetEase(Ease.Linear).SetUpdate(kind);
+        Tweens.Float(0f, 1f, 0.2f, v => value = v).SetEase(Ease.Linear).SetUpdate(kind);
         Run(0.1f);
         Assert.Equal(0.5f, value, 1e-4f);
     }
@@ -240,7 +240,7 @@ public sealed class TweenTimelineTests : TweenFixture
     public void Manual_tweens_move_only_when_updated_by_hand()
     {
         float value = 0f;
-        Tweens.Value(0f, 1f, 0.2f, v => value = v).SetEase(Ease.Linear).SetUpdate(TweenUpdateType.Manual);
+        Tweens.Float(0f, 1f, 0.2f, v => value = v).SetEase(Ease.Linear).SetUpdate(TweenUpdateType.Manual);
         Run(0.2f);
         Assert.Equal(0f, value);
         Tweens.ManualUpdate(0.05f, 0.05f);
