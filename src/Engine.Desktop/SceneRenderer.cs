@@ -30,23 +30,26 @@ internal sealed class SceneRenderer : EngineSystem, IDisposable
     private int _frame;
     private int _trianglesSinceFlush;
 
-    public SceneRenderer(string fontPath)
+    private readonly EngineHost _host;
+
+    public SceneRenderer(EngineHost host, string fontPath)
     {
+        _host = host;
         _text = new TextDrawer(fontPath);
         _ui = new UiRenderer(_text, _textures);
     }
 
     public override FramePhase Phases => FramePhase.EndOfFrame;
 
-    protected internal override void Run(FramePhase phase, in FrameTime time) => Draw(EngineHost.Current);
+    protected internal override void Run(FramePhase phase, in FrameTime time) => Draw();
 
-    private void Draw(EngineHost host)
+    private void Draw()
     {
-        var registry = host.Render;
+        var registry = _host.Render;
         var camera = registry.MainCamera;
         Raylib.ClearBackground(Convert.ToRl(camera?.BackgroundColor ?? new Color(0.1f, 0.1f, 0.12f)));
         if (camera is not null) DrawWorld(registry, camera);
-        _ui.Draw(host.Events);
+        _ui.Draw(_host.Events);
         if (++_frame % 300 == 0) FreeUnusedMeshes();
     }
 
