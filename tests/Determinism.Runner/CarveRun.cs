@@ -33,9 +33,18 @@ public static class CarveRun
         });
         using var host = new EngineHost(new EngineOptions { LogToConsole = false, Scenes = catalog });
         host.Start();
-        host.RunFrames(Frames);
+        host.RunFrames(1);
+        var before = SandLeft();
+        host.RunFrames(Frames - 1);
+        var after = SandLeft();
+        // A run whose drag carved nothing would be repeatable too, and prove nothing.
+        for (int i = 0; i < before.Length; i++)
+            if (after[i] >= before[i]) throw new InvalidOperationException($"The drag carved nothing in region {i + 1}.");
         return Convert.ToHexString(SHA256.HashData(Outcome()));
     }
+
+    private static float[] SandLeft() =>
+        EngineObject.FindObjectsOfType<RegionGenerator>().Select(r => r.map.Cast<float>().Sum()).ToArray();
 
     private static void Ball(Scene scene, Vector3 position)
     {
