@@ -18,6 +18,12 @@ if (options.Help)
     Console.WriteLine(CommandLine.Usage);
     return 0;
 }
+// Found out before the run rather than after its last frame.
+if (options.Screenshot is { } shot && OutputFile.ProblemWriting(shot) is { } problem)
+{
+    Console.Error.WriteLine($"The screenshot cannot be written to {shot}: {problem}");
+    return 1;
+}
 if (!options.Headless && !DisplayCheck.IsAvailable())
 {
     Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
@@ -51,6 +57,7 @@ try
     }
     if (!options.Headless)
     {
+        var started = DateTime.UtcNow;
         DesktopRunner.Run(new DesktopOptions
         {
             Title = ProductName,
@@ -59,7 +66,8 @@ try
             ScreenshotPath = options.Screenshot,
             Stats = options.Stats,
         }, CreateHost);
-        return 0;
+        // The window may close before the last frame, or the image may fail to save; either way there is no screenshot.
+        return options.Screenshot is { } saved && !(File.Exists(saved) && File.GetLastWriteTimeUtc(saved) >= started.AddSeconds(-1)) ? 1 : 0;
     }
     using var host = CreateHost(EngineHost.StandardSystems());
     host.Start(options.Scene);

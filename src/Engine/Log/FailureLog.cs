@@ -13,13 +13,13 @@ public static class FailureLog
     public const int QuietFrames = 60;
 
     private static readonly Lock Sync = new();
-    private static readonly Dictionary<(Type, string, string), Repeats> Seen = new();
+    private static readonly Dictionary<(Type, string?, string, string), Repeats> Seen = new();
 
     /// <summary>Logs <paramref name="e"/>, under <paramref name="context"/> when given, unless the same failure is already on record.</summary>
     public static void Report(Exception e, string? context = null)
     {
-        var text = context ?? e.Message;
-        var key = (e.GetType(), text, ThrowingPlace(e));
+        var text = context is null ? e.Message : $"{context}: {e.Message}";
+        var key = (e.GetType(), context, e.Message, ThrowingPlace(e));
         int frame = EngineHost.TryCurrent?.Clock.FrameCount ?? 0;
         lock (Sync)
         {

@@ -58,10 +58,12 @@ public static class BallAssets
         body.Mass = data.mass;
         body.LinearDamping = data.linearDamping;
         body.AngularDamping = data.angularDamping;
+        body.ContinuousCollision = data.sweepBallPairs;
         var circle = root.AddComponent<CircleCollider2D>();
         circle.Radius = 0.5f;
         circle.Friction = data.friction;
         circle.Bounciness = data.bounciness;
+        root.AddComponent<RollingResistance>().deceleration = data.rollingResistance;
 
         var labelObject = new GameObject("Value", root.Transform);
         labelObject.Transform.LocalPosition = new Vector3(0f, 0f, -data.labelDepth);

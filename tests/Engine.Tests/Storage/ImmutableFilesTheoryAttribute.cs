@@ -1,6 +1,7 @@
 namespace Engine.Tests.Storage;
 
 /// <summary>A table of cases that need chattr's immutable flag (a read-only file even for root); skipped where it is not permitted.</summary>
+[AttributeUsage(AttributeTargets.Method)]
 public sealed class ImmutableFilesTheoryAttribute : TheoryAttribute
 {
     public ImmutableFilesTheoryAttribute()

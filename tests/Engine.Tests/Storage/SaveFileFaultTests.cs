@@ -39,10 +39,7 @@ public sealed class SaveFileFaultTests : IDisposable
         {
             database.Prefs.SetInt("Money", 45);
             Directory.Delete(SaveFile + "-wal");
-            Assert.False(database.RetryPendingWrites());
-            clock.Advance(SaveDatabase.RetryInterval);
-            Assert.True(database.RetryPendingWrites());
-            Assert.Equal($"The save file {SaveFile} can be written again; the progress kept in memory is saved.", Assert.Single(log.Infos));
+            RetriesOnlyAfterTheInterval(database, clock, log);
         }
         Assert.Single(log.Errors);
         using var reopened = SaveDatabase.Open(_folder);
@@ -78,7 +75,7 @@ public sealed class SaveFileFaultTests : IDisposable
         SystemTool.MountTmpfs(mount, kilobytes: 256);
         _undo.Push(() => SystemTool.Unmount(mount));
         var filler = Path.Combine(mount, "filler");
-        FullDiskCase(mount, null, fill: () => FillUp(filler), free: () => File.Delete(filler));
+        FullDiskCase(mount, null, fill: () => SystemTool.FillUp(filler), free: () => File.Delete(filler));
     }
 
     private void UnwritableFileCase(string fault)
@@ -138,10 +135,9 @@ public sealed class SaveFileFaultTests : IDisposable
         var clock = new ManualClock();
         var notes = new string('n', 20_000);
         using var log = Log.Capture();
-        string file;
         using (var database = SaveDatabase.Open(folder, clock, writer))
         {
-            file = database.FilePath;
+            var file = database.FilePath;
             database.Prefs.SetInt("Money", 40);
             fill();
             database.Prefs.SetInt("Money", 45);
@@ -153,27 +149,19 @@ public sealed class SaveFileFaultTests : IDisposable
             Assert.Contains("full", error);
 
             free();
-            Assert.False(database.RetryPendingWrites());
-            clock.Advance(SaveDatabase.RetryInterval);
-            Assert.True(database.RetryPendingWrites());
-            Assert.Equal($"The save file {file} can be written again; the progress kept in memory is saved.", Assert.Single(log.Infos));
+            RetriesOnlyAfterTheInterval(database, clock, log);
         }
         Assert.Single(log.Errors);
         using var reopened = SaveDatabase.Open(folder);
         Assert.Equal((45, notes, 4), (reopened.Prefs.GetInt("Money"), reopened.Data.Load("Notes", ""), reopened.Data.Load("PassedLevels", 0)));
     }
 
-    private static void FillUp(string filler)
+    private static void RetriesOnlyAfterTheInterval(SaveDatabase database, ManualClock clock, LogCapture log)
     {
-        using var stream = new FileStream(filler, FileMode.Create);
-        var block = new byte[4096];
-        try
-        {
-            while (true) stream.Write(block);
-        }
-        catch (IOException)
-        {
-            // The disk is full, which is the point.
-        }
+        Assert.False(database.RetryPendingWrites());
+        clock.Advance(SaveDatabase.RetryInterval);
+        Assert.True(database.RetryPendingWrites());
+        Assert.Equal($"The save file {database.FilePath} can be written again; the progress kept in memory is saved.", Assert.Single(log.Infos));
+        Assert.False(database.HasUnsavedChanges);
     }
 }

@@ -33,6 +33,21 @@ internal static class SystemTool
 
     public static void Unmount(string dir) => Run("umount", dir);
 
+    /// <summary>Writes <paramref name="filler"/> until the disk it is on has no room left.</summary>
+    public static void FillUp(string filler)
+    {
+        using var stream = new FileStream(filler, FileMode.Create);
+        var block = new byte[4096];
+        try
+        {
+            while (true) stream.Write(block);
+        }
+        catch (IOException)
+        {
+            // The disk is full, which is the point.
+        }
+    }
+
     private static bool Probe(Func<string, bool> attempt)
     {
         var dir = Directory.CreateTempSubdirectory("tg-probe").FullName;

@@ -37,7 +37,8 @@ internal static class DataValidator
         if (info.Kind != JsonTypeInfoKind.Object) return null;
         foreach (var property in info.Properties)
         {
-            if (property.Get is null) continue;
+            // Only what a file can fill is checked; a computed property is the code's business.
+            if (property.Get is null || property.Set is null) continue;
             var member = property.Get(value);
             var memberPath = $"{path}.{property.Name}";
             if (member is not null && Visit(member, infoOf(member.GetType()), memberPath, infoOf) is { } p) return p;

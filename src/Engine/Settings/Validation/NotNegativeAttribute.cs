@@ -1,6 +1,7 @@
 namespace Engine;
 
 /// <summary>Sizes, counts, durations: the number (each component of a vector) is 0 or more.</summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
 public sealed class NotNegativeAttribute : DataRuleAttribute
 {
     public override string? Check(object? value)

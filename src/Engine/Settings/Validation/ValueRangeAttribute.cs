@@ -1,6 +1,7 @@
 namespace Engine;
 
 /// <summary>The number (each component of a vector) lies between <see cref="Min"/> and <see cref="Max"/>, both included.</summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
 public sealed class ValueRangeAttribute(double min, double max) : DataRuleAttribute
 {
     public double Min { get; } = min;
