@@ -30,7 +30,7 @@ public sealed class InputManager : TickBehaviour
     /// <summary>True once a touch has been processed since cutting was last blocked; balls merge only after it.</summary>
     public bool HasFirstCut { get; set; }
 
-    public bool IsOn => _isOn;
+    internal bool IsOn => _isOn;
 
     private LevelContainer? _container;
 

@@ -27,7 +27,7 @@ public static class EnumerableSugar
             : array![VMath.Random(0, array.Length - 1)];
 
     /// <summary>A new list with the same elements in a random order; the input is left as it is.</summary>
-    public static List<T> Shuffle<T>(this IEnumerable<T> collection)
+    public static List<T> Shuffle<T>(this ICollection<T> collection)
     {
         var list = new List<T>(collection);
         for (int i = list.Count - 1; i > 0; i--)
@@ -38,8 +38,8 @@ public static class EnumerableSugar
         return list;
     }
 
-    /// <inheritdoc cref="Shuffle{T}(IEnumerable{T})"/>
-    public static T[] Shuffle<T>(this T[] array) => ((IEnumerable<T>)array).Shuffle().ToArray();
+    /// <inheritdoc cref="Shuffle{T}(ICollection{T})"/>
+    public static T[] Shuffle<T>(this T[] array) => ((ICollection<T>)array).Shuffle().ToArray();
 
     public static IEnumerable<T> ForEach<T>(this IEnumerable<T> enumerable, Action<T> action)
     {
@@ -48,7 +48,12 @@ public static class EnumerableSugar
     }
 
     /// <summary>The position of the first element that is not none and equals <paramref name="instance"/>; −1 when there is none.</summary>
-    public static int IndexOf<T>(this IEnumerable<T> enumerable, T instance)
+    public static int IndexOf<T>(this IEnumerable<T> enumerable, T instance) => Find(enumerable, instance);
+
+    /// <inheritdoc cref="IndexOf{T}(IEnumerable{T}, T)"/>
+    public static int IndexOf<T>(this T[] array, T instance) => Find(array, instance);
+
+    private static int Find<T>(IEnumerable<T> enumerable, T instance)
     {
         int index = 0;
         foreach (var item in enumerable)
