@@ -20,7 +20,7 @@ internal sealed class ServicesFixture : IDisposable
     public ServicesFixture(Dictionary<string, Action<Scene>>? scenes = null, string start = "Start", int levelScenes = 5, Func<SystemTable, SystemTable>? systems = null)
     {
         var catalog = new SceneCatalog();
-        foreach (var name in new[] { "Start" }.Concat(Enumerable.Range(1, levelScenes).Select(i => $"Level_{i}")))
+        foreach (var name in Enumerable.Range(1, levelScenes).Select(i => $"Level_{i}").Prepend("Start"))
             catalog.AddToBuild(name, scenes is not null && scenes.TryGetValue(name, out var build) ? build : _ => { });
         if (scenes is not null)
             foreach (var (name, build) in scenes)
