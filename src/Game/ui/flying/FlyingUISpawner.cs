@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.Tweening;
+using Engine.UI;
 using Vantor.Gameplay;
 using Vantor.Utilities;
 using Vantor.Utils;
@@ -53,7 +54,7 @@ public sealed class FlyingUISpawner : SmartScript
         float b = VMath.RandomFloat(settings.amplitude);
         int s2 = VMath.RandomSign();
         var t = member.Transform;
-        t.Position = from + new Vector3(settings.swift.X + a * s1, settings.swift.Y + b * s2, settings.swift.Z);
+        Place(member, from + new Vector3(settings.swift.X + a * s1, settings.swift.Y + b * s2, settings.swift.Z));
 
         var fly = FlyingSettings;
         t.LocalScale = new Vector3(fly.startScale);
@@ -96,6 +97,7 @@ public sealed class FlyingUISpawner : SmartScript
         float radians = angle * MathF.PI / 180f;
         var spread = new Vector3(MathF.Cos(radians), MathF.Sin(radians), 0f) * VMath.RandomFloat(data.sizeUpAmplitude);
         var member = Pool.Spawn(point + spread);
+        Place(member, point + spread);
         var t = member.Transform;
         float d1 = VMath.RandomFloat(data.sizeUpDuration);
         t.TweenScale(VMath.RandomFloat(data.sizeUpScale), d1).SetEase(Ease.InOutSine);
@@ -109,6 +111,13 @@ public sealed class FlyingUISpawner : SmartScript
         // A member whose pool lifetime ran out first is queued already; handing it back again would queue it twice.
         if (member.Exists() && member.ActiveSelf) Pool.HideEffect(RequireMember(member));
         VHaptic.Haptic(data.hapticDuration, data.hapticAmplitude);
+    }
+
+    // A rectangle's first layout puts its object at its anchor; laid out before the move, it takes the move over instead.
+    private static void Place(GameObject member, Vector3 position)
+    {
+        member.GetComponent<RectTransform>()?.Sync();
+        member.Transform.Position = position;
     }
 
     private static FlyingUIPoolMember RequireMember(GameObject member) =>
