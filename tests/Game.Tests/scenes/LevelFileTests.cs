@@ -58,6 +58,13 @@ public sealed class LevelFileTests : IDisposable
         Assert.Equal($"{empty}: $: the folder holds no level files (*.json)", e.Message);
     }
 
+    [Fact]
+    public void Every_shipped_level_reads_and_notes_its_idea()
+    {
+        var levels = _reader.ReadFolder(Path.Combine(AppContext.BaseDirectory, "content", "levels"));
+        Assert.All(levels, l => Assert.False(string.IsNullOrWhiteSpace(l.note), $"{l.File} has no note"));
+    }
+
     [Theory]
     [InlineData("""{ "regions": [ { "rows": 3 ] }""", "$.regions[0]", "']' is invalid without a matching open. (line 1)")]
     [InlineData("""{ "regions": [ {} ], "trcuk": {} }""", "$.trcuk", "The JSON property 'trcuk' could not be mapped to any .NET member contained in type 'Tumblegrit.Scenes.LevelFile'. (line 1)")]
