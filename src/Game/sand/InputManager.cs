@@ -7,7 +7,8 @@ namespace Tumblegrit;
 /// <summary>
 /// Turns every touch into a world point ten units in front of the camera and hands it to the cutting
 /// tool. Input is off while a level loads and comes on 0.7 s after the load completes; even when on,
-/// touches carve nothing until the level's hole points have all been started.
+/// touches carve nothing until the level's hole points have all been started, nor while the black
+/// screen of a level swap covers the play area.
 /// </summary>
 public sealed class InputManager : TickBehaviour
 {
@@ -48,6 +49,7 @@ public sealed class InputManager : TickBehaviour
         if (!_isOn || !CutPoints.Completed) return;
         int count = Input.TouchCount;
         if (count == 0 || _player is null || _mainCamera is null) return;
+        if (BlackScreenFade.Existing is { IsCovering: true }) return;
 
         HasFirstCut = true;
         for (int i = 0; i < count; i++)
