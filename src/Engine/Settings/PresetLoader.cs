@@ -11,7 +11,7 @@ public static class PresetLoader
     public static T Read<T>(string name) where T : class
     {
         var host = EngineHost.Current;
-        return new DataFileReader(host.Assets).Read<T>(Path.Combine(host.Settings.ContentRoot, "presets", name + ".json"));
+        return new DataFileReader(host.Assets, typeof(T)).Read<T>(Path.Combine(host.Settings.ContentRoot, "presets", name + ".json"));
     }
 
     /// <summary>Reads every file of <c>presets/&lt;folder&gt;</c> as a <typeparamref name="T"/> and registers each under its file name.</summary>
@@ -20,7 +20,7 @@ public static class PresetLoader
         var host = EngineHost.Current;
         var directory = Path.Combine(host.Settings.ContentRoot, "presets", folder);
         if (!Directory.Exists(directory)) throw new SettingsException(directory, "$", "the preset folder does not exist");
-        var reader = new DataFileReader(host.Assets);
+        var reader = new DataFileReader(host.Assets, typeof(T));
         var names = new List<string>();
         foreach (var file in Directory.GetFiles(directory, "*.json").Order(StringComparer.Ordinal))
         {

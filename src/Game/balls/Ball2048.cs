@@ -109,12 +109,11 @@ public sealed class Ball2048 : ValueContainer, IPoolable, IPoolHooks
         LerpToCenter(second).Forget();
     }
 
+    /// <summary>Takes both balls out of collisions and freezes them where they are; from here on only the merge moves them.</summary>
     public void DisableColliders(Ball2048 second)
     {
-        Collider.Enabled = false;
-        second.Collider.Enabled = false;
-        Rigidbody.BodyType = RigidbodyType2D.Kinematic;
-        second.Rigidbody.BodyType = RigidbodyType2D.Kinematic;
+        Freeze(this);
+        Freeze(second);
     }
 
     /// <summary>
@@ -222,6 +221,7 @@ public sealed class Ball2048 : ValueContainer, IPoolable, IPoolHooks
 
     public void OnSpawn() => ScaleNextFrame().Forget();
 
+    /// <summary>Nothing to undo: a ball keeps its value and size while it waits in a pool.</summary>
     public void OnDespawn()
     {
     }
@@ -230,6 +230,15 @@ public sealed class Ball2048 : ValueContainer, IPoolable, IPoolHooks
     {
         await Wait.NextFrame();
         if (this.Exists()) UpdateScale();
+    }
+
+    private static void Freeze(Ball2048 ball)
+    {
+        ball.Collider.Enabled = false;
+        ball.Rigidbody.BodyType = RigidbodyType2D.Kinematic;
+        // A kinematic body keeps its velocity; left alone it would drift off once the slide ends.
+        ball.Rigidbody.Velocity = Vector2.Zero;
+        ball.Rigidbody.AngularVelocity = 0f;
     }
 
     private InvalidOperationException Missing(string component) => new($"The ball '{Name}' has no {component} on its object.");
