@@ -5,8 +5,8 @@ using Engine.Audio;
 namespace Tumblegrit;
 
 /// <summary>
-/// The game's sound effects: a merge pop that rises with the merged value, a coin per collected ball,
-/// the fanfare of a finished level, and the sand's hiss while a held finger carves. Pops and coins
+/// The game's sound effects: a merge pop that rises with the merged value, a coin per collected ball
+/// and the sand's hiss while a held finger carves (the fanfare plays with the confetti). Pops and coins
 /// overlap on a few voices of their own; the oldest voice gives way when all are busy. Silent, and
 /// otherwise the same, on a machine without a sound device.
 /// </summary>
@@ -15,7 +15,6 @@ public sealed class GameAudio : Behaviour
     public AudioClip? mergePop;
     public AudioClip? coin;
     public AudioClip? sandHiss;
-    public AudioClip? fanfare;
 
     /// <summary>How much higher the pop plays for each doubling of the merged value.</summary>
     public float semitonesPerDoubling = 2f;
@@ -31,7 +30,6 @@ public sealed class GameAudio : Behaviour
     private AudioSource[] _pops = [];
     private AudioSource[] _coins = [];
     private AudioSource? _hiss;
-    private AudioSource? _fanfare;
     private int _nextPop;
     private int _nextCoin;
     private Vector3 _lastPlayerPosition;
@@ -43,7 +41,6 @@ public sealed class GameAudio : Behaviour
         _coins = Voices("Coin", coin);
         _hiss = Voice("Hiss", sandHiss);
         _hiss.Loop = true;
-        _fanfare = Voice("Fanfare", fanfare);
         if (player is not null) _lastPlayerPosition = player.Transform.Position;
     }
 
@@ -65,8 +62,6 @@ public sealed class GameAudio : Behaviour
         _coins[_nextCoin].Play();
         _nextCoin = (_nextCoin + 1) % _coins.Length;
     }
-
-    public void PlayFanfare() => _fanfare?.Play();
 
     public bool IsHissing => _hiss?.IsPlaying ?? false;
 

@@ -112,7 +112,7 @@ public sealed class SoundTests : IDisposable
         var go = new GameObject("Audio");
         go.SetActive(false);
         var audio = go.AddComponent<GameAudio>();
-        (audio.mergePop, audio.coin, audio.sandHiss, audio.fanfare) = (_sounds.MergePop, _sounds.Coin, _sounds.SandHiss, _sounds.Fanfare);
+        (audio.mergePop, audio.coin, audio.sandHiss) = (_sounds.MergePop, _sounds.Coin, _sounds.SandHiss);
         audio.player = player;
         go.SetActive(true);
         return audio;

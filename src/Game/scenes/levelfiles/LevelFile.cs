@@ -16,12 +16,15 @@ public sealed class LevelFile
     public string note = "";
 
     /// <summary>Name of the ball size table the level's balls take their sizes from.</summary>
-    public string sizePreset = "Default";
+    public string sizePreset = "BallSizesStandard";
 
     public List<LevelRegion> regions = [];
     public List<LevelRock> rocks = [];
     public List<LevelHolePoint> holes = [];
     public LevelTruck? truck;
+
+    /// <summary>A way to finish the level, as drags of the finger; the built-in player and the tests carve it.</summary>
+    public List<LevelStroke> solution = [];
 
     /// <summary>Where the truck's load box opens: as written, else centred below the lowest region.</summary>
     [JsonIgnore]
