@@ -32,6 +32,24 @@ public sealed class InputManager : TickBehaviour
 
     public bool IsOn => _isOn;
 
+    private LevelContainer? _container;
+
+    // Subscribed as soon as the component exists, so a level loaded later in the scene's start still switches input.
+    protected override void Awake()
+    {
+        _container = LevelContainer.Existing;
+        if (_container is null) return;
+        _container.OnLevelLoadStarted += BlockCut;
+        _container.OnLevelLoadCompleted += AllowCut;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!_container.Exists()) return;
+        _container.OnLevelLoadStarted -= BlockCut;
+        _container.OnLevelLoadCompleted -= AllowCut;
+    }
+
     protected override void Start() => AllowCut();
 
     /// <summary>Switches input on after <see cref="CutDelay"/> seconds of game time; returns at once.</summary>
