@@ -17,5 +17,6 @@ public static class GameScenes
         .AddToBuild(Level1, scene => GameScene.Build(scene, autoplay))
         .AddExtra(EngineDemoScene.Name, EngineDemoScene.Build)
         .AddExtra(EngineStressScene.Name, EngineStressScene.Build)
+        .AddExtra(LabelsDemoScene.Name, LabelsDemoScene.Build)
         .AddExtra(SandPlaygroundScene.Name, scene => SandPlaygroundScene.Build(scene, autoplay));
 }

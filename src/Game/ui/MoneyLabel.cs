@@ -6,7 +6,7 @@ using Vantor.Utilities;
 namespace Vantor.UI;
 
 /// <summary>The money balance, as whole money with a "$" after it; counts show the bare digits.</summary>
-public sealed class MoneyLabel : TrackableValueUI<float>
+public class MoneyLabel : TrackableValueUI<float>
 {
     [SerializeField] internal bool _useDollarPostfix = true;
 
