@@ -62,6 +62,7 @@ public static class BallAssets
         circle.Radius = 0.5f;
         circle.Friction = data.friction;
         circle.Bounciness = data.bounciness;
+        root.AddComponent<RollingResistance>().deceleration = data.rollingResistance;
 
         var labelObject = new GameObject("Value", root.Transform);
         labelObject.Transform.LocalPosition = new Vector3(0f, 0f, -data.labelDepth);
