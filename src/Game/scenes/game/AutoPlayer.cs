@@ -20,7 +20,7 @@ public sealed class AutoPlayer : Behaviour
 
     private ScriptedInputSource? _input;
     private SandLevel? _playing;
-    private IReadOnlyList<List<Vector3>> _strokes = [];
+    private LevelSolution? _solution;
     private int _stroke;
     private float _travelled;
     private float _wait;
@@ -37,27 +37,27 @@ public sealed class AutoPlayer : Behaviour
         if (level != _playing)
         {
             _playing = level;
-            _strokes = level.GetComponent<LevelSolution>()?.strokes ?? [];
+            _solution = level.GetComponent<LevelSolution>();
             _stroke = 0;
             _travelled = 0f;
-            _wait = pause;
+            _wait = pause + (_solution?.WaitBefore(0) ?? 0f);
             _input.TouchUp(0);
         }
-        if (_stroke >= _strokes.Count || !CutPoints.Completed || SingletonLookup.Find<InputManager>() is not { IsOn: true }) return;
+        if (_solution is null || _stroke >= _solution.strokes.Count || !CutPoints.Completed || SingletonLookup.Find<InputManager>() is not { IsOn: true }) return;
         if (_wait > 0f)
         {
             _wait -= Time.DeltaTime;
             return;
         }
 
-        var stroke = _strokes[_stroke];
+        var stroke = _solution.strokes[_stroke];
         _travelled += Time.DeltaTime * speed;
         if (_travelled > Polyline.Length(stroke))
         {
             _input.TouchUp(0);
             _stroke++;
             _travelled = 0f;
-            _wait = pause;
+            _wait = pause + _solution.WaitBefore(_stroke);
             return;
         }
         var screen = viewCamera.WorldToScreenPoint(Polyline.PointAt(stroke, _travelled));

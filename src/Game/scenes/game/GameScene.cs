@@ -44,6 +44,8 @@ public static class GameScene
         for (int i = 0; i < files.Count; i++) container.levels.Add(builder.Build(files[i], i + 1, container.Transform).Level);
 
         var ui = InterfaceBuilder.Build(look.ui);
+        ui.Restart.GameObject.AddComponent<RestartButton>();
+        ui.LevelLabel.GameObject.AddComponent<Vantor.UI.LevelLabel>();
         new GameObject("UiMessages").AddComponent<UiMessages>().root = ui.PopupRoot;
         var fade = new GameObject("BlackScreenFade").AddComponent<BlackScreenFade>();
         fade.blackScreen = ui.BlackScreen;
@@ -62,7 +64,9 @@ public static class GameScene
         camera.FieldOfView = look.fieldOfView;
         camera.BackgroundColor = look.background;
         go.AddComponent<MainCameraMark>();
-        go.AddComponent<CameraFollower>();
+        var follower = go.AddComponent<CameraFollower>();
+        follower.offset = new Vector3(0f, look.followHeight, -look.distance);
+        follower.smooth = look.smooth;
         return camera;
     }
 

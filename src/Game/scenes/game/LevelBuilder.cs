@@ -32,9 +32,12 @@ public sealed class LevelBuilder(GameSceneSettings look, SandMaterials materials
 
         var truckAt = file.TruckPosition;
         var truck = TruckBuilder.Build(look.truck, new Vector3(truckAt, 0f), go.Transform);
+        TruckRigging.Rig(truck, look.truck);
         DestroyPlatform(new Vector3(truckAt.X, truckAt.Y - look.sand.destroyPlatformDrop, 0f), go.Transform);
 
-        go.AddComponent<LevelSolution>().strokes = file.solution.Select(s => s.points.Select(p => new Vector3(p, 0f)).ToList()).ToList();
+        var solution = go.AddComponent<LevelSolution>();
+        solution.strokes = file.solution.Select(s => s.points.Select(p => new Vector3(p, 0f)).ToList()).ToList();
+        solution.waits = file.solution.Select(s => s.wait).ToList();
         return (level, truck);
     }
 
@@ -130,5 +133,6 @@ public sealed class LevelBuilder(GameSceneSettings look, SandMaterials materials
         var go = new GameObject("Destroy platform", parent);
         go.Transform.Position = at;
         go.AddComponent<BoxCollider2D>().Size = new Vector2(look.sand.destroyPlatformWidth, 0.5f);
+        go.AddComponent<BallDestroyPlatform>();
     }
 }

@@ -7,4 +7,9 @@ namespace Tumblegrit.Scenes;
 public sealed class LevelSolution : Behaviour
 {
     public List<List<Vector3>> strokes = [];
+
+    /// <summary>Seconds to wait before each stroke, by index; missing entries wait nothing extra.</summary>
+    public List<float> waits = [];
+
+    public float WaitBefore(int stroke) => stroke < waits.Count ? waits[stroke] : 0f;
 }

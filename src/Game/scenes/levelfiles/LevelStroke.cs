@@ -8,4 +8,7 @@ public sealed class LevelStroke
 {
     [JsonConverter(typeof(PointListConverter))]
     public List<Vector2> points = [];
+
+    /// <summary>Seconds to wait before the stroke (on top of the player's usual pause), for balls to settle or arrive.</summary>
+    public float wait;
 }
