@@ -22,7 +22,7 @@ public sealed class EffectsLook
     /// <summary>Seconds before the confetti object switches itself off again, ready for the next finish.</summary>
     public float confettiSeconds = 2.6f;
 
-    [JsonConverter(typeof(HexColorListConverter))]
+    [JsonConverter(typeof(ListConverter<Color, HexColorConverter>))]
     public List<Color> confettiColors = [];
 
     public float moneyFontSize = 0.6f;
