@@ -82,7 +82,9 @@ public class BallFrameBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        Console.WriteLine($"// {BallContainer.Instance.AllBalls.Count} balls, {EngineObject.FindObjectsOfType<Ball2048>().Count(b => b.Rigidbody.IsSleeping)} asleep");
+        var balls = EngineObject.FindObjectsOfType<Ball2048>();
+        // Shows that the measured frames were the intended ones: every ball awake and, with merging, values grown by merges.
+        Console.WriteLine($"// {balls.Length} balls, {balls.Count(b => b.Rigidbody.IsSleeping)} asleep, largest value {balls.Max(b => b.Value)}");
         _host?.Dispose();
     }
 
