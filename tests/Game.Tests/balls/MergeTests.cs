@@ -319,4 +319,39 @@ public sealed class MergeTests : IDisposable
         Assert.Same(burst, EngineObject.FindObjectsOfType<ParticleEffect>(includeInactive: true).Single());
         Assert.True(burst.GameObject.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(false, new[] { 8 })]
+    [InlineData(true, new[] { 2, 4, 8, 16, 32 })]
+    public void A_pooled_ball_takes_its_start_value_and_its_size_a_frame_later(bool randomValue, int[] values)
+    {
+        var ball = BallsFixture.Ball(2, Vector2.Zero);
+        ball.applyStartValue = true;
+        ball.startValue = 8;
+        ball.randomValue = randomValue;
+        var seen = new SortedSet<int>();
+        for (int i = 0; i < 200; i++)
+        {
+            ball.OnPool();
+            seen.Add((int)ball.Value);
+        }
+        Assert.Equal(values, seen);
+
+        ball.applyStartValue = false;
+        ball.Value = 64;
+        ball.OnPool();
+        Assert.Equal(64f, ball.Value);
+        _f.Frames(1);
+        Assert.Equal(BallsFixture.SizeOf(64), ball.Transform.LocalScale.X);
+    }
+
+    [Fact]
+    public void A_ball_handed_out_by_the_object_pool_takes_the_size_of_its_value_a_frame_later()
+    {
+        var copy = Engine.Pooling.Pools.Spawn(Tumblegrit.BallTables.BallTemplate, new Vector3(1f, 1f, 0f), Quaternion.Identity);
+        copy.Value = 32;
+        Assert.Equal(1f, copy.Transform.LocalScale.X);
+        _f.Frames(1);
+        Assert.Equal(BallsFixture.SizeOf(32), copy.Transform.LocalScale.X);
+    }
 }
