@@ -92,7 +92,7 @@ public class BallFrameBenchmarks
     public void Frame()
     {
         _frame++;
-        PhysicsWorld2D.Current.Gravity = new Vector2(Lean * MathF.Sin(_frame / 60f * MathF.Tau / LeanPeriod), -9.81f);
+        EngineHost.Current.Physics2D.Gravity = new Vector2(Lean * MathF.Sin(_frame / 60f * MathF.Tau / LeanPeriod), -9.81f);
         if (Merging && BallContainer.Instance.AllBalls.Count < BallCount && _frame % 6 == 0)
             Release(_releases[_release++ % _releases.Count], 2);
         _host!.RunFrame(1f / 60f);

@@ -7,7 +7,8 @@ namespace Tumblegrit;
 /// <summary>
 /// Turns every touch into a world point ten units in front of the camera and hands it to the cutting
 /// tool. Input is off while a level loads and comes on 0.7 s after the load completes; even when on,
-/// touches carve nothing until the level's hole points have all been started.
+/// touches carve nothing until the level's hole points have all been started, nor while the black
+/// screen of a level swap covers the play area.
 /// </summary>
 public sealed class InputManager : TickBehaviour
 {
@@ -31,6 +32,24 @@ public sealed class InputManager : TickBehaviour
 
     public bool IsOn => _isOn;
 
+    private LevelContainer? _container;
+
+    // Subscribed as soon as the component exists: the container's first load may come before this component's first frame.
+    protected override void Awake()
+    {
+        _container = LevelContainer.Existing;
+        if (_container is null) return;
+        _container.OnLevelLoadStarted += BlockCut;
+        _container.OnLevelLoadCompleted += AllowCut;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!_container.Exists()) return;
+        _container.OnLevelLoadStarted -= BlockCut;
+        _container.OnLevelLoadCompleted -= AllowCut;
+    }
+
     protected override void Start() => AllowCut();
 
     /// <summary>Switches input on after <see cref="CutDelay"/> seconds of game time; returns at once.</summary>
@@ -48,6 +67,7 @@ public sealed class InputManager : TickBehaviour
         if (!_isOn || !CutPoints.Completed) return;
         int count = Input.TouchCount;
         if (count == 0 || _player is null || _mainCamera is null) return;
+        if (BlackScreenFade.Existing is { IsCovering: true }) return;
 
         HasFirstCut = true;
         for (int i = 0; i < count; i++)

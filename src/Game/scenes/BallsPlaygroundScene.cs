@@ -60,7 +60,6 @@ public static class BallsPlaygroundScene
             point.spawnDatas.AddRange(hole.balls);
             cutPoints.points.Add(point);
         }
-        new GameObject("Start").AddComponent<BallsPlaygroundStart>().level = level;
 
         if (autoplay)
         {

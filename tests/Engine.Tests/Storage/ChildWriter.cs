@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Engine.Tests.Storage;
 
-/// <summary>The crash writer running as a child process on a data folder, with its printed values.</summary>
+/// <summary>A crash writer running as a child process on a data folder, with the values it printed one a line.</summary>
 internal sealed class ChildWriter : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
@@ -21,7 +21,8 @@ internal sealed class ChildWriter : IDisposable
         _process.BeginErrorReadLine();
     }
 
-    public static ChildWriter Start(string folder)
+    /// <param name="writer">Path of the writer's assembly, run with the same dotnet host as the tests.</param>
+    public static ChildWriter Start(string writer, string folder)
     {
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -29,7 +30,7 @@ internal sealed class ChildWriter : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        info.ArgumentList.Add(typeof(global::Storage.CrashWriter.CrashWriter).Assembly.Location);
+        info.ArgumentList.Add(writer);
         info.ArgumentList.Add(folder);
         return new ChildWriter(Process.Start(info) ?? throw new InvalidOperationException("The crash writer did not start."));
     }

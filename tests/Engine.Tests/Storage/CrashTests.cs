@@ -6,6 +6,8 @@ namespace Engine.Tests.Storage;
 
 public sealed class CrashTests : IDisposable
 {
+    private static readonly string WriterPath = typeof(Writer).Assembly.Location;
+
     private readonly string _folder = Directory.CreateTempSubdirectory("tg-crash").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -18,7 +20,7 @@ public sealed class CrashTests : IDisposable
         for (int round = 0; round < 20; round++)
         {
             int printed;
-            using (var child = ChildWriter.Start(_folder))
+            using (var child = ChildWriter.Start(WriterPath, _folder))
             {
                 int first = child.NextValue();
                 Assert.Equal(stored + 1, first);
@@ -43,7 +45,7 @@ public sealed class CrashTests : IDisposable
     {
         using var database = SaveDatabase.Open(_folder);
         int printed;
-        using (var child = ChildWriter.Start(_folder))
+        using (var child = ChildWriter.Start(WriterPath, _folder))
         {
             printed = child.NextValue();
             for (int i = 0; i < 200; i++)

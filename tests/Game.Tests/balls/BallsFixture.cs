@@ -39,14 +39,15 @@ internal sealed class BallsFixture : IDisposable
             installer.mainCamera = camera;
             new GameObject("regions").AddComponent<RegionManager>();
             Input = new GameObject("input").AddComponent<InputManager>();
-            Input.HasFirstCut = true;
             Merge = new GameObject("merge").AddComponent<MergeParameters>();
             Merge.canMerge = true;
             Level = new GameObject("level").AddComponent<SandLevel>();
             Level.currentLevelSizePreset = EngineHost.Current.Assets.Resolve<BallsDataPreset>("BallSizesStandard");
             new GameObject("levels").AddComponent<LevelContainer>().levels.Add(Level);
         });
-        if (!gravity) Engine.Physics2D.PhysicsWorld2D.Current.Gravity = Vector2.Zero;
+        // After the scene's start: the level container's first load blocks cutting, which forgets the first touch.
+        Input.HasFirstCut = true;
+        if (!gravity) Engine.EngineHost.Current.Physics2D.Gravity = Vector2.Zero;
     }
 
     public static BallContainer Container => BallContainer.Instance;

@@ -15,7 +15,7 @@ public sealed partial class CoreSettings
         /// <summary>The reward of <paramref name="level"/>; −1 stands for the number of passed levels.</summary>
         public float GetRewardForCurrentLevel(int level)
         {
-            int passed = CommonLazyFacade._db?.PassedLevels ?? 0;
+            int passed = CommonLazyFacade._db?.PassedLevels.Value ?? 0;
             float result = _startOffset;
             if (level == -1) level = passed;
             if (level <= 0) return result;

@@ -1,0 +1,4 @@
+namespace Vantor;
+
+/// <summary>Marks an enemy of the gameplay kit.</summary>
+public class Enemy : Unit;

@@ -1,6 +1,0 @@
-using Vantor.Core;
-
-namespace Vantor.Gameplay;
-
-/// <summary>Marks a scene that is one level of the scene-per-level flow.</summary>
-public sealed class Level : GameStateMachineUser;
