@@ -42,7 +42,7 @@ public sealed class Ball2048 : ValueContainer, IPoolable, IPoolHooks
     private CircleCollider2D? _collider;
     private MeshRenderer? _renderer;
 
-    public TextLabel3D? ValueLabel => valueText;
+    public TextLabel3D? ValueText => valueText;
 
     public Rigidbody2D Rigidbody => _rigidbody ??= GetComponent<Rigidbody2D>() ?? throw Missing(nameof(Rigidbody2D));
 

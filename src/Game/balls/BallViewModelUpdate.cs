@@ -32,7 +32,7 @@ public sealed class BallViewModelUpdate : Behaviour
         var balls = BallTables.Global;
         var entry = balls.useRandomColor ? balls.GetRandomData() : balls.GetDataByValue((int)value);
         ball.Renderer.SharedMaterial = entry.material;
-        if (entry.material is { } material && ball.ValueLabel is { } label)
+        if (entry.material is { } material && ball.ValueText is { } label)
             label.Color = Luminance(material.Color) > LightMaterial ? darkText : lightText;
     }
 

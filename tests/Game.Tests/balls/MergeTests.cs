@@ -68,7 +68,7 @@ public sealed class MergeTests : IDisposable
         Assert.Equal(BallsFixture.SizeOf(8), born.Transform.LocalScale.X, 4);
 
         // Then its label runs seven 0.1 s legs between 1 and 1.3 and returns in a further 0.1 s.
-        var label = born.ValueLabel!.Transform;
+        var label = born.ValueText!.Transform;
         var peaks = new List<float>();
         for (int frame = 0; frame < 54; frame++)
         {
@@ -291,9 +291,9 @@ public sealed class MergeTests : IDisposable
             ball.Value = v;
             var material = ball.Renderer.SharedMaterial!;
             Assert.True(seen.Add(material), $"{v} shares a material");
-            var text = ball.ValueLabel!.Color;
+            var text = ball.ValueText!.Color;
             Assert.True(Contrast(material.Color, text) >= 3f, $"{v}: contrast {Contrast(material.Color, text)}");
-            Assert.True(ball.ValueLabel.FontSize * ball.ValueLabel.Text.Length * 0.64f <= 0.81f, $"{v} is wider than its ball");
+            Assert.True(ball.ValueText.FontSize * ball.ValueText.Text.Length * 0.64f <= 0.81f, $"{v} is wider than its ball");
         }
     }
 
