@@ -10,7 +10,7 @@ namespace Engine.Desktop;
 /// see-through meshes and sprites far to near, then particles and world labels over them, then the
 /// interface. Runs after the registry's visibility pass.
 /// </summary>
-internal sealed class SceneRenderer : IEngineSystem, IDisposable
+internal sealed class SceneRenderer : EngineSystem, IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
@@ -36,17 +36,17 @@ internal sealed class SceneRenderer : IEngineSystem, IDisposable
         _ui = new UiRenderer(_text, _textures);
     }
 
-    public int Order => 1000;
+    public override FramePhase Phases => FramePhase.EndOfFrame;
 
-    void IEngineSystem.OnRender() => Draw();
+    protected internal override void Run(FramePhase phase, in FrameTime time) => Draw(EngineHost.Current);
 
-    private void Draw()
+    private void Draw(EngineHost host)
     {
-        var registry = RenderRegistry.Current;
-        var camera = registry?.MainCamera;
+        var registry = host.Render;
+        var camera = registry.MainCamera;
         Raylib.ClearBackground(Convert.ToRl(camera?.BackgroundColor ?? new Color(0.1f, 0.1f, 0.12f)));
-        if (registry is not null && camera is not null) DrawWorld(registry, camera);
-        _ui.Draw();
+        if (camera is not null) DrawWorld(registry, camera);
+        _ui.Draw(host.Events);
         if (++_frame % 300 == 0) FreeUnusedMeshes();
     }
 

@@ -92,5 +92,5 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    private static IAudioOutput? Output => EngineHost.TryCurrent?.GetSystem<AudioSystem>()?.Output;
+    private static IAudioOutput? Output => EngineHost.TryCurrentSystem<AudioSystem>()?.Output;
 }

@@ -210,7 +210,7 @@ public sealed class Rigidbody2D : Behaviour
         else Body.ApplyForce(force.ToAether());
     }
 
-    protected internal override void OnEnable() => PhysicsWorld2D.Current.AddRigidbody(this);
+    protected internal override void OnEnable() => EngineHost.Current.Physics2D.AddRigidbody(this);
 
     protected internal override void OnDisable() => World?.DisableRigidbody(this);
 

@@ -40,7 +40,7 @@ public sealed class TextLabel3D : Behaviour, IColored
     /// <summary>The text split into styled runs in white; multiply by <see cref="Color"/> to draw. Reparsed only when the text changed.</summary>
     public IReadOnlyList<TextRun> Runs => _parsed.For(_text);
 
-    protected internal override void OnEnable() => RenderRegistry.Require().Add(this);
+    protected internal override void OnEnable() => EngineHost.Current.Render.Add(this);
 
-    protected internal override void OnDisable() => RenderRegistry.Require().Remove(this);
+    protected internal override void OnDisable() => EngineHost.Current.Render.Remove(this);
 }

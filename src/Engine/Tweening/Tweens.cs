@@ -9,23 +9,8 @@ namespace Engine.Tweening;
 /// </summary>
 public static class Tweens
 {
-    private static EngineHost? _host;
-    private static TweenRunner? _runner;
-
-    /// <summary>The running host's runner, added to it on first use.</summary>
-    public static TweenRunner Runner
-    {
-        get
-        {
-            var host = EngineHost.Current;
-            if (!ReferenceEquals(host, _host) || _runner is null)
-            {
-                _runner = host.GetOrAddSystem(() => new TweenRunner(host));
-                _host = host;
-            }
-            return _runner;
-        }
-    }
+    /// <summary>The running host's runner.</summary>
+    public static TweenRunner Runner => EngineHost.Current.Tweens;
 
     public static Ease DefaultEase { get => Runner.DefaultEase; set => Runner.DefaultEase = value; }
 

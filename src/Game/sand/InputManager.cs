@@ -34,7 +34,7 @@ public sealed class InputManager : TickBehaviour
 
     private LevelContainer? _container;
 
-    // Subscribed as soon as the component exists, so a level loaded later in the scene's start still switches input.
+    // Subscribed as soon as the component exists: the container's first load may come before this component's first frame.
     protected override void Awake()
     {
         _container = LevelContainer.Existing;

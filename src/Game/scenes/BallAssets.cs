@@ -58,10 +58,7 @@ public static class BallAssets
         body.Mass = data.mass;
         body.LinearDamping = data.linearDamping;
         body.AngularDamping = data.angularDamping;
-        // Every moving body is swept against the sand, which keeps fast balls from tunnelling through it;
-        // sweeping balls against each other as well (bullet mode) cost most of a frame in a pile, and balls
-        // never close on each other fast enough to need it.
-        body.ContinuousCollision = false;
+        body.ContinuousCollision = data.sweepBallPairs;
         var circle = root.AddComponent<CircleCollider2D>();
         circle.Radius = 0.5f;
         circle.Friction = data.friction;

@@ -49,7 +49,7 @@ public sealed class AudioSourceTests : IDisposable
     public void Play_stop_and_volume_reach_the_output()
     {
         var output = new FakeOutput();
-        AudioSystem.Require().Output = output;
+        EngineHost.Current.Audio.Output = output;
         var source = Source(AudioClip.Tone("coin", 440f, 1f), playOnAwake: false);
         Assert.Empty(output.Calls);
 

@@ -193,27 +193,4 @@ public sealed class LifecycleTests : IDisposable
     }
 
     private sealed class Silent : Behaviour;
-
-    private sealed class Counting : IEngineSystem
-    {
-        public int Frames;
-        public Action? OnFirst;
-
-        public void OnAfterUpdate()
-        {
-            Frames++;
-            OnFirst?.Invoke();
-            OnFirst = null;
-        }
-    }
-
-    [Fact]
-    public void A_system_added_by_a_callback_inside_a_phase_joins_from_the_next_phase_on()
-    {
-        var late = new Counting();
-        var early = _host.AddSystem(new Counting { OnFirst = () => _host.AddSystem(late) });
-        _host.RunFrame(0.02f);
-        _host.RunFrame(0.02f);
-        Assert.Equal((2, 1), (early.Frames, late.Frames));
-    }
 }

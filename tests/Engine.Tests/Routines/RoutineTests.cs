@@ -7,11 +7,7 @@ public sealed class RoutineTests : IDisposable
 {
     private readonly EngineHost _host = HeadlessHost.StartEmpty();
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        Engine.Routines.ResetHandler();
-    }
+    public void Dispose() => _host.Dispose();
 
     private static async RoutineTask After(Func<WaitAwaitable> wait, List<string> log, string tag)
     {

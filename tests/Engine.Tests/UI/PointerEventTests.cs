@@ -94,7 +94,7 @@ public sealed class PointerEventTests : IDisposable
         _input.PointerDown(On);
         Frame();
 
-        Assert.Same(child, EventSystem.Current!.Hovered!.GameObject);
+        Assert.Same(child, EngineHost.Current.Events.Hovered!.GameObject);
         Assert.Equal(new[] { "enter", "down" }, handler.Calls);
         Assert.Empty(lower.Calls);
         Assert.True(EventSystem.IsPointerOverUI);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
@@ -81,7 +82,7 @@ public sealed class ValueLabelTests : LabelFixture
         RunUntil(2.25f);
         Assert.Equal("40", TextOf(money));
         RunUntil(2.75f);
-        Assert.InRange(int.Parse(TextOf(money), System.Globalization.CultureInfo.InvariantCulture), 41, 999);
+        Assert.InRange(int.Parse(TextOf(money), CultureInfo.InvariantCulture), 41, 999);
         Assert.False(Tweens.IsTweening(IconOf(money)));
         RunUntil(3.25f + Frame);
         Assert.Equal("1000", TextOf(money));
@@ -100,10 +101,10 @@ public sealed class ValueLabelTests : LabelFixture
 
         Db.Money.Value = 100f;
         RunUntil(1.5f);
-        int firstOnScreen = int.Parse(TextOf(money), System.Globalization.CultureInfo.InvariantCulture);
+        int firstOnScreen = int.Parse(TextOf(money), CultureInfo.InvariantCulture);
         Db.Money.Value = 200f;
         Host.RunFrame(Frame);
-        int secondOnScreen = int.Parse(TextOf(money), System.Globalization.CultureInfo.InvariantCulture);
+        int secondOnScreen = int.Parse(TextOf(money), CultureInfo.InvariantCulture);
         while (Now < 3f)
         {
             Host.RunFrame(Frame);

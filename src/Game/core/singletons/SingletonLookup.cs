@@ -25,6 +25,6 @@ public static class SingletonLookup
 
     private static class Cache<T> where T : class
     {
-        public static HostCache<T> Instance;
+        public static readonly HostCache<T> Instance = new();
     }
 }

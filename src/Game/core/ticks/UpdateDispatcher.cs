@@ -6,6 +6,7 @@ using Engine;
 /// callbacks. It survives scene loads, so that tick behaviours of persistent objects keep running.
 /// When it is created it reports tick types that bypass the contract by declaring the engine's own callbacks.
 /// </summary>
+[ExecutionOrder(FrameOrder.Ticks)]
 public sealed class UpdateDispatcher : Singleton<UpdateDispatcher>
 {
     private static readonly Lazy<(string[] Errors, string[] Warnings)> Misuse = new(InspectTickTypes);
