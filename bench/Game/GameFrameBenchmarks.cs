@@ -18,7 +18,7 @@ namespace Bench.Game;
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
-public class GameFrameBenchmarks
+public class GameFrameBenchmarks : IDisposable
 {
     private readonly string _content = Directory.CreateTempSubdirectory("tg-bench-content").FullName;
     private readonly string _data = Directory.CreateTempSubdirectory("tg-bench-data").FullName;
@@ -51,9 +51,16 @@ public class GameFrameBenchmarks
     {
         var balls = BallContainer.Instance.AllBalls;
         Console.WriteLine($"// {balls.Count} balls in play at the end, {balls.Count(b => !b.Rigidbody.IsSleeping)} awake");
+        Dispose();
+    }
+
+    public void Dispose()
+    {
         _host?.Dispose();
-        Directory.Delete(_content, recursive: true);
-        Directory.Delete(_data, recursive: true);
+        _host = null;
+        if (Directory.Exists(_content)) Directory.Delete(_content, recursive: true);
+        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
+        GC.SuppressFinalize(this);
     }
 
     [Benchmark]

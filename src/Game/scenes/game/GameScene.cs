@@ -119,6 +119,7 @@ public static class GameScene
             effect.StartLifetime = look.confettiLifetime;
             effect.StartSize = look.confettiSize;
             effect.GravityModifier = look.confettiGravity;
+            effect.ShapeRadius = look.confettiSpread;
             effect.StartColor = look.confettiColors[i];
             effect.EndColor = look.confettiColors[i].WithAlpha(0f);
             effect.Seed = i + 1;
