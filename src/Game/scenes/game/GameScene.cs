@@ -52,7 +52,7 @@ public static class GameScene
         fade.fadeColor = Color.Black;
 
         Confetti(look.effects, camera);
-        Audio(player, host.Assets);
+        Audio(player, host);
         if (autoplay) new GameObject("Built-in player").AddComponent<AutoPlayer>().viewCamera = camera;
     }
 
@@ -131,10 +131,15 @@ public static class GameScene
         new GameObject("ScreenParticles").AddComponent<ScreenParticles>().confettiBoom = confetti;
     }
 
-    private static void Audio(Player player, AssetRegistry assets)
+    private static void Audio(Player player, EngineHost host)
     {
+        var assets = host.Assets;
+        var sounds = host.Settings.Load<GameSoundSettings>()!;
         var audio = new GameObject("Sound").AddComponent<GameAudio>();
         audio.player = player;
+        audio.semitonesPerDoubling = sounds.mergePop.semitonesPerDoubling;
+        audio.hissHoldSeconds = sounds.sandHiss.holdSeconds;
+        audio.voicesPerEffect = sounds.voicesPerEffect;
         audio.mergePop = assets.Resolve<AudioClip>(GameSounds.MergePopName);
         audio.coin = assets.Resolve<AudioClip>(GameSounds.CoinName);
         audio.sandHiss = assets.Resolve<AudioClip>(GameSounds.SandHissName);
