@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.Physics2D;
+using Engine.Rendering;
 using Game.Tests.Animation;
+using Tumblegrit.Scenes;
 using Vantor;
 using Vantor.Gameplay;
 
@@ -131,5 +133,19 @@ public sealed class PoolTests : AnimationFixture
         var pool = new GameObject("Manual").AddComponent<Pool>();
         pool._poolType = type;
         return pool;
+    }
+
+    [Fact]
+    public void A_shipped_pool_type_is_found_by_its_name_and_spawns_its_template()
+    {
+        PoolAssets.Register();
+        var type = Host.Assets.Resolve<PoolType>("Sparks");
+        var hub = new GameObject("Hub").AddComponent<PoolHub>();
+
+        var spark = hub.Spawn(type, Vector3.One);
+
+        Assert.NotNull(spark.GetComponent<MeshRenderer>());
+        Assert.Equal(type.size - 1, hub.PoolOf(type)!.QueuedCount);
+        Assert.True(type.lifetime > 0);
     }
 }
