@@ -67,15 +67,7 @@ public static class AnimationGalleryScene
         private void Move()
         {
             var item = Item("MovementAnimation", _sphere);
-            Animate<MovementAnimation>(item, m =>
-            {
-                m.isEndPointModee = false;
-                m._axis = Axis.X;
-                m.to = s.travel;
-                m._isRelative = true;
-                m._isHalf = true;
-                m._isLocal = true;
-            });
+            Bob(item, Axis.X, s.travel, half: true);
         }
 
         private void Rotate()
@@ -134,14 +126,7 @@ public static class AnimationGalleryScene
             var cell = Cell("PlayerHook, TransformHook");
             var leader = Solid("Player", _sphere, cell, Vector3.Zero);
             leader.AddComponent<Vantor.Player>();
-            Animate<MovementAnimation>(leader, m =>
-            {
-                m.isEndPointModee = false;
-                m._axis = Axis.Y;
-                m.to = s.travel / 2f;
-                m._isRelative = true;
-                m._isLocal = true;
-            });
+            Bob(leader, Axis.Y, s.travel / 2f, half: false);
             var snapping = Solid("Player hook", _box, cell, new Vector3(-s.itemSize * 1.5f, 0f, 0f), 0.5f);
             Add<PlayerHook>(snapping, h => h.hookRotation = false);
             var trailing = Solid("Trailing hook", _box, cell, new Vector3(s.itemSize * 1.5f, 0f, 0f), 0.5f);
@@ -157,14 +142,7 @@ public static class AnimationGalleryScene
         {
             var cell = Cell("TransformFreezer y");
             var carrier = new GameObject("Carrier", cell);
-            Animate<MovementAnimation>(carrier, m =>
-            {
-                m.isEndPointModee = false;
-                m._axis = Axis.Y;
-                m.to = s.travel / 2f;
-                m._isRelative = true;
-                m._isLocal = true;
-            });
+            Bob(carrier, Axis.Y, s.travel / 2f, half: false);
             Solid("Carried", _box, carrier.Transform, new Vector3(-s.itemSize, 0f, 0f));
             var frozen = Solid("Frozen", _sphere, carrier.Transform, new Vector3(s.itemSize, 0f, 0f));
             Add<TransformFreezer>(frozen, f => f.freezeY = true);
@@ -279,11 +257,11 @@ public static class AnimationGalleryScene
         private void Interface()
         {
             var root = new GameObject("Canvas", scene).AddComponent<Canvas>().Transform;
-            Text(root, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -s.titleSize), new Vector2(s.panelSize.X * 3f, s.titleSize * 1.5f), "Animation gallery", s.titleSize);
+            InterfaceRects.Text("Title", root, new Vector2(0.5f, 1f), new Vector2(0f, -s.titleSize), new Vector2(s.panelSize.X * 3f, s.titleSize * 1.5f), "Animation gallery", s.titleSize);
 
             var panel = Panel(root, "Fade panel", new Vector2(0.3f, 0f));
-            Text(panel.Transform, "Fades", new Vector2(0.5f, 0.7f), Vector2.Zero, s.panelSize, "FadeAnimation", s.panelTextSize);
-            var spared = Text(panel.Transform, "Spared", new Vector2(0.5f, 0.3f), Vector2.Zero, s.panelSize, "AvoidChildrenFade", s.panelTextSize * 0.8f);
+            InterfaceRects.Text("Fades", panel.Transform, new Vector2(0.5f, 0.7f), Vector2.Zero, s.panelSize, "FadeAnimation", s.panelTextSize);
+            var spared = InterfaceRects.Text("Spared", panel.Transform, new Vector2(0.5f, 0.3f), Vector2.Zero, s.panelSize, "AvoidChildrenFade", s.panelTextSize * 0.8f);
             spared.GameObject.AddComponent<AvoidChildrenFade>();
             Animate<FadeAnimation>(panel, f => f.to = 0.1f);
 
@@ -299,7 +277,7 @@ public static class AnimationGalleryScene
             var timer = toast.AddComponent<FadeoutLifetimer>();
             timer.lifetime = s.lifetime + new Vector2(s.fadeoutStart);
             timer.startFadeoutTime = s.fadeoutStart;
-            Text(toast.Transform, "Label", new Vector2(0.5f, 0.5f), Vector2.Zero, s.panelSize, "FadeoutLifetimer", s.panelTextSize);
+            InterfaceRects.Text("Label", toast.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, s.panelSize, "FadeoutLifetimer", s.panelTextSize);
             Add<GalleryRespawner>(toasts, r =>
             {
                 r.template = toast;
@@ -315,15 +293,6 @@ public static class AnimationGalleryScene
             image.SetAllCornerRadii(s.cornerRadius);
             image.RaycastTarget = false;
             return panel;
-        }
-
-        private static TextLabel Text(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string text, float fontSize)
-        {
-            var label = InterfaceRects.Rect(name, parent, anchor, position, size).AddComponent<TextLabel>();
-            label.Text = text;
-            label.FontSize = fontSize;
-            label.RaycastTarget = false;
-            return label;
         }
 
         /// <summary>The next cell of the grid, labelled: an empty object at its centre.</summary>
@@ -382,6 +351,18 @@ public static class AnimationGalleryScene
             return (bar.Transform, text);
         }
 
+        /// <summary>Moves the object there and back along one axis for ever; a half move starts as far behind as it goes ahead.</summary>
+        private void Bob(GameObject on, Axis axis, float distance, bool half) =>
+            Animate<MovementAnimation>(on, m =>
+            {
+                m.isEndPointModee = false;
+                m._axis = axis;
+                m.to = distance;
+                m._isRelative = true;
+                m._isLocal = true;
+                m._isHalf = half;
+            });
+
         /// <summary>Adds a tween animation that plays from the start and loops there and back for ever.</summary>
         private T Animate<T>(GameObject on, Action<T> configure) where T : VAnimation, new() =>
             Add<T>(on, a =>
@@ -413,7 +394,6 @@ public static class AnimationGalleryScene
 
         private int _colorIndex;
 
-        private Color Parse(string text, string field) =>
-            Color.TryParseHex(text, out var color) ? color : throw new SettingsException(file, field, $"'{text}' is not a colour (#rrggbb)");
+        private Color Parse(string text, string field) => DataColor.Parse(text, file, field);
     }
 }

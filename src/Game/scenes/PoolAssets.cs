@@ -27,8 +27,7 @@ public static class PoolAssets
         for (int i = 0; i < data.templates.Count; i++)
         {
             var entry = data.templates[i];
-            if (!Color.TryParseHex(entry.color, out var color))
-                throw new SettingsException(file, $"$.templates[{i}].color", $"'{entry.color}' is not a colour (#rrggbb)");
+            var color = DataColor.Parse(entry.color, file, $"$.templates[{i}].color");
             var root = GameObject.CreateTemplate(entry.name);
             root.Transform.LocalScale = new Vector3(entry.diameter);
             root.AddComponent<MeshFilter>().Mesh = sphere;
