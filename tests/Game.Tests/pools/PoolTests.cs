@@ -61,6 +61,21 @@ public sealed class PoolTests : AnimationFixture
     }
 
     [Fact]
+    public void A_member_handed_back_after_its_lifetime_ran_out_is_not_queued_twice()
+    {
+        var pool = NewPool(Type(size: 1, lifetime: 1));
+        var member = pool.Spawn(Vector3.Zero);
+        RunUntil(1.5f);
+        pool.HideEffect(member.GetComponent<PoolMember>()!);
+
+        var first = pool.Spawn(Vector3.Zero);
+        var second = pool.Spawn(Vector3.Zero);
+
+        Assert.NotSame(first, second);
+        Assert.Equal(2, pool.Transform.ChildCount);
+    }
+
+    [Fact]
     public void The_hub_creates_and_fills_a_missing_pool_in_the_spawning_call()
     {
         var hub = new GameObject("Hub").AddComponent<PoolHub>();
