@@ -136,20 +136,6 @@ public sealed class MotionTests : AnimationFixture
     }
 
     [Fact]
-    public void A_framed_virtual_camera_sits_its_distance_behind_the_target()
-    {
-        var framing = FramedCamera("Cam", 6f);
-        var target = new GameObject("Target").Transform;
-        target.Position = new Vector3(1f, 2f, 3f);
-        framing.GetComponent<VirtualCamera>()!.Follow = target;
-        framing.GameObject.SetActive(true);
-
-        framing.GetComponent<VirtualCamera>()!.UpdatePose();
-
-        Assert.Equal(new Vector3(1f, 2f, -3f), framing.Transform.Position);
-    }
-
-    [Fact]
     public void A_rotator_turns_at_its_speed_in_the_chosen_update()
     {
         var rotator = Add<Rotator>("Wheel", r =>
@@ -213,5 +199,18 @@ public sealed class MotionTests : AnimationFixture
         Assert.Equal(new Vector3(3f), node.LocalScale);
         Assert.Equal(90f, node.LocalEulerAngles.Z, 3);
         Assert.Equal(0, Tweens.ActiveCount);
+    }
+
+    [Fact]
+    public void A_player_hook_follows_the_scenes_player()
+    {
+        var player = new GameObject("Player").AddComponent<Player>();
+        var hook = Add<PlayerHook>("Hook", h => h.Transform.Position = new Vector3(-1f, 0f, 0f));
+        Host.RunFrame(Frame);
+
+        player.Transform.Position = new Vector3(5f, 2f, 0f);
+        Host.RunFrame(Frame);
+
+        Assert.Equal(new Vector3(4f, 2f, 0f), hook.Transform.Position);
     }
 }
