@@ -19,5 +19,6 @@ public static class GameScenes
         .AddExtra(EngineDemoScene.Name, EngineDemoScene.Build)
         .AddExtra(EngineStressScene.Name, EngineStressScene.Build)
         .AddExtra(LabelsDemoScene.Name, LabelsDemoScene.Build)
+        .AddExtra(InterfaceGalleryScene.Name, InterfaceGalleryScene.Build)
         .AddExtra(SandPlaygroundScene.Name, scene => SandPlaygroundScene.Build(scene, autoplay));
 }
