@@ -217,30 +217,24 @@ public sealed class PhysicsWorld3D : EngineSystem
 
     private void SyncFromTransform(Rigidbody3D rb)
     {
-        var body = rb.Body!;
-        var t = rb.Transform;
-        var p = t.Position;
-        var r = t.Rotation;
-        if (p == rb.SyncedPosition && r == rb.SyncedRotation) return;
-        body.Position = p.ToJitter();
-        body.Orientation = r.ToJitter();
-        rb.SyncedPosition = p;
-        rb.SyncedRotation = r;
-        if (rb.BodyType == RigidbodyType3D.Dynamic) body.SetActivationState(true);
-        Refit(body);
+        if (!Follow(rb.Body!, rb.Transform, ref rb.SyncedPosition, ref rb.SyncedRotation)) return;
+        if (rb.BodyType == RigidbodyType3D.Dynamic) rb.Body!.SetActivationState(true);
     }
 
-    private void SyncStaticPose(Collider3D c)
+    private void SyncStaticPose(Collider3D c) => Follow(c.Body!, c.Transform, ref c.SyncedPosition, ref c.SyncedRotation);
+
+    /// <summary>Puts the body where code left the transform, when that is not where it was last synced; true when it moved.</summary>
+    private bool Follow(RigidBody body, Transform t, ref Vector3 syncedPosition, ref Quaternion syncedRotation)
     {
-        var t = c.Transform;
         var p = t.Position;
         var r = t.Rotation;
-        if (p == c.SyncedPosition && r == c.SyncedRotation) return;
-        c.Body!.Position = p.ToJitter();
-        c.Body.Orientation = r.ToJitter();
-        c.SyncedPosition = p;
-        c.SyncedRotation = r;
-        Refit(c.Body);
+        if (p == syncedPosition && r == syncedRotation) return false;
+        body.Position = p.ToJitter();
+        body.Orientation = r.ToJitter();
+        syncedPosition = p;
+        syncedRotation = r;
+        Refit(body);
+        return true;
     }
 
     /// <summary>Moves the broad-phase boxes of a placed body at once: the step refits only active bodies, and a ray may come first.</summary>

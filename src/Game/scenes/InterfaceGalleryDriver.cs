@@ -6,7 +6,7 @@ using Vantor.Utilities;
 
 namespace Tumblegrit.Scenes;
 
-/// <summary>What the gallery's buttons do: money in and out, a counter for the dots, a window to open and close, a win.</summary>
+/// <summary>What the gallery's buttons do: demo money in and out, a counter for the dots, a window to open and close, the end of the game.</summary>
 public sealed class InterfaceGalleryDriver : Behaviour
 {
     public InterfaceGallerySettings? settings;
@@ -15,9 +15,15 @@ public sealed class InterfaceGalleryDriver : Behaviour
 
     public TrackableValue<int> Counter { get; } = new(1);
 
+    /// <summary>
+    /// The gallery plays with a demo balance: the progress database is switched off first, so its money is
+    /// never written to the player's progress.
+    /// </summary>
     protected override void Start()
     {
-        if (settings is not null && CommonLazyFacade._db is { } db) db.Money.Value = settings.startMoney;
+        if (CommonLazyFacade._db is not { } db) return;
+        db.Enabled = false;
+        if (settings is not null) db.Money.Value = settings.startMoney;
     }
 
     public void Say(string line)
@@ -53,9 +59,10 @@ public sealed class InterfaceGalleryDriver : Behaviour
         Say(window.ActiveSelf ? "Window open" : "Window closed");
     }
 
-    public void Win()
+    /// <summary>Ends the game as lost: a win would count a passed level in the player's progress, which the gallery never touches.</summary>
+    public void Lose()
     {
-        CommonLazyFacade._stateMachine?.Push(new WinState());
-        Say("Won: the win window opens shortly");
+        CommonLazyFacade._stateMachine?.Push(new LoseState());
+        Say("Lost: the lose window opens shortly");
     }
 }

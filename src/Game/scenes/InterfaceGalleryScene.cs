@@ -4,7 +4,6 @@ using Engine.Physics3D;
 using Engine.Rendering;
 using Engine.UI;
 using Vantor;
-using Vantor.Gameplay;
 using Vantor.UI;
 using Vantor.Utilities;
 
@@ -13,7 +12,7 @@ namespace Tumblegrit.Scenes;
 /// <summary>
 /// "InterfaceGallery": the interface framework on its own. Buttons in every state (with press, hover and
 /// roundness motions, one that clicks on press, a disabled one, a sprite button), a purchase button against
-/// the money counter, a window that opens and closes, a row of dots, the end window that follows a win, the
+/// the money counter, a window that opens and closes, a row of dots, the end window that follows the game's end, the
 /// tap-to-start overlay, and a block to drag over a table. Numbers and colours come from <see cref="InterfaceGallerySettings"/>.
 /// </summary>
 public static class InterfaceGalleryScene
@@ -34,7 +33,6 @@ public static class InterfaceGalleryScene
         BuildTable(scene, palette);
         var driver = new GameObject("Gallery driver", scene).AddComponent<InterfaceGalleryDriver>();
         driver.settings = s;
-        new GameObject("Level", scene).AddComponent<Level>();
 
         var root = new GameObject("Canvas", scene).AddComponent<Canvas>().Transform;
         Text("Title", root, Top, new Vector2(0f, -90f), new Vector2(1000f, 110f), "Interface gallery", 80f, palette.Accent);
@@ -124,7 +122,7 @@ public static class InterfaceGalleryScene
     {
         const float y = -1090f;
         Button("Window", root, new Vector2(-200f, y), "Window", p, driver).Clicked.AddListener(driver.ToggleWindow);
-        Button("Win", root, new Vector2(200f, y), "Win", p, driver).Clicked.AddListener(driver.Win);
+        Button("Lose", root, new Vector2(200f, y), "Lose", p, driver).Clicked.AddListener(driver.Lose);
 
         var window = Panel("Window panel", root, Middle, new Vector2(0f, -420f), new Vector2(720f, 460f), p.Panel);
         window.AddComponent<Window>();
@@ -154,27 +152,17 @@ public static class InterfaceGalleryScene
         cameraObject.AddComponent<MainCameraMark>();
 
         var box = Primitives.Box(Vector3.One);
-        var table = Solid(scene, "Table", box, p.Table, new Vector3(0f, -0.2f, 0f), new Vector3(8f, 0.4f, 4f));
+        var table = SceneSolids.Solid(scene, "Table", box, p.Table, new Vector3(0f, -0.2f, 0f), new Vector3(8f, 0.4f, 4f));
         table.Layer = TableLayer;
         table.AddComponent<BoxCollider3D>();
 
-        var piece = Solid(scene, "Drag me", box, p.Piece, new Vector3(-2f, 0.5f, 0f), Vector3.One);
+        var piece = SceneSolids.Solid(scene, "Drag me", box, p.Piece, new Vector3(-2f, 0.5f, 0f), Vector3.One);
         piece.AddComponent<BoxCollider3D>();
         piece.AddComponent<Rigidbody3D>().BodyType = RigidbodyType3D.Kinematic;
         var drag = piece.AddComponent<DragByMouseOnSurface>();
         drag._surface = 1 << TableLayer;
         drag._offset = new Vector3(0f, 0.5f, 0f);
         piece.AddComponent<PointerDownOnCollider>().Pressed.AddListener(drag.OnClickDown);
-    }
-
-    private static GameObject Solid(Scene scene, string name, Mesh mesh, Color color, Vector3 position, Vector3 scale)
-    {
-        var go = new GameObject(name, scene);
-        go.Transform.Position = position;
-        go.Transform.LocalScale = scale;
-        go.AddComponent<MeshFilter>().Mesh = mesh;
-        go.AddComponent<MeshRenderer>().SharedMaterial = new Material(name, color);
-        return go;
     }
 
     private static VButton Button(string name, Transform parent, Vector2 position, string caption, InterfaceGalleryPalette p, InterfaceGalleryDriver driver)

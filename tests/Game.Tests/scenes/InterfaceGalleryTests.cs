@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Engine.Storage;
 using Engine.UI;
 using Tumblegrit.Scenes;
 using Vantor;
@@ -40,9 +41,11 @@ public sealed class InterfaceGalleryTests : IDisposable
     }
 
     [Fact]
-    public void The_purchase_button_wakes_when_money_is_added_and_a_purchase_spends_its_price()
+    public void The_purchase_button_wakes_when_money_is_added_and_a_purchase_spends_its_price_of_a_balance_never_saved()
     {
         var db = CommonLazyFacade._db!;
+        int saved = PlayerPrefs.GetInt("Money");
+        int passed = db.PassedLevels.Value;
         var buy = GameObject.Find("Buy")!.GetComponent<PurchaseButton>()!;
         Assert.Equal(40f, db.Money.Value);
         Assert.False(buy.IsInteractive);
@@ -56,6 +59,12 @@ public sealed class InterfaceGalleryTests : IDisposable
         Assert.Equal(15f, db.Money.Value);
         Assert.False(buy.IsInteractive);
         Assert.Equal("Bought!", GameObject.Find("Status")!.GetComponent<TextLabel>()!.Text);
+        Click("Lose");
+        _host.RunFrames(61);
+        Assert.True(EngineObject.FindObjectOfType<GameFinishWindowsSwitcher>()!._loseWindow!.ActiveSelf);
+        _host.Quit();
+        Assert.Equal(saved, PlayerPrefs.GetInt("Money"));
+        Assert.Equal(passed, db.PassedLevels.Value);
     }
 
     [Fact]
