@@ -9,7 +9,7 @@ namespace Bench.Core;
 /// the update list, its scene and the destroy queue. Linear growth means 10,000 cost ten times 1,000.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(RunStrategy.Monitoring, warmupCount: 3, iterationCount: 15)]
+[SimpleJob(RunStrategy.Monitoring, warmupCount: 5, iterationCount: 40)]
 public class DestroyBenchmarks
 {
     private readonly List<GameObject> _objects = new();

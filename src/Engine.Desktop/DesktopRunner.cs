@@ -33,7 +33,7 @@ public static class DesktopRunner
         {
             audio = new DesktopAudioOutput();
             var systems = EngineHost.StandardSystems(new DesktopInputSource(), audio)
-                .Add(h => renderer = new SceneRenderer(Path.Combine(h.Options.ContentRoot, "fonts", "DejaVuSans.ttf")));
+                .Add(h => renderer = new SceneRenderer(h, Path.Combine(h.Options.ContentRoot, "fonts", "DejaVuSans.ttf")));
             using var host = createHost(systems);
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             host.Start(options.Scene);

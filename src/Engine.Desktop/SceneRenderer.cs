@@ -6,7 +6,7 @@ using Camera = Engine.Rendering.Camera;
 namespace Engine.Desktop;
 
 /// <summary>
-/// Draws the running host's world from the main camera at the render hand-off: opaque meshes, then
+/// Draws the running host's world from the main camera at the end of each frame: opaque meshes, then
 /// see-through meshes and sprites far to near, then particles and world labels over them, then the
 /// interface. Runs after the registry's visibility pass.
 /// </summary>
@@ -30,23 +30,26 @@ internal sealed class SceneRenderer : EngineSystem, IDisposable
     private int _frame;
     private int _trianglesSinceFlush;
 
-    public SceneRenderer(string fontPath)
+    private readonly EngineHost _host;
+
+    public SceneRenderer(EngineHost host, string fontPath)
     {
+        _host = host;
         _text = new TextDrawer(fontPath);
         _ui = new UiRenderer(_text, _textures);
     }
 
     public override FramePhase Phases => FramePhase.EndOfFrame;
 
-    protected internal override void Run(FramePhase phase, in FrameTime time) => Draw(EngineHost.Current);
+    protected internal override void Run(FramePhase phase, in FrameTime time) => Draw();
 
-    private void Draw(EngineHost host)
+    private void Draw()
     {
-        var registry = host.Render;
+        var registry = _host.Render;
         var camera = registry.MainCamera;
         Raylib.ClearBackground(Convert.ToRl(camera?.BackgroundColor ?? new Color(0.1f, 0.1f, 0.12f)));
         if (camera is not null) DrawWorld(registry, camera);
-        _ui.Draw(host.Events);
+        _ui.Draw(_host.Events);
         if (++_frame % 300 == 0) FreeUnusedMeshes();
     }
 

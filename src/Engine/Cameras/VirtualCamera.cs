@@ -6,13 +6,14 @@ namespace Engine.Cameras;
 /// A camera pose that a <see cref="CameraBrain"/> can hand to the real camera. Of all live virtual
 /// cameras (enabled, on an active object) the brain takes the one of highest <see cref="Priority"/>;
 /// among equals, the one that became live last. With a <see cref="Follow"/> target the pose sits at the
-/// target plus <see cref="FollowOffset"/>; with a <see cref="LookAt"/> target it turns to face it;
+/// target plus <see cref="FollowOffset"/> (or at the distance of a <see cref="CameraFraming"/>); with a <see cref="LookAt"/> target it turns to face it;
 /// otherwise the object's own placement is the pose. A <see cref="CameraNoise"/> on the same object
 /// shakes the pose.
 /// </summary>
 public sealed class VirtualCamera : Behaviour
 {
     private static long _liveStamps;
+    private static int _changes;
 
     [SerializeField] private int _priority = 10;
     [SerializeField] private Vector3 _followOffset = new(0f, 0f, -10f);
@@ -47,16 +48,32 @@ public sealed class VirtualCamera : Behaviour
     /// <summary>Order in which cameras became live; breaks ties between equal priorities.</summary>
     internal long LiveStamp { get; private set; }
 
+    /// <summary>Changes whenever any virtual camera becomes live or stops being live, so brains know when to look again.</summary>
+    internal static int Changes => _changes;
+
     public CameraNoise? Noise => GetComponent<CameraNoise>();
+
+    /// <summary>The framing body on the same object; none when the follow offset places the pose.</summary>
+    public CameraFraming? Framing => GetComponent<CameraFraming>();
 
     /// <summary>Moves the own object to the pose its targets ask for; targets that were destroyed are ignored.</summary>
     public void UpdatePose()
     {
-        if (_follow.Exists()) Transform.Position = _follow.Position + _followOffset;
+        if (_follow.Exists())
+        {
+            var framing = Framing;
+            Transform.Position = framing is null ? _follow.Position + _followOffset : _follow.Position - Transform.Forward * framing.CameraDistance;
+        }
         if (_lookAt.Exists()) Transform.Rotation = LookRotation(_lookAt.Position - Transform.Position, Vector3.UnitY, Transform.Rotation);
     }
 
-    protected internal override void OnEnable() => LiveStamp = ++_liveStamps;
+    protected internal override void OnEnable()
+    {
+        LiveStamp = ++_liveStamps;
+        _changes++;
+    }
+
+    protected internal override void OnDisable() => _changes++;
 
     /// <summary>The rotation whose forward axis (+z) points along <paramref name="direction"/>; <paramref name="fallback"/> when it has no length.</summary>
     public static Quaternion LookRotation(Vector3 direction, Vector3 up, Quaternion fallback)

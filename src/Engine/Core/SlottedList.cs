@@ -14,9 +14,6 @@ internal sealed class SlottedList<T>(SlotAccessor<T> slotOf, int capacity) where
 
     public int Count => _count - _holes;
 
-    /// <summary>One past the last position in use, holes included: the end of a walk by index.</summary>
-    public int End => _count;
-
     /// <summary>Set during a walk by index: holes stay open and positions stay put.</summary>
     public bool Frozen { get; set; }
 

@@ -42,7 +42,7 @@ public sealed class EngineHost : IDisposable
     /// <item>frame start: input, then pointer events;</item>
     /// <item>pending Starts;</item>
     /// <item>each fixed step the game time owes (capped): FixedUpdate, physics, fixed tweens, then pending Starts;</item>
-    /// <item>frame: Update, routine resumptions, frame tweens;</item>
+    /// <item>frame: Update, routine resumptions, delayed pool returns, frame tweens;</item>
     /// <item>late frame: LateUpdate, late tweens;</item>
     /// <item>end of frame: unobserved routine failures, visibility, drawing;</item>
     /// <item>deferred destruction, then a requested scene switch.</item>

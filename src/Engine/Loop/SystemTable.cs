@@ -16,9 +16,6 @@ public sealed class SystemTable
 
     private SystemTable((Type, Func<EngineHost, EngineSystem>)[] rows) => _rows = rows;
 
-    /// <summary>The system types in row order.</summary>
-    public IEnumerable<Type> Types => _rows.Select(r => r.Type);
-
     /// <summary>This table with a row for a <typeparamref name="T"/> at the end.</summary>
     public SystemTable Add<T>(Func<EngineHost, T> create) where T : EngineSystem
     {

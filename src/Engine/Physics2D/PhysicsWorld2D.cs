@@ -172,7 +172,7 @@ public sealed class PhysicsWorld2D : EngineSystem
     }
 
     /// <summary>Moves the body to where code put the transform, when it is not where the body last left it.</summary>
-    internal void SyncFromTransform(Rigidbody2D rb)
+    internal static void SyncFromTransform(Rigidbody2D rb)
     {
         var body = rb.Body;
         if (body is null) return;

@@ -161,7 +161,7 @@ public sealed class Rigidbody2D : Behaviour
         {
             var p = Transform.Position;
             Transform.Position = new Vector3(value.X, value.Y, p.Z);
-            World?.SyncFromTransform(this);
+            if (World is not null) PhysicsWorld2D.SyncFromTransform(this);
         }
     }
 
@@ -172,7 +172,7 @@ public sealed class Rigidbody2D : Behaviour
         set
         {
             Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, value * Deg2Rad);
-            World?.SyncFromTransform(this);
+            if (World is not null) PhysicsWorld2D.SyncFromTransform(this);
         }
     }
 

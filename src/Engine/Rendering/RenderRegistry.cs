@@ -3,7 +3,7 @@ namespace Engine.Rendering;
 /// <summary>
 /// What there is to draw in a host: the enabled renderers, world labels, particle effects and
 /// cameras of active objects, each list in the order its members were enabled. Components enter on
-/// OnEnable and leave on OnDisable. At the render hand-off it tests which renderers the cameras see and
+/// OnEnable and leave on OnDisable. At the end of each frame it tests which renderers the cameras see and
 /// tells their objects; a backend's drawing, later in the system table, then reads the lists.
 /// </summary>
 public sealed class RenderRegistry : EngineSystem

@@ -32,7 +32,7 @@ public sealed class Coroutine
         if (IsDone) return;
         IsDone = true;
         _stack.Clear();
-        _scheduler.OnCoroutineFinished(this);
+        Owner.OwnedRoutines--;
     }
 
     internal void Step(int frame, bool firstStep = false)

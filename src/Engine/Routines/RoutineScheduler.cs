@@ -124,10 +124,6 @@ public sealed class RoutineScheduler : EngineSystem
         return c;
     }
 
-    internal void Stop(Coroutine c) => c.Finish();
-
-    internal void OnCoroutineFinished(Coroutine c) => c.Owner.OwnedRoutines--;
-
     internal void Invoke(Behaviour owner, string methodName, float delay, float repeatRate)
     {
         var method = owner.GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);

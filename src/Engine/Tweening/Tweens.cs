@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Engine.Tweening;
@@ -21,6 +22,7 @@ public static class Tweens
     public static int ActiveCount => Runner.ActiveCount;
 
     /// <summary>A float from <paramref name="from"/> to <paramref name="to"/> over <paramref name="duration"/> seconds, handed to <paramref name="setter"/> at each step.</summary>
+    [SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "The name the game's tween code calls, beside To().")]
     public static Tween Float(float from, float to, float duration, Action<float> setter)
     {
         var t = Create<FloatTween>(duration);

@@ -19,7 +19,7 @@ public sealed class RegionManager : SandSingleton<RegionManager>
     internal Player? InjectedPlayer => _player;
 
     /// <summary>Vertical reach of the finger: the floor gap less the finger's radius.</summary>
-    public float DetectionRadius => _detectionRadius;
+    internal float DetectionRadius => _detectionRadius;
 
     public IReadOnlyList<RegionGenerator> Regions => _regions;
 

@@ -20,5 +20,7 @@ public static class GameScenes
         .AddExtra(EngineStressScene.Name, EngineStressScene.Build)
         .AddExtra(LabelsDemoScene.Name, LabelsDemoScene.Build)
         .AddExtra(InterfaceGalleryScene.Name, InterfaceGalleryScene.Build)
-        .AddExtra(SandPlaygroundScene.Name, scene => SandPlaygroundScene.Build(scene, autoplay));
+        .AddExtra(AnimationGalleryScene.Name, AnimationGalleryScene.Build)
+        .AddExtra(SandPlaygroundScene.Name, scene => SandPlaygroundScene.Build(scene, autoplay))
+        .AddExtra(BallsPlaygroundScene.Name, scene => BallsPlaygroundScene.Build(scene, autoplay));
 }

@@ -12,7 +12,7 @@ namespace Game.Tests.Balls;
 /// allowed, an input manager that has seen the first touch, a cutting tool and its region manager.
 /// Gravity is off unless a test wants it, so balls stay where they are put.
 /// </summary>
-internal sealed class BallsFixture : IDisposable
+public sealed class BallsFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
 

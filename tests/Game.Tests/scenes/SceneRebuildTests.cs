@@ -3,6 +3,7 @@ using Engine.Tweening;
 using Tumblegrit;
 using Tumblegrit.Scenes;
 using Vantor.Utilities;
+using Vantor.Core;
 using Vantor.Utils;
 
 namespace Game.Tests.Scenes;
@@ -16,16 +17,20 @@ public sealed class SceneRebuildTests
     private static List<GameObject> ObjectsOf(Scene scene) =>
         scene.GetRootGameObjects().SelectMany(r => r.GetComponentsInChildren<Transform>(includeInactive: true)).Select(t => t.GameObject).ToList();
 
-    [Fact]
-    public void Building_unloading_and_building_a_scene_again_leaves_nothing_of_the_first_build()
+    [Theory]
+    [InlineData(SandPlaygroundScene.Name)]
+    [InlineData(EngineDemoScene.Name)]
+    [InlineData(EngineStressScene.Name)]
+    [InlineData(LabelsDemoScene.Name)]
+    public void Building_unloading_and_building_a_scene_again_leaves_nothing_of_the_first_build(string name)
     {
         using var host = new EngineHost(new EngineOptions { LogToConsole = false, Scenes = GameScenes.CreateCatalog(autoplay: true) });
-        host.Start(SandPlaygroundScene.Name);
+        host.Start(name);
         host.RunFrames(60);
         var first = ObjectsOf(SceneManager.ActiveScene);
         var footprint = Footprint(host);
 
-        SceneManager.LoadScene(SandPlaygroundScene.Name);
+        SceneManager.LoadScene(name);
         host.RunFrames(61);
 
         Assert.NotEmpty(first);
@@ -42,12 +47,17 @@ public sealed class SceneRebuildTests
             CutPoints.Completed = true;
             Assert.NotNull(SingletonData<CoreSettings>.Instance);
             Engine.Routines.UnobservedFailureHandler = _ => { };
+            var member = new GameObject("member").AddComponent<PausablesMember>();
+            Assert.Same(member, member.GameObject.GetComponentCached<PausablesMember>());
+            Assert.NotEmpty(PausablesHub.Pausables);
         }
 
         var noContent = Directory.CreateTempSubdirectory("no-content-");
         using var next = HeadlessHost.StartEmpty(contentRoot: noContent.FullName);
         Assert.False(CutPoints.Completed);
         Assert.Null(SingletonData<CoreSettings>.Instance);
+        Assert.Empty(PausablesHub.Pausables);
+        Assert.Empty(ComponentsCache<PausablesMember>.components);
         using var log = Log.Capture();
         Fail().Forget();
         next.RunFrames(2);

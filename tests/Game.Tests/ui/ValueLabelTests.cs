@@ -12,6 +12,8 @@ namespace Game.Tests.UI;
 
 public sealed class ValueLabelTests : LabelFixture
 {
+    private static readonly string[] Phrases = ["Nice!", "Great!"];
+
     public sealed class WordLabel : TrackableValueUI<string>
     {
         public readonly TrackableValue<string> Word = new("hi");
@@ -194,14 +196,14 @@ public sealed class ValueLabelTests : LabelFixture
         go.SetActive(false);
         var ui = go.AddComponent<TextLabel>();
         var world = go.AddComponent<TextLabel3D>();
-        go.AddComponent<RandomPhraseLabel>()._phrases = ["Nice!", "Great!"];
+        go.AddComponent<RandomPhraseLabel>()._phrases = [.. Phrases];
         go.SetActive(true);
         using var log = Log.Capture();
         new GameObject("bare").AddComponent<RandomPhraseLabel>()._phrases = ["Nice!"];
         Host.RunFrame(Frame);
 
-        Assert.Contains(ui.Text, new[] { "Nice!", "Great!" });
-        Assert.Contains(world.Text, new[] { "Nice!", "Great!" });
+        Assert.Contains(ui.Text, Phrases);
+        Assert.Contains(world.Text, Phrases);
         Assert.Contains("text wanted to have default font", log.Errors);
     }
 

@@ -14,25 +14,8 @@ public abstract class SandSingleton<T> : Behaviour where T : SandSingleton<T>, n
     private Scene? _sceneSeen;
 
     /// <summary>The registered instance, else the first active T (further T components are destroyed), else a new one.</summary>
-    public static T Instance
-    {
-        get
-        {
-            if (_instance.TryGet(out var cached)) return cached;
-            var found = FindObjectsOfType<T>();
-            T chosen;
-            if (found.Length == 0)
-            {
-                chosen = new GameObject(typeof(T).Name).AddComponent<T>();
-            }
-            else
-            {
-                chosen = found[0];
-                for (int i = 1; i < found.Length; i++) DestroyImmediate(found[i]);
-            }
-            return _instance.Set(chosen)!;
-        }
-    }
+    public static T Instance =>
+        _instance.TryGet(out var cached) ? cached : _instance.Set(SingletonLookup.FirstDestroyingTheRest<T>(create: true))!;
 
     protected override void Awake()
     {

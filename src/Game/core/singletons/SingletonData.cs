@@ -14,5 +14,5 @@ public abstract class SingletonData<T> : SettingsAsset where T : SingletonData<T
     private static readonly HostCache<T> _instance = new();
 
     public static T? Instance =>
-        _instance.TryGet(out var cached) ? cached : _instance.Set(EngineHost.Current.Settings.Load(typeof(T)) as T);
+        _instance.TryGet(out var cached) ? cached : _instance.Set(EngineHost.Current.Settings.Load<T>());
 }

@@ -1,10 +1,12 @@
 using Engine;
 using Engine.Physics2D;
 
-namespace Engine.Tests.Loop;
+namespace Engine.Tests.Hosting;
 
 public sealed class SystemTableTests
 {
+    private static readonly Func<double, double, bool> Close = (a, b) => Math.Abs(a - b) < 1e-6;
+
     private sealed class Recorder(List<string> journal) : EngineSystem
     {
         public readonly List<FrameTime> Seen = new();
@@ -58,8 +60,9 @@ public sealed class SystemTableTests
 
         var frame = recorder.Seen[journal.IndexOf("Frame")];
         var step = recorder.Seen[journal.IndexOf("FixedStep")];
-        Assert.Equal((0.05f, 0.1f, 1, 0.05), (frame.DeltaTime, frame.UnscaledDeltaTime, frame.FrameCount, frame.Time), new FrameTimeTolerance());
-        Assert.Equal((0.02f, 0.02f, 1, 0.02), (step.DeltaTime, step.UnscaledDeltaTime, step.FrameCount, step.Time), new FrameTimeTolerance());
+        Assert.Equal([0.05, 0.1, 0.05, 0.1], [frame.DeltaTime, frame.UnscaledDeltaTime, frame.Time, frame.UnscaledTime], Close);
+        Assert.Equal([0.02, 0.02, 0.02], [step.DeltaTime, step.UnscaledDeltaTime, step.Time], Close);
+        Assert.Equal((1, 1), (frame.FrameCount, step.FrameCount));
         Assert.Equal(2, journal.Count(p => p == "FixedStep"));
     }
 
@@ -90,23 +93,34 @@ public sealed class SystemTableTests
         Assert.Contains(e.Message, log.Errors);
     }
 
+    private sealed class NeedsPhysics : Behaviour
+    {
+        [Inject] public PhysicsWorld2D? physics;
+        [Inject] public Engine.Tweening.TweenRunner? tweens;
+    }
+
+    [Fact]
+    public void Components_get_the_host_systems_by_injection_and_a_missing_one_is_named()
+    {
+        NeedsPhysics needs = null!;
+        using (var host = HeadlessHost.StartEmpty(scene => needs = new GameObject("needs", scene).AddComponent<NeedsPhysics>()))
+            Assert.Equal((host.Physics2D, host.Tweens), (needs.physics, needs.tweens));
+
+        var e = Assert.Throws<InjectionException>(() => HeadlessHost.StartEmpty(
+            scene => new GameObject("needs", scene).AddComponent<NeedsPhysics>(),
+            systems: EngineHost.StandardSystems().Without<PhysicsWorld2D>()));
+        Assert.Contains("PhysicsWorld2D", e.Message);
+    }
+
     [Fact]
     public void A_table_lists_each_system_once()
     {
-        var e = Assert.Throws<ArgumentException>(() => EngineHost.StandardSystems().Add(_ => new PhysicsWorld2DStandIn()).Add(_ => new PhysicsWorld2DStandIn()));
-        Assert.Contains(nameof(PhysicsWorld2DStandIn), e.Message);
+        var e = Assert.Throws<ArgumentException>(() => EngineHost.StandardSystems().Add(_ => new ExtraSystem()).Add(_ => new ExtraSystem()));
+        Assert.Contains(nameof(ExtraSystem), e.Message);
     }
 
-    private sealed class PhysicsWorld2DStandIn : EngineSystem
+    private sealed class ExtraSystem : EngineSystem
     {
         public override FramePhase Phases => FramePhase.FixedStep;
-    }
-
-    private sealed class FrameTimeTolerance : IEqualityComparer<(float, float, int, double)>
-    {
-        public bool Equals((float, float, int, double) a, (float, float, int, double) b) =>
-            MathF.Abs(a.Item1 - b.Item1) < 1e-6f && MathF.Abs(a.Item2 - b.Item2) < 1e-6f && a.Item3 == b.Item3 && Math.Abs(a.Item4 - b.Item4) < 1e-6;
-
-        public int GetHashCode((float, float, int, double) obj) => 0;
     }
 }

@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine.Tweening;
 
-namespace Engine.Tests.Loop;
+namespace Engine.Tests.Hosting;
 
 /// <summary>Game code that throws inside a frame is logged and ends what it belongs to; the frame loop goes on.</summary>
 public sealed class FailingCallbackTests : IDisposable
