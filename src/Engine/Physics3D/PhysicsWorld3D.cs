@@ -11,7 +11,7 @@ namespace Engine.Physics3D;
 /// transforms, pending shapes are built, the world steps by the fixed step, transforms of dynamic bodies
 /// follow them, and collision and trigger messages go out. Ray casts see the scene as it is at the call.
 /// </summary>
-public sealed class PhysicsWorld3D : EngineSystem
+public sealed class PhysicsWorld3D : EngineSystem, IDisposable
 {
     /// <summary>A layer mask that takes every layer.</summary>
     public const int AllLayers = -1;
@@ -50,8 +50,11 @@ public sealed class PhysicsWorld3D : EngineSystem
         _byShape.Clear();
         _rigidbodies.Clear();
         _colliders.Clear();
-        _world.Clear();
+        Dispose();
     }
+
+    /// <summary>Frees the library's world; the host does it at shutdown.</summary>
+    public void Dispose() => _world.Dispose();
 
     /// <summary>
     /// The nearest collider that a ray from <paramref name="origin"/> along <paramref name="direction"/> meets

@@ -184,11 +184,8 @@ public static class InterfaceGalleryScene
 
     private static TextLabel Text(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string text, float fontSize, Color color)
     {
-        var label = InterfaceRects.Rect(name, parent, anchor, position, size).AddComponent<TextLabel>();
-        label.Text = text;
-        label.FontSize = fontSize;
+        var label = InterfaceRects.Text(name, parent, anchor, position, size, text, fontSize);
         label.Color = color;
-        label.RaycastTarget = false;
         return label;
     }
 }

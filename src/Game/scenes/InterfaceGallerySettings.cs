@@ -19,10 +19,4 @@ public sealed class InterfaceGallerySettings : SettingsAsset
     public string dotOff = "#000000";
     public string table = "#ffffff";
     public string piece = "#ffffff";
-
-    /// <summary>The colour of a palette field; a malformed one is an error naming the file and the field.</summary>
-    public Color ColorOf(string value, string field) =>
-        Color.TryParseHex(value, out var c)
-            ? c
-            : throw new InvalidOperationException($"{EngineHost.Current.Settings.PathOf(typeof(InterfaceGallerySettings))}: {field} is \"{value}\", which is not a colour like \"#rrggbb\".");
 }
