@@ -91,12 +91,7 @@ public sealed class PhysicsWorld3D : EngineSystem, IDisposable
     {
         if (rb.Body is not null) return;
         rb.World = this;
-        var body = _world.CreateRigidBody();
-        var t = rb.Transform;
-        body.Position = t.Position.ToJitter();
-        body.Orientation = t.Rotation.ToJitter();
-        rb.SyncedPosition = t.Position;
-        rb.SyncedRotation = t.Rotation;
+        var body = CreateBodyAt(rb.Transform, out rb.SyncedPosition, out rb.SyncedRotation);
         rb.Body = body;
         rb.Apply(body);
         _rigidbodies.Add(rb);
@@ -175,13 +170,8 @@ public sealed class PhysicsWorld3D : EngineSystem, IDisposable
         else
         {
             c.Attached = null;
-            var t = c.Transform;
-            body = _world.CreateRigidBody();
-            body.Position = t.Position.ToJitter();
-            body.Orientation = t.Rotation.ToJitter();
+            body = CreateBodyAt(c.Transform, out c.SyncedPosition, out c.SyncedRotation);
             body.MotionType = MotionType.Static;
-            c.SyncedPosition = t.Position;
-            c.SyncedRotation = t.Rotation;
             c.OwnsBody = true;
         }
         var frame = c.ComputeFrame(c.Attached?.Transform ?? c.Transform);
@@ -196,6 +186,16 @@ public sealed class PhysicsWorld3D : EngineSystem, IDisposable
         c.Shape = shape;
         c.BuiltFrame = frame;
         _byShape[shape] = c;
+    }
+
+    private RigidBody CreateBodyAt(Transform t, out Vector3 position, out Quaternion rotation)
+    {
+        position = t.Position;
+        rotation = t.Rotation;
+        var body = _world.CreateRigidBody();
+        body.Position = position.ToJitter();
+        body.Orientation = rotation.ToJitter();
+        return body;
     }
 
     /// <summary>Takes a collider's shape out of the world; <paramref name="removeShape"/> is false when its body is going anyway.</summary>
