@@ -79,6 +79,8 @@ public sealed class PhysicsWorld3D : EngineSystem, IDisposable
 
     internal void Step(float dt)
     {
+        // Most scenes have no 3D physics at all; they pay nothing for it.
+        if (_rigidbodies.Count == 0 && _colliders.Count == 0) return;
         Prepare();
         _contacts.BeginStep();
         _world.Step(dt, false);
