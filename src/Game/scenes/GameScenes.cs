@@ -19,6 +19,7 @@ public static class GameScenes
         .AddExtra(EngineStressScene.Name, EngineStressScene.Build)
         .AddExtra(LabelsDemoScene.Name, LabelsDemoScene.Build)
         .AddExtra(FinishScreensScene.Name, scene => FinishScreensScene.Build(scene, autoplay))
+        .AddExtra(InterfaceGalleryScene.Name, InterfaceGalleryScene.Build)
         .AddExtra(AnimationGalleryScene.Name, AnimationGalleryScene.Build)
         .AddExtra(SandPlaygroundScene.Name, scene => SandPlaygroundScene.Build(scene, autoplay))
         .AddExtra(BallsPlaygroundScene.Name, scene => BallsPlaygroundScene.Build(scene, autoplay));
