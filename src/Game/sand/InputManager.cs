@@ -22,6 +22,9 @@ public sealed class InputManager : TickBehaviour
     private Vector3 _position;
     private bool _isOn;
 
+    // Where each finger carved last frame, so a stroke can be carved along the way it went.
+    private readonly Dictionary<int, Vector3> _lastPoints = new();
+
     internal Player? InjectedPlayer => _player;
 
     internal Camera? InjectedCamera => _mainCamera;
@@ -45,16 +48,27 @@ public sealed class InputManager : TickBehaviour
 
     protected internal override void Run()
     {
-        if (!_isOn || !CutPoints.Completed) return;
         int count = Input.TouchCount;
-        if (count == 0 || _player is null || _mainCamera is null) return;
+        if (!_isOn || !CutPoints.Completed || count == 0 || _player is null || _mainCamera is null)
+        {
+            // A finger that carved nothing this frame starts a new stroke when it carves again.
+            _lastPoints.Clear();
+            return;
+        }
 
         HasFirstCut = true;
         for (int i = 0; i < count; i++)
         {
             var touch = Input.GetTouch(i);
             _position = new Vector3(touch.Position.X, touch.Position.Y, TouchDepth);
-            _player.UpdateThePath(_mainCamera.ScreenToWorldPoint(_position), _player.fingerRadius);
+            var point = _mainCamera.ScreenToWorldPoint(_position);
+            if (touch.Phase != TouchPhase.Began && _lastPoints.TryGetValue(touch.FingerId, out var last))
+                _player.UpdateTheStroke(last, point, _player.fingerRadius);
+            else
+                _player.UpdateThePath(point, _player.fingerRadius);
+
+            if (touch.Phase == TouchPhase.Ended) _lastPoints.Remove(touch.FingerId);
+            else _lastPoints[touch.FingerId] = point;
         }
     }
 
