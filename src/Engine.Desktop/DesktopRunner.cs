@@ -29,10 +29,11 @@ public static class DesktopRunner
 
         SceneRenderer? renderer = null;
         DesktopAudioOutput? audio = null;
+        using var input = new DesktopInputSource();
         try
         {
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            Input.SetSource(new DesktopInputSource());
+            Input.SetSource(input);
             audio = new DesktopAudioOutput();
             AudioSystem.Require().Output = audio;
             RenderRegistry.Require();
@@ -42,6 +43,7 @@ public static class DesktopRunner
         }
         finally
         {
+            Input.SetSource(null);
             AudioSystem.Require().Output = null;
             renderer?.Dispose();
             audio?.Dispose();
@@ -57,13 +59,11 @@ public static class DesktopRunner
         int frame = 0;
         while (!host.QuitRequested)
         {
-            var (escape, fullscreen) = WindowKeys();
-            if (Raylib.WindowShouldClose() || escape)
+            if (Raylib.WindowShouldClose())
             {
                 host.Quit();
                 break;
             }
-            if (fullscreen) Raylib.ToggleBorderlessWindowed();
             if (Screen.Width != Raylib.GetScreenWidth() || Screen.Height != Raylib.GetScreenHeight())
                 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
@@ -72,34 +72,22 @@ public static class DesktopRunner
             Raylib.BeginDrawing();
             host.RunFrame(dt);
             audio.Tick();
+            // The frame's input is the engine's: a tap between two frames is down in this one.
+            if (Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
+            bool escape = Input.GetKeyDown(Key.Escape);
             frame++;
             bool last = options.Frames is { } limit && frame >= limit;
             if (last && options.ScreenshotPath is { } path) SaveScreenshot(path);
             cpuTimes.Add(clock.Elapsed.TotalMilliseconds - start);
             Raylib.EndDrawing();
             times.Add(clock.Elapsed.TotalMilliseconds - start);
-            if (last)
+            if (last || escape)
             {
                 host.Quit();
                 break;
             }
         }
         if (options.Stats) PrintStats(times, cpuTimes);
-    }
-
-    /// <summary>
-    /// Whether Esc or F11 went down since the last frame. The key queue is read as well as the key state,
-    /// because a tap that is pressed and released between two frames leaves no trace in the state.
-    /// </summary>
-    private static (bool Escape, bool Fullscreen) WindowKeys()
-    {
-        bool escape = Raylib.IsKeyPressed(KeyboardKey.Escape), fullscreen = Raylib.IsKeyPressed(KeyboardKey.F11);
-        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
-        {
-            escape |= key == (int)KeyboardKey.Escape;
-            fullscreen |= key == (int)KeyboardKey.F11;
-        }
-        return (escape, fullscreen);
     }
 
     private static void SaveScreenshot(string path)
