@@ -18,7 +18,10 @@ internal sealed class DesktopAudioOutput : IAudioOutput, IDisposable
 
     public DesktopAudioOutput()
     {
-        Raylib.InitAudioDevice();
+        // Without a device both the sound library and raylib explain at length; the one line below is enough.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        AlsaMessages.Quietly(Raylib.InitAudioDevice);
+        Raylib.SetTraceLogLevel(DesktopRunner.TraceLevel);
         _ready = Raylib.IsAudioDeviceReady();
         if (!_ready) Log.Warning("No sound device found; the game runs silent.");
     }

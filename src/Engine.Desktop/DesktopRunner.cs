@@ -15,15 +15,21 @@ public static class DesktopRunner
 {
     private const float MaxFrameTime = 0.1f;
 
+    /// <summary>Raylib's own lines that reach the terminal: its warnings and errors, not its start-up report.</summary>
+    internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
+
     public static void Run(EngineHost host, DesktopOptions options)
     {
-        // No multisampling: under software GL it costs a third of the frame, and the lit balls read well without it.
         // The high-DPI flag keeps screenshots whole on scaled displays.
+        Raylib.SetTraceLogLevel(TraceLevel);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (!options.Stats) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Multisampling smooths the sand's edges; a software rasteriser pays a third of its frame for it.
+        if (options.Multisampling ?? !RendererProbe.IsSoftware()) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
+        // The probe's hidden flag stays among raylib's flags; show the real window.
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (!options.Stats) Raylib.SetTargetFPS(60);
 

@@ -11,9 +11,11 @@ if (options is null)
     Console.Error.WriteLine("Run with --help to see the options.");
     return 2;
 }
+var catalog = GameScenes.CreateCatalog(options.Autoplay);
 if (options.Help)
 {
     Console.WriteLine(CommandLine.Usage);
+    Console.WriteLine($"Scenes for --scene: {string.Join(", ", catalog.Names)}.");
     return 0;
 }
 if (!options.Headless && !DisplayCheck.IsAvailable())
@@ -33,7 +35,6 @@ catch (InvalidOperationException e)
     return 2;
 }
 
-var catalog = GameScenes.CreateCatalog(options.Autoplay);
 if (options.Scene is { } sceneName && !catalog.Contains(sceneName))
 {
     Console.Error.WriteLine($"There is no scene '{sceneName}'. Scenes: {string.Join(", ", catalog.Names)}.");
@@ -52,6 +53,7 @@ try
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot,
             Stats = options.Stats,
+            Multisampling = options.Multisampling,
         });
         return 0;
     }
