@@ -38,9 +38,8 @@ public static class SandPlaygroundScene
         installer.mainCamera = camera;
         CutPoints.Completed = true;
 
-        // The face is flat and faces the camera, so lighting would only dim it evenly; the walls stay lit.
-        var faceMaterial = new Material("Sand face", SandPalette.Face) { Lit = false };
-        var wallMaterial = new Material("Sand walls", SandPalette.Wall);
+        var faceMaterial = SandRegionFactory.FaceMaterial();
+        var wallMaterial = SandRegionFactory.WallMaterial();
         var pockets = new[]
         {
             (Region: 0, At: new Vector2(-1.6f, 0.4f), Radius: 0.55f),
@@ -50,7 +49,7 @@ public static class SandPlaygroundScene
         };
         for (int i = 0; i < RegionHeights.Length; i++)
         {
-            var region = SandRegion($"Region {i + 1}", new Vector3(0f, RegionHeights[i], 0f), faceMaterial, wallMaterial);
+            var region = SandRegionFactory.Create($"Region {i + 1}", null, new Vector3(0f, RegionHeights[i], 0f), Columns, Rows, Spacing, faceMaterial, wallMaterial).Transform;
             foreach (var pocket in pockets.Where(p => p.Region == i))
             {
                 var stamp = new GameObject("Stamp", region).AddComponent<Stamp>();
@@ -79,25 +78,6 @@ public static class SandPlaygroundScene
                 new Vector3(1.2f, -3.2f, 0f), new Vector3(1.0f, -5.4f, 0f),
             });
         }
-    }
-
-    private static Transform SandRegion(string name, Vector3 position, Material face, Material wall)
-    {
-        var go = new GameObject(name);
-        go.Transform.Position = position;
-        go.AddComponent<MeshFilter>();
-        go.AddComponent<MeshRenderer>().SharedMaterial = face;
-        var walls = new GameObject("Walls", go.Transform);
-        var wallFilter = walls.AddComponent<MeshFilter>();
-        walls.AddComponent<MeshRenderer>().SharedMaterial = wall;
-        var mesher = go.AddComponent<MeshGenerator>();
-        mesher.walls = wallFilter;
-        mesher.wallCollider = go.AddComponent<PolygonCollider2D>();
-        var region = go.AddComponent<RegionGenerator>();
-        region.width = Columns;
-        region.height = Rows;
-        region.scale = Spacing;
-        return go.Transform;
     }
 
     private static void Ball(Mesh sphere, Vector3 position, Color color)
