@@ -7,7 +7,8 @@ namespace Tumblegrit;
 /// <summary>
 /// Turns every touch into a world point ten units in front of the camera and hands it to the cutting
 /// tool. Input is off while a level loads and comes on 0.7 s after the load completes; even when on,
-/// touches carve nothing until the level's hole points have all been started.
+/// touches carve nothing until the level's hole points have all been started, nor while the black
+/// screen of a level swap covers the play area.
 /// </summary>
 public sealed class InputManager : TickBehaviour
 {
@@ -34,6 +35,24 @@ public sealed class InputManager : TickBehaviour
 
     public bool IsOn => _isOn;
 
+    private LevelContainer? _container;
+
+    // Subscribed as soon as the component exists, so a level loaded later in the scene's start still switches input.
+    protected override void Awake()
+    {
+        _container = LevelContainer.Existing;
+        if (_container is null) return;
+        _container.OnLevelLoadStarted += BlockCut;
+        _container.OnLevelLoadCompleted += AllowCut;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!_container.Exists()) return;
+        _container.OnLevelLoadStarted -= BlockCut;
+        _container.OnLevelLoadCompleted -= AllowCut;
+    }
+
     protected override void Start() => AllowCut();
 
     /// <summary>Switches input on after <see cref="CutDelay"/> seconds of game time; returns at once.</summary>
@@ -49,9 +68,10 @@ public sealed class InputManager : TickBehaviour
     protected internal override void Run()
     {
         int count = Input.TouchCount;
-        if (!_isOn || !CutPoints.Completed || count == 0 || _player is null || _mainCamera is null)
+        // A finger that carved nothing this frame starts a new stroke when it carves again.
+        if (!_isOn || !CutPoints.Completed || count == 0 || _player is null || _mainCamera is null
+            || BlackScreenFade.Existing is { IsCovering: true })
         {
-            // A finger that carved nothing this frame starts a new stroke when it carves again.
             _lastPoints.Clear();
             return;
         }

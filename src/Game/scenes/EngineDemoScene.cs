@@ -66,19 +66,19 @@ public static class EngineDemoScene
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
         var root = canvas.Transform;
 
-        var title = Rect("Title", root, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(1000f, 140f));
+        var title = InterfaceRects.Rect("Title", root, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(1000f, 140f));
         var titleText = title.AddComponent<TextLabel>();
         titleText.Text = "Engine demo: <color=#7fd1ff>meshes</color>, labels, particles";
         titleText.FontSize = 56f;
         titleText.RaycastTarget = false;
 
-        var panel = Rect("Panel", root, new Vector2(0.5f, 0f), new Vector2(0f, 260f), new Vector2(760f, 300f));
+        var panel = InterfaceRects.Rect("Panel", root, new Vector2(0.5f, 0f), new Vector2(0f, 260f), new Vector2(760f, 300f));
         var panelImage = panel.AddComponent<Image>();
         panelImage.Color = new Color(0f, 0f, 0f, 0.35f);
         panelImage.CornerRadii = new Vector4(48f, 48f, 16f, 16f);
         panelImage.RaycastTarget = false;
 
-        var button = Rect("Button", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(520f, 150f));
+        var button = InterfaceRects.Rect("Button", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(520f, 150f));
         var buttonImage = button.AddComponent<Image>();
         buttonImage.Color = new Color(0.98f, 0.62f, 0.18f);
         buttonImage.SetAllCornerRadii(40f);
@@ -87,14 +87,14 @@ public static class EngineDemoScene
         tint.PressedColor = new Color(0.6f, 0.4f, 0.3f);
         tint.OnClick.AddListener(clicker.BurstAtCentre);
 
-        var label = Rect("Button label", button.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 150f));
+        var label = InterfaceRects.Rect("Button label", button.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 150f));
         var labelText = label.AddComponent<TextLabel>();
         labelText.Text = "<b>Burst!</b>";
         labelText.FontSize = 64f;
         labelText.Color = new Color(0.15f, 0.08f, 0.02f);
         labelText.RaycastTarget = false;
 
-        var hint = Rect("Hint", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(740f, 60f));
+        var hint = InterfaceRects.Rect("Hint", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(740f, 60f));
         var hintText = hint.AddComponent<TextLabel>();
         hintText.Text = "Click the world for a burst there";
         hintText.FontSize = 36f;
@@ -117,15 +117,5 @@ public static class EngineDemoScene
         label.Transform.Position = position;
         label.Text = text;
         label.FontSize = size;
-    }
-
-    private static GameObject Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var go = new GameObject(name, parent);
-        var rect = go.AddComponent<RectTransform>();
-        rect.AnchorMin = rect.AnchorMax = anchor;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return go;
     }
 }

@@ -30,7 +30,7 @@ internal sealed class BallsFixture : IDisposable
         Routines.UnobservedFailureHandler = Failures.Add;
         Host = HeadlessHost.StartEmpty(_ =>
         {
-            BallAssets.Register();
+            GameAssets.Register();
             Player = new GameObject("player").AddComponent<Player>();
             var camera = new GameObject("camera").AddComponent<Camera>();
             camera.Transform.Position = new Vector3(0f, 0f, -10f);
@@ -39,13 +39,14 @@ internal sealed class BallsFixture : IDisposable
             installer.mainCamera = camera;
             new GameObject("regions").AddComponent<RegionManager>();
             Input = new GameObject("input").AddComponent<InputManager>();
-            Input.HasFirstCut = true;
             Merge = new GameObject("merge").AddComponent<MergeParameters>();
             Merge.canMerge = true;
             Level = new GameObject("level").AddComponent<SandLevel>();
             Level.currentLevelSizePreset = EngineHost.Current.Assets.Resolve<BallsDataPreset>("BallSizesStandard");
             new GameObject("levels").AddComponent<LevelContainer>().levels.Add(Level);
         });
+        // After the scene's start: the level container's first load blocks cutting, which forgets the first touch.
+        Input.HasFirstCut = true;
         if (!gravity) Engine.Physics2D.PhysicsWorld2D.Current.Gravity = Vector2.Zero;
     }
 

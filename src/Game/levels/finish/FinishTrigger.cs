@@ -1,0 +1,262 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.Physics2D;
+using Engine.Pooling;
+using Engine.Rendering;
+using Engine.Shapes;
+using Engine.Tweening;
+using Vantor.Core;
+using Vantor.Databases;
+using Vantor.Gameplay;
+using Vantor.Utilities;
+
+namespace Tumblegrit;
+
+/// <summary>
+/// The truck's zone. Every ball that touches it is pulled into the load space, pays its value plus a bonus
+/// that grows with the win count, and leaves the ball lists. When no ball is left in play, or when no ball
+/// has arrived for <c>autoFinishTimer</c> seconds, the level is finished: the truck pops and drives off,
+/// confetti plays, a popup shows, and <c>timeToNextLevel</c> seconds later the next level is asked for.
+/// The next level's load resets the zone. Balls that arrive after the finish are hidden and pay nothing.
+/// </summary>
+public sealed class FinishTrigger : TickBehaviour
+{
+    private const float PullDuration = 0.5f;
+    private const float CollectedScaleMin = 0.3f;
+    private const float CollectedScaleMax = 0.45f;
+    private const float PopScale = 1.1f;
+    private const float PopLegDuration = 0.1f;
+    private const float DriveDistance = 10f;
+    private const float DriveDuration = 2f;
+    private const float PopupLifetime = 3f;
+    private const float EffectLifetime = 3f;
+    private const float MoneyPopupDepth = 0.5f;
+    private const float MoneyGrowDuration = 0.2f;
+    private const float MoneyDriftDuration = 1f;
+    private const float MoneyLifetime = 2f;
+    private const float MoneyFadeDelay = 0.5f;
+    private const float MoneyFadeDuration = 0.2f;
+
+    public bool isActive = true;
+    public GameObject? collectedSphere;
+    public Transform? carTransform;
+    public Transform? cameraFollowPoint;
+    public BoxShape? collectedBallsCase;
+    public float carAnimationDelay = 1.75f;
+
+    private readonly List<Ball2048> _finishedBalls = new(32);
+    private Vector3 _regularCarPosition;
+    private float _nextLevelTimer;
+    private bool _allowTimer;
+    private bool _finished;
+    private bool _cameraProcessed;
+    private LevelContainer? _container;
+
+    public bool IsFinished => _finished;
+
+    public bool IsTimerRunning => _allowTimer;
+
+    public IReadOnlyList<Ball2048> FinishedBalls => _finishedBalls;
+
+    protected override void Start()
+    {
+        if (carTransform.Exists()) _regularCarPosition = carTransform.Position;
+        if (collectedSphere.Exists()) collectedSphere.SetActive(false);
+        _container = LevelContainer.Instance;
+        _container.OnLevelLoadStarted += StopTimer;
+        _container.OnLevelLoad += ResetFinish;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!_container.Exists()) return;
+        _container.OnLevelLoadStarted -= StopTimer;
+        _container.OnLevelLoad -= ResetFinish;
+    }
+
+    protected override void OnCollisionEnter2D(Collision2D collision)
+    {
+        if (collision.GameObject.GetComponent<Ball2048>() is { } ball) OnBallEnter(ball);
+    }
+
+    /// <summary>Offers a ball to the zone; ignored while the zone is inactive and for balls already collected.</summary>
+    public void OnBallEnter(Ball2048 ball2048)
+    {
+        if (!isActive || ball2048.finished) return;
+        if (_finished)
+        {
+            ball2048.GameObject.SetActive(false);
+            MergeParticle((int)ball2048.Value, ball2048.Transform.Position);
+            return;
+        }
+
+        UpdateTimer();
+        CameraFollowFinish();
+        _finishedBalls.Add(ball2048);
+        CommonLazyFacade._stateMachine?.Push<BallDroppedToCar>();
+        LerpBall(ball2048);
+        AddMoney(ball2048);
+        DestroyBall(ball2048);
+        if (BallContainer.Instance.AllBalls.Count == 0) LevelFinished();
+    }
+
+    protected internal override void Run()
+    {
+        if (!_allowTimer) return;
+        _nextLevelTimer -= Time.DeltaTime;
+        if (_nextLevelTimer > 0f) return;
+        _allowTimer = false;
+        LevelFinished();
+    }
+
+    /// <summary>Finishes the level once: truck, confetti, popup and the request for the next level.</summary>
+    public void LevelFinished()
+    {
+        if (_finished || LevelContainer.Instance.IsLevelLoading) return;
+
+        if (SingletonLookup.Find<RestartButton>() is { } restart) restart.Button.Interactable = false;
+        foreach (var ball in _finishedBalls)
+            if (ball.Exists() && carTransform.Exists()) ball.Transform.SetParent(carTransform, worldPositionStays: true);
+        CarAnimation().Forget();
+        ScreenParticles.Instance.PlayConfettiBoom();
+        ShowCompletedPopup();
+        RequestNextLevel().Forget();
+        _finished = true;
+    }
+
+    /// <summary>Back to waiting for the first ball of a new level; the collected balls go with the old one.</summary>
+    public void ResetFinish()
+    {
+        _cameraProcessed = false;
+        _allowTimer = false;
+        _finished = false;
+        foreach (var ball in _finishedBalls)
+            if (ball.Exists()) DestroyImmediate(ball.GameObject);
+        _finishedBalls.Clear();
+        if (carTransform.Exists())
+        {
+            Tweens.Kill(carTransform);
+            carTransform.Position = _regularCarPosition;
+        }
+        if (SingletonLookup.Find<CameraFollower>() is { } follower)
+        {
+            follower.RegularZoom();
+            follower.FollowBall();
+        }
+        MergeParameters.Instance.BlockMerge();
+    }
+
+    /// <summary>Plays the merge effect of <paramref name="value"/> at <paramref name="position"/> from the pool, handed back 3 s later.</summary>
+    public static void MergeParticle(int value, Vector3 position)
+    {
+        var settings = BallTables.Settings;
+        var effect = settings.ballsData.useCustomEffect ? settings.ballsData.GetEffectByValue(value) : settings.templates.mergeEffect;
+        if (effect is null) return;
+        var instance = Pools.Spawn(effect, position, Quaternion.Identity);
+        instance.Play();
+        Pools.Despawn(instance.GameObject, EffectLifetime);
+    }
+
+    private void StopTimer() => _allowTimer = false;
+
+    private void UpdateTimer()
+    {
+        _allowTimer = true;
+        _nextLevelTimer = BallTables.Settings.timings.autoFinishTimer;
+    }
+
+    private void CameraFollowFinish()
+    {
+        if (_cameraProcessed) return;
+        if (SingletonLookup.Find<CameraFollower>() is { } follower)
+        {
+            follower.ZoomIn();
+            follower.Offset.Y = BallTables.Settings.ySwift;
+            follower.FollowFinish(cameraFollowPoint);
+        }
+        _cameraProcessed = true;
+    }
+
+    private void LerpBall(Ball2048 ball)
+    {
+        ball.Rigidbody.BodyType = RigidbodyType2D.Static;
+        ball.Collider.Enabled = false;
+        if (ball.ValueText is { } label) label.Enabled = false;
+        Tweens.Kill(ball.Transform);
+        Tweens.Kill(ball.GameObject);
+        ball.Transform.TweenScale(GameRandom.Range(CollectedScaleMin, CollectedScaleMax), PullDuration).SetEase(Ease.OutCirc);
+        var to = collectedBallsCase.Exists() ? collectedBallsCase.RandomPoint() : Transform.Position;
+        ball.Transform.TweenPosition(to, PullDuration).SetEase(Ease.OutCirc);
+    }
+
+    private void AddMoney(Ball2048 ball)
+    {
+        var progression = BallTables.Settings.levelProgression;
+        int bonus = progression.levelsToGrow == 0 ? 0 : progression.growAmount * (GameProgression.WinCount / progression.levelsToGrow);
+        int amount = (int)(ball.Value + bonus);
+        MoneyEffect((int)ball.Value).Forget();
+        var money = GameProgressionDatabase.Instance.Money;
+        money.Value += amount;
+    }
+
+    private void DestroyBall(Ball2048 ball)
+    {
+        ball.finished = true;
+        ball.RemoveFromBallList();
+        MergeParticle((int)ball.Value, ball.Transform.Position);
+    }
+
+    private async RoutineTask MoneyEffect(int ballValue)
+    {
+        if (BallTables.Settings.templates.moneySprite is not { } template || !cameraFollowPoint.Exists()) return;
+        var start = cameraFollowPoint.Position - Vector3.UnitZ * MoneyPopupDepth;
+        var popup = Instantiate(template, start, Quaternion.Identity);
+        var label = popup.GetComponentInChildren<TextLabel3D>(includeInactive: true);
+        if (label is not null) label.Text = "+" + ballValue.ToString(CultureInfo.InvariantCulture);
+
+        var transform = popup.Transform;
+        var scale = transform.LocalScale;
+        transform.LocalScale = Vector3.Zero;
+        transform.TweenScale(scale, MoneyGrowDuration).SetEase(Ease.OutCirc);
+        var drift = new Vector3(2f * GameRandom.Range(-0.8f, 0.8f), 2f * GameRandom.Range(-0.7f, 1.25f), 2f * start.Z);
+        transform.TweenPosition(start + drift, MoneyDriftDuration).SetEase(Ease.OutCirc);
+        Destroy(popup, MoneyLifetime);
+
+        await Wait.Seconds(MoneyFadeDelay);
+        if (!this.Exists() || !popup.Exists()) return;
+        popup.GetComponent<SpriteRenderer>()?.TweenAlpha(0f, MoneyFadeDuration);
+        label?.TweenAlpha(0f, MoneyFadeDuration);
+    }
+
+    private async RoutineTask CarAnimation()
+    {
+        if (!carTransform.Exists()) return;
+        PopCar(carTransform);
+        await Wait.Seconds(carAnimationDelay);
+        if (!this.Exists() || !carTransform.Exists()) return;
+        PopCar(carTransform);
+        carTransform.TweenPositionX(carTransform.Position.X + DriveDistance, DriveDuration).SetEase(Ease.Linear);
+    }
+
+    private static void PopCar(Transform car)
+    {
+        Tweens.Kill(car);
+        car.TweenScale(PopScale, PopLegDuration).SetEase(Ease.InOutCirc)
+            .OnComplete(() => car.TweenScale(1f, PopLegDuration).SetEase(Ease.InOutCirc));
+    }
+
+    private static void ShowCompletedPopup()
+    {
+        if (BallTables.Settings.templates.levelCompletedPopup is not { } template) return;
+        var root = SingletonLookup.Find<UiMessages>()?.GetRoot();
+        if (!root.Exists()) return;
+        Destroy(Instantiate(template, root), PopupLifetime);
+    }
+
+    private async RoutineTask RequestNextLevel()
+    {
+        await Wait.Seconds(BallTables.Settings.timings.timeToNextLevel);
+        if (this.Exists()) LevelContainer.Instance.LoadNextLevel(ignoreFade: false);
+    }
+}

@@ -1,0 +1,167 @@
+using Engine;
+using Vantor.Gameplay;
+using Vantor.Utilities;
+
+namespace Tumblegrit;
+
+/// <summary>
+/// Holds every level of the game as a child <see cref="SandLevel"/> and keeps exactly one active: the one at
+/// the stored <see cref="GameProgression.CurrentLevelID"/>. Levels are swapped behind the black screen; the
+/// old level's balls go, the new level's sand and hole points start again, and three events tell the rest of
+/// the game when a load starts, when the new level is in place and when the load is over. One load runs at a
+/// time: any request made while loading is dropped before it changes anything.
+/// </summary>
+public sealed class LevelContainer : Singleton<LevelContainer>
+{
+    public List<SandLevel> levels = new();
+
+    /// <summary>1-based level number that the authoring action <see cref="SetCurrentLevel"/> makes current.</summary>
+    public int currentLevelToSet;
+
+    [LazyFind] private BallContainer? _ballContainer;
+
+    /// <summary>Raised when a load begins, before anything changes.</summary>
+    public event Action? OnLevelLoadStarted;
+
+    /// <summary>Raised when the new level is active and its sand and hole points have been reset.</summary>
+    public event Action? OnLevelLoad;
+
+    /// <summary>Raised when the load is over; the fade back may still be running.</summary>
+    public event Action? OnLevelLoadCompleted;
+
+    /// <summary>True from the start of a load until its end.</summary>
+    public bool IsLevelLoading { get; private set; }
+
+    private BallContainer Balls => _ballContainer.Exists() ? _ballContainer : _ballContainer = BallContainer.Instance;
+
+    // The first level shows at once, in the frame the container is made: without fade, before anything starts.
+    protected override void Awake()
+    {
+        DeactivateLevels();
+        if (levels.Count == 0) return;
+        TryLoadLevel(ResolveStoredLevel(), ignoreFade: true).Forget();
+    }
+
+    public SandLevel GetCurrentLevel() => levels[GameProgression.CurrentLevelID];
+
+    /// <summary>
+    /// Advances to the next level, storing the new index and one more win; after the last level play goes on
+    /// at <c>startLevelIdAfterFirstCycle</c>. Ignored while a load runs.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">The list is empty, or the next index lies outside it; nothing is stored.</exception>
+    public void LoadNextLevel(bool ignoreFade)
+    {
+        if (IsLevelLoading) return;
+        if (levels.Count == 0) throw new ArgumentOutOfRangeException("Count", 0, "The level container holds no levels.");
+        int next = NextIndex(GameProgression.CurrentLevelID);
+        var level = levels[next];
+        GameProgression.CurrentLevelID = next;
+        GameProgression.WinCount++;
+        TryLoadLevel(level, ignoreFade).Forget();
+    }
+
+    /// <summary>Loads the current level again behind the fade; the counters stay.</summary>
+    public void ReloadCurrentLevel() => TryLoadLevel(GetCurrentLevel(), ignoreFade: false).Forget();
+
+    /// <summary>Authoring action: the list becomes every level among the children, inactive ones included, in hierarchy order.</summary>
+    public void FindLevels()
+    {
+        levels.Clear();
+        levels.AddRange(GetComponentsInChildren<SandLevel>(includeInactive: true));
+    }
+
+    /// <summary>Authoring action: makes level <see cref="currentLevelToSet"/> (1-based) the stored and the only active one.</summary>
+    public void SetCurrentLevel()
+    {
+        if (currentLevelToSet < 1 || currentLevelToSet > levels.Count)
+            throw new ArgumentOutOfRangeException(nameof(currentLevelToSet), currentLevelToSet, $"Choose a level from 1 to {levels.Count}.");
+        GameProgression.CurrentLevelID = currentLevelToSet - 1;
+        DeactivateLevels();
+        levels[currentLevelToSet - 1].GameObject.SetActive(true);
+        Log.Info($"Current Level {currentLevelToSet}");
+    }
+
+    private int NextIndex(int current)
+    {
+        int next = current + 1;
+        return next > levels.Count - 1 ? BallTables.Settings.levelProgression.startLevelIdAfterFirstCycle - 1 : next;
+    }
+
+    // A stored index outside the list (levels removed since the last launch) goes where advancing from it
+    // would go, so the player neither loses the win count nor starts over.
+    private SandLevel ResolveStoredLevel()
+    {
+        int stored = GameProgression.CurrentLevelID;
+        if (stored >= 0 && stored < levels.Count) return levels[stored];
+        int index = NextIndex(Math.Max(stored, -1));
+        var level = levels[index];
+        Log.Warning($"The stored level index {stored} is outside the {levels.Count} levels; going on with level {index + 1}.");
+        GameProgression.CurrentLevelID = index;
+        return level;
+    }
+
+    private async RoutineTask TryLoadLevel(SandLevel level, bool ignoreFade)
+    {
+        if (IsLevelLoading) return;
+        OnLevelLoadStarted?.Invoke();
+        IsLevelLoading = true;
+        BlackScreenFade? fader = null;
+        bool faded = false;
+        try
+        {
+            var timings = BallTables.Settings.timings;
+            fader = BlackScreenFade.Instance;
+            if (!ignoreFade)
+            {
+                fader.FadeToBlack(timings.fadeTime);
+                faded = true;
+                await Wait.Seconds(timings.fadeTime);
+                if (!this.Exists()) return;
+            }
+
+            DeactivateLevels();
+            DestroyBalls();
+            level.GameObject.SetActive(true);
+            RegionManager.Instance.ResetRegions();
+            level.ResetRegions();
+            level.ResetHoles();
+            OnLevelLoad?.Invoke();
+
+            if (!ignoreFade)
+            {
+                await Wait.Seconds(timings.unfadeDelay);
+                if (!this.Exists()) return;
+                fader.FadeToRegular(timings.unfadeTime);
+                faded = false;
+            }
+            OnLevelLoadCompleted?.Invoke();
+            IsLevelLoading = false;
+        }
+        catch (Exception e)
+        {
+            // Without this the flag would stay set and every later load would be dropped, and a black screen
+            // left up would hide the level and catch every touch.
+            Log.Error($"Loading the level '{level.Name}' failed", e);
+            IsLevelLoading = false;
+            if (faded && fader.Exists()) fader.FadeToRegular(BallTables.Settings.timings.unfadeTime);
+        }
+    }
+
+    private void DeactivateLevels()
+    {
+        foreach (var level in levels)
+            if (level.Exists()) level.GameObject.SetActive(false);
+    }
+
+    // At once rather than at the end of the frame, so that no ball of the old level survives into the new one.
+    private void DestroyBalls()
+    {
+        var balls = Balls;
+        foreach (var ball in balls.AllBalls.ToArray())
+        {
+            balls.AllBalls.Remove(ball);
+            balls.AllPlayerBalls.Remove(ball);
+            DestroyImmediate(ball.GameObject);
+        }
+    }
+}

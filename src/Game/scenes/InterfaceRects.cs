@@ -1,0 +1,19 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace Tumblegrit.Scenes;
+
+/// <summary>Interface rectangles for the scene builders: anchored at one point, placed from it, sized.</summary>
+internal static class InterfaceRects
+{
+    public static GameObject Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var go = new GameObject(name, parent);
+        var rect = go.AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = anchor;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
+        return go;
+    }
+}

@@ -1,0 +1,159 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Tumblegrit;
+using Vantor.Utilities;
+
+namespace Game.Tests.Levels;
+
+public sealed class FinishTriggerTests
+{
+    private static string Snapshot(FinishFixture f)
+    {
+        float dx = f.Truck.Position.X - FinishFixture.TruckHome.X;
+        string truck = MathF.Abs(dx) < 1e-3f ? "home" : dx > 9.99f ? "away" : "driving";
+        float a = f.Level.Screen.Color.A;
+        string screen = a == 0f ? "clear" : a == 1f ? "black" : "fading";
+        return string.Join(' ',
+            $"button={(f.Restart.Button.Interactable ? "on" : "off")}",
+            $"popup={(f.PopupRoot.ChildCount > 0 ? "yes" : "no")}",
+            $"truck={truck}",
+            $"level={GameProgression.CurrentLevelID}",
+            $"zone={(f.Zone.IsFinished ? "finished" : "waiting")}",
+            $"screen={screen}",
+            $"load={f.Zone.FinishedBalls.Count(b => b.Exists() && b.Transform.Parent == f.Truck)}");
+    }
+
+    [Theory]
+    [InlineData(0f, "button=off popup=yes truck=home level=0 zone=finished screen=clear load=1")]
+    [InlineData(1.7f, "button=off popup=yes truck=home level=0 zone=finished screen=clear load=1")]
+    [InlineData(1.8f, "button=off popup=yes truck=driving level=0 zone=finished screen=clear load=1")]
+    [InlineData(2.95f, "button=off popup=yes truck=driving level=0 zone=finished screen=clear load=1")]
+    [InlineData(3.05f, "button=off popup=no truck=driving level=1 zone=finished screen=fading load=1")]
+    [InlineData(3.25f, "button=off popup=no truck=driving level=1 zone=finished screen=fading load=1")]
+    [InlineData(3.35f, "button=off popup=no truck=home level=1 zone=waiting screen=fading load=0")]
+    [InlineData(3.7f, "button=off popup=no truck=home level=1 zone=waiting screen=clear load=0")]
+    [InlineData(4.85f, "button=off popup=no truck=home level=1 zone=waiting screen=clear load=0")]
+    [InlineData(5f, "button=on popup=no truck=home level=1 zone=waiting screen=clear load=0")]
+    public void The_finish_runs_its_timeline_from_the_arrival_of_the_last_ball(float seconds, string expected)
+    {
+        using var f = new FinishFixture();
+        f.Seconds(2f);
+        f.Zone.OnBallEnter(FinishFixture.Ball(4));
+        Assert.True(f.Zone.IsFinished);
+        Assert.True(f.Confetti.IsPlaying);
+        f.Seconds(seconds);
+        Assert.Equal(expected, Snapshot(f));
+    }
+
+    [Fact]
+    public void The_last_ball_finishes_in_its_own_call_and_its_countdown_never_finishes_again()
+    {
+        using var f = new FinishFixture();
+        var first = FinishFixture.Ball(2);
+        var last = FinishFixture.Ball(4, 1f);
+        f.Frames(1);
+        f.Zone.OnBallEnter(first);
+        Assert.False(f.Zone.IsFinished);
+        f.Zone.OnBallEnter(last);
+        Assert.True(f.Zone.IsFinished);
+
+        f.Seconds(12f);
+        Assert.Equal((1, 1), (GameProgression.CurrentLevelID, GameProgression.WinCount));
+        Assert.False(f.Zone.IsFinished);
+    }
+
+    [Fact]
+    public void With_a_ball_stuck_the_level_finishes_five_seconds_after_the_latest_arrival_and_the_camera_switches_once()
+    {
+        using var f = new FinishFixture();
+        FinishFixture.Ball(8, -2f);
+        var early = FinishFixture.Ball(2);
+        var late = FinishFixture.Ball(4, 1f);
+        f.Frames(1);
+
+        f.Zone.OnBallEnter(early);
+        Assert.True(f.Follower.IsFollowingFinish);
+        Assert.Equal((SettingsFacade._gameData!.zoomOut, SettingsFacade._gameData.ySwift), (f.Follower.offset.Z, f.Follower.offset.Y));
+        f.Follower.offset.Z = 99f;
+
+        f.Seconds(4f);
+        f.Zone.OnBallEnter(late);
+        Assert.Equal(99f, f.Follower.offset.Z);
+        f.Seconds(4.95f);
+        Assert.False(f.Zone.IsFinished);
+        f.Seconds(0.1f);
+        Assert.True(f.Zone.IsFinished);
+    }
+
+    [Theory]
+    [InlineData(3, 2, 2, 7f)]
+    [InlineData(4, 8, 2, 18f)]
+    [InlineData(1, 2, 2, 2f)]
+    [InlineData(5, 4, 0, 4f)]
+    public void Each_ball_pays_its_value_plus_a_bonus_that_grows_with_the_wins(int winCount, int value, int levelsToGrow, float paid)
+    {
+        using var f = new FinishFixture(winCount);
+        SettingsFacade._gameData!.levelProgression.levelsToGrow = levelsToGrow;
+        FinishFixture.Ball(2, -2f);
+        var ball = FinishFixture.Ball(value);
+        f.Frames(1);
+        float before = FinishFixture.Money;
+
+        f.Zone.OnBallEnter(ball);
+        Assert.Equal(before + paid, FinishFixture.Money);
+        Assert.True(ball.finished);
+        Assert.DoesNotContain(ball, BallContainer.Instance.AllBalls);
+        f.Frames(1);
+        var popup = EngineObject.FindObjectsOfType<TextLabel3D>().Single(l => l.Name == "label");
+        Assert.Equal($"+{value}", popup.Text);
+        f.Seconds(2.1f);
+        Assert.False(popup.Exists());
+    }
+
+    [Fact]
+    public void A_ball_after_the_finish_is_hidden_and_pays_nothing_and_a_collected_one_is_not_taken_twice()
+    {
+        using var f = new FinishFixture();
+        var collected = FinishFixture.Ball(2);
+        f.Frames(1);
+        f.Zone.OnBallEnter(collected);
+        float money = FinishFixture.Money;
+
+        var straggler = FinishFixture.Ball(16, 3f);
+        f.Frames(1);
+        f.Zone.OnBallEnter(straggler);
+        f.Zone.OnBallEnter(collected);
+        Assert.False(straggler.GameObject.ActiveSelf);
+        Assert.Equal(money, FinishFixture.Money);
+        Assert.Equal([collected], f.Zone.FinishedBalls);
+    }
+
+    [Fact]
+    public void A_ball_falling_onto_the_zone_or_a_switched_on_part_of_the_truck_is_collected()
+    {
+        using var f = new FinishFixture();
+        Engine.Physics2D.PhysicsWorld2D.Current.Gravity = new Vector2(0f, -9.81f);
+        var side = new GameObject("side");
+        side.SetActive(false);
+        side.Transform.Position = new Vector3(6f, -10f, 0f);
+        side.AddComponent<Engine.Physics2D.BoxCollider2D>().Size = new Vector2(2f, 1f);
+        var provider = side.AddComponent<FinishTriggerProvider>();
+        provider.finishTrigger = f.Zone;
+        side.SetActive(true);
+
+        FinishFixture.Ball(2, 9f);
+        var onZone = FinishFixture.Ball(2, 0f);
+        onZone.Transform.Position = new Vector3(0f, -8f, 0f);
+        var onSide = FinishFixture.Ball(4, 6f);
+        onSide.Transform.Position = new Vector3(6f, -8f, 0f);
+        f.Seconds(1.5f);
+        Assert.Equal([onZone], f.Zone.FinishedBalls);
+
+        provider.isActive = true;
+        onSide.Transform.Position = new Vector3(6f, -8f, 0f);
+        onSide.Rigidbody.Velocity = Vector2.Zero;
+        f.Seconds(1.5f);
+        Assert.Contains(onSide, f.Zone.FinishedBalls);
+    }
+}
