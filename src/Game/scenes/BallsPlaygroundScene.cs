@@ -15,7 +15,8 @@ public static class BallsPlaygroundScene
 
     public static void Build(Scene scene, bool autoplay)
     {
-        BallAssets.Register();
+        // The level container reads the gameplay settings, which name the game's templates as well as the balls'.
+        GameAssets.Register();
         var layout = PresetLoader.Read<BallsPlaygroundLayout>(Name);
 
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
@@ -60,7 +61,6 @@ public static class BallsPlaygroundScene
             point.spawnDatas.AddRange(hole.balls);
             cutPoints.points.Add(point);
         }
-        new GameObject("Start").AddComponent<BallsPlaygroundStart>().level = level;
 
         if (autoplay)
         {
