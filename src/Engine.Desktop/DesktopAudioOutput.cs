@@ -15,6 +15,7 @@ internal sealed class DesktopAudioOutput : IAudioOutput, IDisposable
     private readonly List<int> _finished = new();
     private readonly bool _ready;
     private int _nextVoice;
+    private bool _muted;
 
     public DesktopAudioOutput()
     {
@@ -60,9 +61,14 @@ internal sealed class DesktopAudioOutput : IAudioOutput, IDisposable
         Raylib.SetSoundPitch(v.Alias, pitch);
     }
 
-    /// <summary>Restarts looping voices that reached their end and frees the others. Called once per frame.</summary>
-    public void Tick()
+    /// <summary>Applies the mute, restarts looping voices that reached their end and frees the others. Called once per frame.</summary>
+    public void Tick(bool muted)
     {
+        if (_ready && muted != _muted)
+        {
+            Raylib.SetMasterVolume(muted ? 0f : 1f);
+            _muted = muted;
+        }
         if (_voices.Count == 0) return;
         _finished.Clear();
         foreach (var (id, v) in _voices)

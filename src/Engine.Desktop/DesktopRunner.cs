@@ -63,6 +63,7 @@ public static class DesktopRunner
         var cpuTimes = new List<double>();
         var clock = Stopwatch.StartNew();
         int frame = 0;
+        bool fullScreen = false;
         while (!host.QuitRequested)
         {
             if (Raylib.WindowShouldClose())
@@ -73,14 +74,16 @@ public static class DesktopRunner
             if (Screen.Width != Raylib.GetScreenWidth() || Screen.Height != Raylib.GetScreenHeight())
                 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
+            Screen.SetFocus(Raylib.IsWindowFocused());
+            ShowFullScreen(ref fullScreen);
             float dt = frame == 0 ? 1f / 60f : Math.Min(Raylib.GetFrameTime(), MaxFrameTime);
             var start = clock.Elapsed.TotalMilliseconds;
             Raylib.BeginDrawing();
             host.RunFrame(dt);
-            audio.Tick();
+            audio.Tick(AudioSystem.Require().Muted);
             // The frame's input is the engine's: a tap between two frames is down in this one.
-            if (Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
-            bool escape = Input.GetKeyDown(Key.Escape);
+            if (Input.GetKeyDown(Key.F11)) Screen.FullScreen = !Screen.FullScreen;
+            bool escape = host.EscapeQuits && Input.GetKeyDown(Key.Escape);
             frame++;
             bool last = options.Frames is { } limit && frame >= limit;
             if (last && options.ScreenshotPath is { } path) SaveScreenshot(path);
@@ -94,6 +97,14 @@ public static class DesktopRunner
             }
         }
         if (options.Stats) PrintStats(times, cpuTimes);
+    }
+
+    /// <summary>Brings the window to the fullscreen state the game asks for (set by F11 or restored from its settings).</summary>
+    private static void ShowFullScreen(ref bool shown)
+    {
+        if (Screen.FullScreen == shown) return;
+        Raylib.ToggleBorderlessWindowed();
+        shown = Screen.FullScreen;
     }
 
     private static void SaveScreenshot(string path)

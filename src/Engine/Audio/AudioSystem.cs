@@ -6,4 +6,7 @@ public sealed class AudioSystem : IEngineSystem
     public static AudioSystem Require() => EngineHost.Current.GetOrAddSystem(() => new AudioSystem());
 
     public IAudioOutput? Output { get; set; }
+
+    /// <summary>Silences every source: nothing new starts, and a backend turns what plays down to nothing.</summary>
+    public bool Muted { get; set; }
 }

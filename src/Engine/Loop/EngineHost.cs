@@ -65,6 +65,9 @@ public sealed class EngineHost : IDisposable
 
     public int UpdateCount => _update.Count;
 
+    /// <summary>Whether a window backend quits on Esc; a game that gives Esc a meaning of its own switches it off.</summary>
+    public bool EscapeQuits { get; set; } = true;
+
     public void RequestQuit() => QuitRequested = true;
 
     public T AddSystem<T>(T system) where T : IEngineSystem

@@ -30,6 +30,9 @@ public static class GameAssets
     /// <summary>The game scene's look; a missing file is an error naming it.</summary>
     public static GameSceneSettings Look => Load<GameSceneSettings>();
 
+    /// <summary>Strokes, the pause panel and the first level's hint; a missing file is an error naming it.</summary>
+    public static ComfortSettings Comfort => Load<ComfortSettings>();
+
     private static T Load<T>() where T : SettingsAsset
     {
         var settings = EngineHost.Current.Settings;
