@@ -29,8 +29,7 @@ internal static unsafe partial class AlsaMessages
         if (!OperatingSystem.IsLinux()) return false;
         try
         {
-            snd_lib_error_set_handler(handler);
-            return true;
+            return snd_lib_error_set_handler(handler) == 0;
         }
         catch (DllNotFoundException)
         {

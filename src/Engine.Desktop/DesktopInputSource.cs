@@ -16,7 +16,7 @@ internal sealed class DesktopInputSource : IInputSource, IDisposable
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeys();
     private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
-    private readonly InputEventQueue _queue = new();
+    private readonly InputEventBuffer _queue = new();
     private readonly X11PointerButtons? _pointer = X11PointerButtons.TryOpen();
     private readonly HashSet<int> _pressedKeys = new();
     private readonly bool[] _keysDown = new bool[Keys.Length];

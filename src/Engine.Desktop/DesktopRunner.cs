@@ -6,19 +6,19 @@ using Raylib_cs;
 namespace Engine.Desktop;
 
 /// <summary>
-/// Runs a host in a raylib window: opens it, plugs in drawing, input and sound, starts the host's scene
-/// and runs one engine frame per drawn frame until the window closes, Esc is pressed, the game quits or
-/// the frame limit is reached. F11 toggles fullscreen. Check <see cref="DisplayCheck.IsAvailable"/> first:
-/// without a display raylib ends the process.
+/// Runs a host in a raylib window: opens it, has the host made with the desktop system table (the standard
+/// table with the window's input, the sound device and the drawing), starts the host's scene and runs one
+/// engine frame per drawn frame until the window closes, Esc is pressed, the game quits or the frame limit
+/// is reached. F11 toggles fullscreen. Check <see cref="DisplayCheck.IsAvailable"/> first: without a
+/// display raylib ends the process.
 /// </summary>
 public static class DesktopRunner
 {
-    private const float MaxFrameTime = 0.1f;
-
     /// <summary>Raylib's own lines that reach the terminal: its warnings and errors, not its start-up report.</summary>
     internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
 
-    public static void Run(EngineHost host, DesktopOptions options)
+    /// <param name="createHost">Makes the host from the table it is given; the runner disposes it.</param>
+    public static void Run(DesktopOptions options, Func<SystemTable, EngineHost> createHost)
     {
         // The high-DPI flag keeps screenshots whole on scaled displays.
         Raylib.SetTraceLogLevel(TraceLevel);
@@ -38,19 +38,16 @@ public static class DesktopRunner
         using var input = new DesktopInputSource();
         try
         {
-            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            Input.SetSource(input);
             audio = new DesktopAudioOutput();
-            AudioSystem.Require().Output = audio;
-            RenderRegistry.Require();
-            renderer = host.AddSystem(new SceneRenderer(Path.Combine(host.Options.ContentRoot, "fonts", "DejaVuSans.ttf")));
+            var systems = EngineHost.StandardSystems(input, audio)
+                .Add(h => renderer = new SceneRenderer(h, Path.Combine(h.Options.ContentRoot, "fonts", "DejaVuSans.ttf")));
+            using var host = createHost(systems);
+            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             host.Start(options.Scene);
             Loop(host, options, audio);
         }
         finally
         {
-            Input.SetSource(null);
-            AudioSystem.Require().Output = null;
             renderer?.Dispose();
             audio?.Dispose();
             Raylib.CloseWindow();
@@ -76,11 +73,12 @@ public static class DesktopRunner
 
             Screen.SetFocus(Raylib.IsWindowFocused());
             ShowFullScreen(ref fullScreen);
-            float dt = frame == 0 ? 1f / 60f : Math.Min(Raylib.GetFrameTime(), MaxFrameTime);
+            // Before the first frame raylib has measured nothing; the clock clamps long frames.
+            float dt = frame == 0 ? 1f / 60f : Raylib.GetFrameTime();
             var start = clock.Elapsed.TotalMilliseconds;
             Raylib.BeginDrawing();
             host.RunFrame(dt);
-            audio.Tick(AudioSystem.Require().Muted);
+            audio.Tick(host.Audio.Muted);
             // The frame's input is the engine's: a tap between two frames is down in this one.
             if (Input.GetKeyDown(Key.F11)) Screen.FullScreen = !Screen.FullScreen;
             bool escape = host.EscapeQuits && Input.GetKeyDown(Key.Escape);

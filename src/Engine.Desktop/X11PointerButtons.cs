@@ -47,7 +47,7 @@ internal sealed unsafe partial class X11PointerButtons : IDisposable
                 || XIQueryVersion(display, ref major, ref minor) != 0
                 || !Select(display))
             {
-                XCloseDisplay(display);
+                _ = XCloseDisplay(display);
                 return null;
             }
             return new X11PointerButtons(display, opcode);
@@ -73,7 +73,7 @@ internal sealed unsafe partial class X11PointerButtons : IDisposable
         bits[XIRawButtonRelease >> 3] |= (byte)(1 << (XIRawButtonRelease & 7));
         var mask = new XIEventMask { DeviceId = XIAllMasterDevices, MaskLength = 4, Mask = bits };
         bool selected = XISelectEvents(display, XDefaultRootWindow(display), &mask, 1) == 0;
-        XFlush(display);
+        _ = XFlush(display);
         return selected;
     }
 
@@ -82,12 +82,12 @@ internal sealed unsafe partial class X11PointerButtons : IDisposable
     /// (engine buttons: 0 left, 1 right, 2 middle; wheel steps and other buttons are skipped). Presses count
     /// only when <paramref name="takePresses"/> is set; releases always do, so no button is left held.
     /// </summary>
-    public void Drain(InputEventQueue queue, bool takePresses)
+    public void Drain(InputEventBuffer queue, bool takePresses)
     {
         var ev = stackalloc byte[192];
         while (XPending(_display) > 0)
         {
-            XNextEvent(_display, ev);
+            _ = XNextEvent(_display, ev);
             if (*(int*)ev != GenericEvent || *(int*)(ev + CookieExtension) != _opcode) continue;
             int type = *(int*)(ev + CookieEventType);
             if ((type != XIRawButtonPress && type != XIRawButtonRelease) || XGetEventData(_display, ev) == 0) continue;
@@ -100,7 +100,7 @@ internal sealed unsafe partial class X11PointerButtons : IDisposable
         }
     }
 
-    public void Dispose() => XCloseDisplay(_display);
+    public void Dispose() => _ = XCloseDisplay(_display);
 
     [StructLayout(LayoutKind.Sequential)]
     private struct XIEventMask

@@ -62,14 +62,14 @@ public sealed class AudioSource : Behaviour
     {
         Stop();
         if (_clip is null) return;
-        _voice = EngineHost.TryCurrent?.GetSystem<AudioSystem>() is { Muted: true } ? -1 : Output?.Play(_clip, _volume, _pitch, _loop) ?? -1;
+        _voice = EngineHost.TryCurrentSystem<AudioSystem>() is { Muted: true } ? -1 : Output?.Play(_clip, _volume, _pitch, _loop) ?? -1;
         _remaining = _clip.Length / _pitch;
         IsPlaying = true;
     }
 
     public void Stop()
     {
-        if (_voice >= 0) Output?.Stop(_voice);
+        if (_voice >= 0) Output?.StopVoice(_voice);
         _voice = -1;
         IsPlaying = false;
     }
@@ -92,5 +92,5 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    private static IAudioOutput? Output => EngineHost.TryCurrent?.GetSystem<AudioSystem>()?.Output;
+    private static IAudioOutput? Output => EngineHost.TryCurrentSystem<AudioSystem>()?.Output;
 }

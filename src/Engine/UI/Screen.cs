@@ -23,21 +23,21 @@ public static class Screen
     public static bool FullScreen
     {
         get => State?.FullScreen ?? false;
-        set => EngineHost.Current.GetOrAddSystem(() => new DisplayState()).FullScreen = value;
+        set => EngineHost.Current.Display.FullScreen = value;
     }
 
     /// <summary>Backends report whether their window has the focus.</summary>
-    public static void SetFocus(bool focused) => EngineHost.Current.GetOrAddSystem(() => new DisplayState()).HasFocus = focused;
+    public static void SetFocus(bool focused) => EngineHost.Current.Display.HasFocus = focused;
 
     /// <summary>Sets the picture size (and optionally the safe area) of the running host; backends call it on every resize.</summary>
     public static void SetSize(int width, int height, Rect? safeArea = null)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"A screen needs a positive size, not {width} × {height}.");
-        var state = EngineHost.Current.GetOrAddSystem(() => new DisplayState());
+        var state = EngineHost.Current.Display;
         state.Width = width;
         state.Height = height;
         state.SafeArea = safeArea;
     }
 
-    private static DisplayState? State => EngineHost.TryCurrent?.GetSystem<DisplayState>();
+    private static DisplayState? State => EngineHost.TryCurrent?.Display;
 }

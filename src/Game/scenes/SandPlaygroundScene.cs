@@ -21,25 +21,26 @@ public static class SandPlaygroundScene
 
     public static void Build(Scene scene, bool autoplay)
     {
-        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var cameraObject = new GameObject("Main Camera", scene) { Tag = Camera.MainCameraTag };
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 60f;
         camera.BackgroundColor = SandPalette.Sky;
         cameraObject.AddComponent<MainCameraMark>();
 
-        var player = new GameObject("Player").AddComponent<Player>();
+        var player = new GameObject("Player", scene).AddComponent<Player>();
         player.fingerRadius = 0.35f;
-        var regions = new GameObject("RegionManager").AddComponent<RegionManager>();
+        var regions = new GameObject("RegionManager", scene).AddComponent<RegionManager>();
         regions._floorGap = 4.2f;
-        new GameObject("InputManager").AddComponent<InputManager>();
-        var installer = new GameObject("Installer").AddComponent<PlaygroundInstaller>();
+        new GameObject("InputManager", scene).AddComponent<InputManager>();
+        var installer = new GameObject("Installer", scene).AddComponent<PlaygroundInstaller>();
         installer.player = player;
         installer.mainCamera = camera;
         CutPoints.Completed = true;
 
-        var faceMaterial = SandRegionFactory.FaceMaterial();
-        var wallMaterial = SandRegionFactory.WallMaterial();
+        // The face is flat and faces the camera, so lighting would only dim it evenly; the walls stay lit.
+        var faceMaterial = new Material("Sand face", SandPalette.Face) { Lit = false };
+        var wallMaterial = new Material("Sand walls", SandPalette.Wall);
         var pockets = new[]
         {
             (Region: 0, At: new Vector2(-1.6f, 0.4f), Radius: 0.55f),
@@ -49,7 +50,7 @@ public static class SandPlaygroundScene
         };
         for (int i = 0; i < RegionHeights.Length; i++)
         {
-            var region = SandRegionFactory.Create($"Region {i + 1}", null, new Vector3(0f, RegionHeights[i], 0f), Columns, Rows, Spacing, faceMaterial, wallMaterial).Transform;
+            var region = SandRegion(scene, $"Region {i + 1}", new Vector3(0f, RegionHeights[i], 0f), faceMaterial, wallMaterial);
             foreach (var pocket in pockets.Where(p => p.Region == i))
             {
                 var stamp = new GameObject("Stamp", region).AddComponent<Stamp>();
@@ -64,12 +65,12 @@ public static class SandPlaygroundScene
             for (int k = 0; k < 2; k++)
             {
                 var at = new Vector3(pocket.At.X + (k - 0.5f) * 0.28f, RegionHeights[pocket.Region] + pocket.At.Y, 0f);
-                Ball(sphere, at, SandPalette.Balls[ball++ % SandPalette.Balls.Length]);
+                Ball(scene, sphere, at, SandPalette.Balls[ball++ % SandPalette.Balls.Length]);
             }
 
         if (autoplay)
         {
-            var drag = new GameObject("Built-in finger").AddComponent<ScriptedDrag>();
+            var drag = new GameObject("Built-in finger", scene).AddComponent<ScriptedDrag>();
             drag.viewCamera = camera;
             drag.path.AddRange(new[]
             {
@@ -80,9 +81,28 @@ public static class SandPlaygroundScene
         }
     }
 
-    private static void Ball(Mesh sphere, Vector3 position, Color color)
+    private static Transform SandRegion(Scene scene, string name, Vector3 position, Material face, Material wall)
     {
-        var go = new GameObject("Ball");
+        var go = new GameObject(name, scene);
+        go.Transform.Position = position;
+        go.AddComponent<MeshFilter>();
+        go.AddComponent<MeshRenderer>().SharedMaterial = face;
+        var walls = new GameObject("Walls", go.Transform);
+        var wallFilter = walls.AddComponent<MeshFilter>();
+        walls.AddComponent<MeshRenderer>().SharedMaterial = wall;
+        var mesher = go.AddComponent<MeshGenerator>();
+        mesher.walls = wallFilter;
+        mesher.wallCollider = go.AddComponent<PolygonCollider2D>();
+        var region = go.AddComponent<RegionGenerator>();
+        region.width = Columns;
+        region.height = Rows;
+        region.scale = Spacing;
+        return go.Transform;
+    }
+
+    private static void Ball(Scene scene, Mesh sphere, Vector3 position, Color color)
+    {
+        var go = new GameObject("Ball", scene);
         go.Transform.Position = position;
         go.Transform.LocalScale = new Vector3(0.26f);
         go.AddComponent<MeshFilter>().Mesh = sphere;

@@ -18,17 +18,17 @@ public sealed class GameOptions : Behaviour
 
     public bool SoundOn
     {
-        get => !AudioSystem.Require().Muted;
+        get => !EngineHost.Current.Audio.Muted;
         set
         {
-            AudioSystem.Require().Muted = !value;
+            EngineHost.Current.Audio.Muted = !value;
             PlayerPrefs.SetInt(SoundOnKey, value ? 1 : 0);
         }
     }
 
     protected override void Awake()
     {
-        AudioSystem.Require().Muted = PlayerPrefs.GetInt(SoundOnKey, 1) == 0;
+        EngineHost.Current.Audio.Muted = PlayerPrefs.GetInt(SoundOnKey, 1) == 0;
         _fullScreen = PlayerPrefs.GetInt(FullScreenKey, 0) == 1;
         Screen.FullScreen = _fullScreen;
     }

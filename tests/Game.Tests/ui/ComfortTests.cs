@@ -111,13 +111,13 @@ public sealed class ComfortTests : IDisposable
         StartGame();
         Tap(Key.Escape);
         Click(Panel.soundButton!);
-        Assert.True(AudioSystem.Require().Muted);
+        Assert.True(EngineHost.Current.Audio.Muted);
         Assert.Equal(Panel.soundOffText, Panel.soundLabel!.Text);
         Screen.FullScreen = true;
         Run(1);
 
         StartGame();
-        Assert.True(AudioSystem.Require().Muted);
+        Assert.True(EngineHost.Current.Audio.Muted);
         Assert.True(Screen.FullScreen);
         Assert.Equal(0, PlayerPrefs.GetInt(GameOptions.SoundOnKey, 1));
         Tap(Key.Escape);
@@ -127,7 +127,7 @@ public sealed class ComfortTests : IDisposable
         Run(1);
 
         StartGame();
-        Assert.False(AudioSystem.Require().Muted);
+        Assert.False(EngineHost.Current.Audio.Muted);
         Assert.False(Screen.FullScreen);
     }
 

@@ -3,19 +3,19 @@ using Engine.UI;
 
 namespace Engine.Tests.Input;
 
-public sealed class InputEventQueueTests : IDisposable
+public sealed class InputEventBufferTests : IDisposable
 {
     private readonly EngineHost _host = HeadlessHost.StartEmpty();
     private readonly QueuedSource _source = new();
 
-    public InputEventQueueTests() => Engine.Input.SetSource(_source);
+    public InputEventBufferTests() => Engine.Input.SetSource(_source);
 
     public void Dispose() => _host.Dispose();
 
     /// <summary>A window's source in miniature: events arrive between frames, the queue hands them out, the held left button is touch 0.</summary>
     private sealed class QueuedSource : IInputSource
     {
-        public readonly InputEventQueue Queue = new();
+        public readonly InputEventBuffer Queue = new();
         public Vector2 Mouse;
 
         public void Read(InputState state)

@@ -8,7 +8,7 @@ namespace Engine;
 /// and key changes at most once per frame; later events wait for the following frames. Events that
 /// repeat the state already reported are dropped.
 /// </summary>
-public sealed class InputEventQueue
+public sealed class InputEventBuffer
 {
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
