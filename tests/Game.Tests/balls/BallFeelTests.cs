@@ -29,10 +29,10 @@ public sealed class BallFeelTests : IDisposable
     public void A_rolling_ball_slows_to_rest_and_a_resting_pile_stays_still()
     {
         Tunnel();
-        var roller = _f.Ball(8, new Vector2(-2.5f, 0f));
+        var roller = BallsFixture.Ball(8, new Vector2(-2.5f, 0f));
         roller.Rigidbody.Velocity = new Vector2(3f, 0f);
         var pile = new List<Ball2048> { roller };
-        foreach (var (value, x) in new[] { (2, 1.0f), (4, 1.2f), (16, 1.45f), (2, 1.1f), (32, 1.3f) }) pile.Add(_f.Ball(value, new Vector2(x, 0.5f)));
+        foreach (var (value, x) in new[] { (2, 1.0f), (4, 1.2f), (16, 1.45f), (2, 1.1f), (32, 1.3f) }) pile.Add(BallsFixture.Ball(value, new Vector2(x, 0.5f)));
 
         _f.Frames(240);
         Assert.All(pile, b => Assert.True(b.Rigidbody.IsSleeping, $"{b.Value} is still moving at {b.Rigidbody.Velocity}"));
@@ -63,7 +63,7 @@ public sealed class BallFeelTests : IDisposable
         for (float y = 3.2f; y > -2.1f; y -= 0.05f) region.Cut(new Vector3(0f, y, 0f), 1f);
         region.Cut(new Vector3(0f, -2.1f, 0f), 1f);
         _f.Frames(1);
-        var ball = _f.Ball(value, new Vector2(0f, height));
+        var ball = BallsFixture.Ball(value, new Vector2(0f, height));
 
         _f.Frames(300);
         float floor = -2.1f - 0.7f;
@@ -78,7 +78,7 @@ public sealed class BallFeelTests : IDisposable
     public void A_ball_dropped_onto_flat_sand_comes_to_rest_within_a_second_and_a_half(int value, float sideways)
     {
         Tunnel();
-        var ball = _f.Ball(value, new Vector2(0f, 0.3f));
+        var ball = BallsFixture.Ball(value, new Vector2(0f, 0.3f));
         ball.Rigidbody.Velocity = new Vector2(sideways, 0f);
 
         _f.Frames(90);
@@ -96,9 +96,28 @@ public sealed class BallFeelTests : IDisposable
         _f.Frames(1);
         for (float x = -3f; x <= 3f; x += 0.05f) region.Cut(new Vector3(x, -x / 3f, 0f), 0.7f);
         _f.Frames(1);
-        var ball = _f.Ball(value, new Vector2(-2.6f, 0.9f));
+        var ball = BallsFixture.Ball(value, new Vector2(-2.6f, 0.9f));
 
         _f.Frames(240);
         Assert.True(ball.Transform.Position.X > 2f, $"stopped at {ball.Transform.Position}");
+    }
+
+    [Fact]
+    public void A_ball_held_on_a_slope_too_gentle_to_roll_sleeps_and_falls_when_the_sand_under_it_goes()
+    {
+        // A floor one in ten (about 6 degrees): the sand holds a ball there, yet gravity spins it a little every step.
+        var region = SandFixture.NewRegion(60, 50, 0.12f);
+        _f.Frames(1);
+        for (float x = -3f; x <= 3f; x += 0.05f) region.Cut(new Vector3(x, -x / 10f, 0f), 0.7f);
+        _f.Frames(1);
+        var ball = BallsFixture.Ball(4, new Vector2(0f, 0.1f));
+
+        _f.Frames(90);
+        Assert.True(ball.Rigidbody.IsSleeping, $"awake at {ball.Rigidbody.Velocity}, {ball.Rigidbody.AngularVelocity} deg/s");
+        float y = ball.Transform.Position.Y;
+
+        region.Cut(new Vector3(ball.Transform.Position.X, -1.2f, 0f), 1.2f);
+        _f.Frames(30);
+        Assert.True(ball.Transform.Position.Y < y - 0.3f, "the ball stayed asleep over the hole");
     }
 }
