@@ -92,6 +92,9 @@ public sealed class InputManager : TickBehaviour
         }
     }
 
+    // Switched off (the game paused), it saw nothing of where the finger went meanwhile.
+    protected override void OnDisabled() => _lastPoints.Clear();
+
     private async RoutineTask SwitchOnLater()
     {
         await Wait.Seconds(CutDelay);
