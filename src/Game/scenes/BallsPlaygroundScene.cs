@@ -15,7 +15,6 @@ public static class BallsPlaygroundScene
 
     public static void Build(Scene scene, bool autoplay)
     {
-        // The level container reads the gameplay settings, which name the game's templates as well as the balls'.
         GameAssets.Register();
         var layout = PresetLoader.Read<BallsPlaygroundLayout>(Name);
 

@@ -1,12 +1,16 @@
 using System.Numerics;
 using Engine;
 using Engine.Audio;
+using Vantor.Core;
+using Vantor.Utilities;
 
 namespace Tumblegrit;
 
 /// <summary>
 /// The game's sound effects: a merge pop that rises with the merged value, a coin per collected ball
-/// and the sand's hiss while a held finger carves (the fanfare plays with the confetti). Pops and coins
+/// and the sand's hiss while a held finger carves (the fanfare plays with the confetti). It listens
+/// rather than being called: a merge is heard when a pair of balls is claimed, a coin on every
+/// ball-dropped-to-car state, the hiss while the cutting tool moves under a held touch. Pops and coins
 /// overlap on a few voices of their own; the oldest voice gives way when all are busy. Silent, and
 /// otherwise the same, on a machine without a sound device.
 /// </summary>
@@ -34,6 +38,8 @@ public sealed class GameAudio : Behaviour
     private int _nextCoin;
     private Vector3 _lastPlayerPosition;
     private float _hissLeft;
+    private readonly HashSet<Ball2048> _heardMerging = [];
+    private readonly List<int> _mergedValues = [];
 
     protected override void Awake()
     {
@@ -43,6 +49,8 @@ public sealed class GameAudio : Behaviour
         _hiss.Loop = true;
         if (player is not null) _lastPlayerPosition = player.Transform.Position;
     }
+
+    protected override void Start() => CommonLazyFacade._stateMachine?.On<BallDroppedToCar>(PlayCoin, GameObject);
 
     /// <summary>Pitch of the pop for a merge into <paramref name="value"/>: 1 for a 2, a step higher per doubling.</summary>
     public float PopPitch(int value) => MathF.Pow(2f, (MathF.Log2(Math.Max(2, value)) - 1f) * semitonesPerDoubling / 12f);
@@ -66,6 +74,24 @@ public sealed class GameAudio : Behaviour
     public bool IsHissing => _hiss?.IsPlaying ?? false;
 
     protected override void Update()
+    {
+        HearMerges();
+        Hiss();
+    }
+
+    /// <summary>Each pair claimed since the last frame pops once, at the pitch of the value it makes.</summary>
+    private void HearMerges()
+    {
+        _heardMerging.RemoveWhere(b => !b.Exists());
+        if (BallContainer.Existing is not { } balls) return;
+        _mergedValues.Clear();
+        foreach (var ball in balls.AllBalls)
+            if (ball.merged && _heardMerging.Add(ball)) _mergedValues.Add((int)ball.Value);
+        _mergedValues.Sort();
+        for (int i = 0; i + 1 < _mergedValues.Count; i += 2) PlayMerge(_mergedValues[i] * 2);
+    }
+
+    private void Hiss()
     {
         if (player is null || _hiss is null) return;
         var at = player.Transform.Position;

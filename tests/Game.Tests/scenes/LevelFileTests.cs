@@ -40,7 +40,7 @@ public sealed class LevelFileTests : IDisposable
         Assert.Equal(new Vector2(0.5f, 5f), hole.customBallSpawnPoint);
         Assert.Equal((0.5f, new Vector2(1f, 0.4f)), (level.rocks[0].radius, level.rocks[0].size));
         Assert.Equal(new Vector2(1f, -3f - LevelFile.DefaultTruckDrop), level.TruckPosition);
-        Assert.Equal(("BallSizesStandard", "a"), (level.sizePreset, level.Name));
+        Assert.Equal(("BallSizesLarge", "a"), (level.sizePreset, level.Name));
     }
 
     [Fact]
@@ -66,17 +66,13 @@ public sealed class LevelFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData("""{ "regions": [ { "rows": 3 ] }""", "$.regions[0]", "']' is invalid without a matching open. (line 1)")]
-    [InlineData("""{ "regions": [ {} ], "trcuk": {} }""", "$.trcuk", "The JSON property 'trcuk' could not be mapped to any .NET member contained in type 'Tumblegrit.Scenes.LevelFile'. (line 1)")]
-    [InlineData("""{ "regions": [ { "columns": "many" } ] }""", "$.regions[0].columns", "The JSON value could not be converted to System.Int32. (line 1)")]
+    [MemberData(nameof(BrokenLevelFiles.Refused), MemberType = typeof(BrokenLevelFiles))]
     [InlineData("""{ "regions": [ { "position": [1] } ] }""", "$.regions[0].position", "a point is written as two numbers, [x, y] (line 1)")]
     [InlineData("""{ "regions": null }""", "$.regions", "a value is needed here, not null")]
     [InlineData("""{ "regions": [] }""", "$.regions", "a level needs at least one region")]
     [InlineData("""{ "regions": [ { "spacing": 0 } ] }""", "$.regions[0].spacing", "the spacing must be above 0, not 0")]
     [InlineData("""{ "regions": [ {} ], "rocks": [ { "size": [1, 0] } ] }""", "$.rocks[0].size", "a rock's width and height must be above 0, not [1, 0]")]
-    [InlineData("""{ "regions": [ {} ], "holes": [ {}, { "position": [0, 2.5] } ] }""", "$.holes[1].position", "the hole point at [0, 2.5] lies outside every region, so it has no sand to open")]
     [InlineData("""{ "regions": [ {} ], "holes": [ { "useCustomBallSpawnPoint": true } ] }""", "$.holes[0].customBallSpawnPoint", "useCustomBallSpawnPoint is set, so the point is needed")]
-    [InlineData("""{ "regions": [ {}, { "position": [0, 6] } ], "truck": { "position": [0, -2] } }""", "$.truck.position", "the truck at y = -2 is not below the lowest region, whose bottom edge is at y = -2.45")]
     public void A_broken_file_is_refused_naming_the_file_the_path_and_the_problem(string json, string path, string problem)
     {
         var file = Write("broken.json", json);

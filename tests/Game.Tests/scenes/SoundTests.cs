@@ -19,24 +19,6 @@ public sealed class SoundTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private sealed class RecordingOutput : IAudioOutput
-    {
-        public readonly List<(int Voice, string Clip, float Pitch, bool Loop)> Played = [];
-        public readonly List<int> Stopped = [];
-
-        public int Play(AudioClip clip, float volume, float pitch, bool loop)
-        {
-            Played.Add((Played.Count, clip.Name, pitch, loop));
-            return Played.Count - 1;
-        }
-
-        public void StopVoice(int voice) => Stopped.Add(voice);
-
-        public void SetVolumeAndPitch(int voice, float volume, float pitch)
-        {
-        }
-    }
-
     [Theory]
     [InlineData(GameSounds.MergePopName)]
     [InlineData(GameSounds.CoinName)]
@@ -65,7 +47,7 @@ public sealed class SoundTests : IDisposable
     [Fact]
     public void Merge_pops_rise_with_the_value_and_overlap_until_the_oldest_voice_gives_way()
     {
-        var output = new RecordingOutput();
+        var output = new RecordingAudioOutput();
         EngineHost.Current.Audio.Output = output;
         var audio = Audio(player: null);
 
@@ -82,7 +64,7 @@ public sealed class SoundTests : IDisposable
     [Fact]
     public void The_hiss_loops_while_a_held_finger_carves_and_stops_soon_after_it_lifts()
     {
-        var output = new RecordingOutput();
+        var output = new RecordingAudioOutput();
         EngineHost.Current.Audio.Output = output;
         var input = ScriptedInputSource.Install();
         var player = new GameObject("Player").AddComponent<Player>();

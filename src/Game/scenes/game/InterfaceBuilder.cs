@@ -20,7 +20,7 @@ public static class InterfaceBuilder
         var root = canvas.Transform;
 
         float top = -look.margin - look.barHeight / 2f;
-        var restartRect = Rect("Restart", root, new Vector2(0f, 1f), new Vector2(look.margin + look.restartWidth / 2f, top), new Vector2(look.restartWidth, look.barHeight));
+        var restartRect = InterfaceRects.Rect("Restart", root, new Vector2(0f, 1f), new Vector2(look.margin + look.restartWidth / 2f, top), new Vector2(look.restartWidth, look.barHeight));
         var restartImage = restartRect.AddComponent<Image>();
         restartImage.Color = look.restart;
         restartImage.SetAllCornerRadii(look.barHeight / 2f);
@@ -36,7 +36,7 @@ public static class InterfaceBuilder
 
         var moneyPanel = Panel("Money", root, new Vector2(1f, 1f), new Vector2(-look.margin - look.moneyWidth / 2f, top), new Vector2(look.moneyWidth, look.barHeight), look.panel);
         float coinSize = look.barHeight * 0.62f;
-        var coin = Rect("Coin", moneyPanel.Transform, new Vector2(0f, 0.5f), new Vector2(look.barHeight / 2f, 0f), new Vector2(coinSize));
+        var coin = InterfaceRects.Rect("Coin", moneyPanel.Transform, new Vector2(0f, 0.5f), new Vector2(look.barHeight / 2f, 0f), new Vector2(coinSize));
         var coinImage = coin.AddComponent<Image>();
         coinImage.Color = look.coin;
         coinImage.SetAllCornerRadii(coinSize / 2f);
@@ -47,7 +47,7 @@ public static class InterfaceBuilder
         money._label = amount;
         money._icon = coin.Transform;
 
-        var frameRate = Rect("Frame rate", root, new Vector2(0f, 0f), new Vector2(look.margin + 90f, look.margin + 30f), new Vector2(180f, 60f));
+        var frameRate = InterfaceRects.Rect("Frame rate", root, new Vector2(0f, 0f), new Vector2(look.margin + 90f, look.margin + 30f), new Vector2(180f, 60f));
         var fpsText = frameRate.AddComponent<TextLabel>();
         fpsText.FontSize = look.fontSize * 0.6f;
         fpsText.Color = look.text;
@@ -55,9 +55,9 @@ public static class InterfaceBuilder
         frameRate.AddComponent<FPSLabel>()._label = fpsText;
         frameRate.SetActive(look.showFrameRate);
 
-        var popups = Rect("Popups", root, new Vector2(0.5f, 0.5f), Vector2.Zero, look.referenceResolution).Transform;
+        var popups = InterfaceRects.Rect("Popups", root, new Vector2(0.5f, 0.5f), Vector2.Zero, look.referenceResolution).Transform;
 
-        var black = Rect("Black screen", root, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var black = InterfaceRects.Rect("Black screen", root, Vector2.Zero, Vector2.Zero, Vector2.Zero);
         var blackRect = black.GetComponent<RectTransform>()!;
         blackRect.AnchorMax = Vector2.One;
         var blackImage = black.AddComponent<Image>();
@@ -67,7 +67,7 @@ public static class InterfaceBuilder
 
     public static TextLabel Text(string name, Transform parent, Vector2 size, float fontSize, Color color)
     {
-        var text = Rect(name, parent, new Vector2(0.5f, 0.5f), Vector2.Zero, size).AddComponent<TextLabel>();
+        var text = InterfaceRects.Rect(name, parent, new Vector2(0.5f, 0.5f), Vector2.Zero, size).AddComponent<TextLabel>();
         text.FontSize = fontSize;
         text.Color = color;
         text.RaycastTarget = false;
@@ -76,21 +76,11 @@ public static class InterfaceBuilder
 
     private static GameObject Panel(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color)
     {
-        var go = Rect(name, parent, anchor, position, size);
+        var go = InterfaceRects.Rect(name, parent, anchor, position, size);
         var image = go.AddComponent<Image>();
         image.Color = color;
         image.SetAllCornerRadii(size.Y / 2f);
         image.RaycastTarget = false;
-        return go;
-    }
-
-    private static GameObject Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var go = new GameObject(name, parent);
-        var rect = go.AddComponent<RectTransform>();
-        rect.AnchorMin = rect.AnchorMax = anchor;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
         return go;
     }
 }

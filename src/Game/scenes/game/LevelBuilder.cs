@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Physics2D;
 using Engine.Rendering;
-using Vantor.Gameplay;
 
 namespace Tumblegrit.Scenes;
 
@@ -16,12 +15,12 @@ public sealed class LevelBuilder(GameSceneSettings look, SandMaterials materials
     private readonly Mesh _unitBox = Primitives.Box(Vector3.One);
     private readonly Mesh _unitSphere = Primitives.Sphere(0.5f, 24, 16);
 
-    public (SandLevel Level, TruckParts Truck) Build(LevelFile file, int number, Transform container)
+    public SandLevel Build(LevelFile file, int number, Transform container)
     {
         var go = new GameObject($"Level {number} ({file.Name})", container);
         go.SetActive(false);
         var level = go.AddComponent<SandLevel>();
-        level.currentLevelSizePreset = SizePreset(file);
+        level.currentLevelSizePreset = LevelFileReader.SizeTable(file, assets);
 
         for (int i = 0; i < file.regions.Count; i++) Region(file.regions[i], $"Region {i + 1}", go.Transform);
         var rocks = new GameObject("Rocks", go.Transform).Transform;
@@ -38,26 +37,7 @@ public sealed class LevelBuilder(GameSceneSettings look, SandMaterials materials
         var solution = go.AddComponent<LevelSolution>();
         solution.strokes = file.solution.Select(s => s.points.Select(p => new Vector3(p, 0f)).ToList()).ToList();
         solution.waits = file.solution.Select(s => s.wait).ToList();
-        return (level, truck);
-    }
-
-    /// <summary>The level's ball size table, which must hold every value its hole points release.</summary>
-    private BallsDataPreset SizePreset(LevelFile file)
-    {
-        if (!assets.TryResolve(typeof(BallsDataPreset), file.sizePreset, out var found))
-            throw new SettingsException(file.File, "$.sizePreset", $"no ball size table named '{file.sizePreset}' is registered");
-        var preset = (BallsDataPreset)found!;
-        for (int h = 0; h < file.holes.Count; h++)
-        {
-            var spawns = file.holes[h].spawnDatas;
-            for (int s = 0; s < spawns.Count; s++)
-            {
-                int value = spawns[s].value;
-                if (!preset.allData.Any(d => d.value == value))
-                    throw new SettingsException(file.File, $"$.holes[{h}].spawnDatas[{s}].value", $"the ball size table '{file.sizePreset}' has no ball of value {value}");
-            }
-        }
-        return preset;
+        return level;
     }
 
     private void Region(LevelRegion data, string name, Transform parent)

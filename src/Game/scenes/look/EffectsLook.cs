@@ -22,9 +22,11 @@ public sealed class EffectsLook
     /// <summary>Seconds before the confetti object switches itself off again, ready for the next finish.</summary>
     public float confettiSeconds = 2.6f;
 
-    [JsonConverter(typeof(HexColorListConverter))]
+    [JsonConverter(typeof(ListConverter<Color, HexColorConverter>))]
     public List<Color> confettiColors = [];
 
+    /// <summary>Size of the coin under the "+N", and of the number.</summary>
+    public float moneyCoinSize = 0.35f;
     public float moneyFontSize = 0.6f;
 
     [JsonConverter(typeof(HexColorConverter))]
