@@ -34,7 +34,10 @@ internal sealed unsafe partial class X11PointerButtons : IDisposable
         fixed (byte* map = _mapping) _mapped = XGetPointerMapping(display, map, _mapping.Length);
     }
 
-    /// <summary>A reader, or none where there is no X server or it lacks XInput 2.</summary>
+    /// <summary>
+    /// A reader, or none where there is no X server or its XInput is older than 2.1 (before 2.1 raw events
+    /// stop during another client's grab, and a release could be missed).
+    /// </summary>
     public static X11PointerButtons? TryOpen()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
@@ -45,6 +48,7 @@ internal sealed unsafe partial class X11PointerButtons : IDisposable
             int major = 2, minor = 1;
             if (XQueryExtension(display, "XInputExtension", out int opcode, out _, out _) == 0
                 || XIQueryVersion(display, ref major, ref minor) != 0
+                || (major == 2 && minor < 1)
                 || !Select(display))
             {
                 _ = XCloseDisplay(display);
