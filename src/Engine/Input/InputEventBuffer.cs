@@ -19,8 +19,6 @@ public sealed class InputEventBuffer
     /// <summary>Whether the button is down in the state last written.</summary>
     public bool IsHeld(int button) => (uint)button < InputState.MouseButtonCount && _held[button];
 
-    public bool IsHeld(Key key) => key != Key.None && _held[InputState.MouseButtonCount + (int)key];
-
     public void AddButton(int button, bool down)
     {
         if ((uint)button < InputState.MouseButtonCount) _events.Add((button, down));

@@ -11,17 +11,14 @@ namespace Tumblegrit.Scenes;
 /// </summary>
 public static class ComfortBuilder
 {
-    public sealed record Parts(PausePanel Pause, FirstLevelHint Hint, GameOptions Options);
-
     /// <param name="pausables">Objects whose behaviours stop while the game is paused (carving, the built-in player).</param>
-    public static Parts Build(ComfortSettings settings, Canvas canvas, Vector2 referenceResolution, IReadOnlyList<Vector3> firstRoute, params GameObject[] pausables)
+    public static void Build(ComfortSettings settings, Canvas canvas, Vector2 referenceResolution, IReadOnlyList<Vector3> firstRoute, params GameObject[] pausables)
     {
-        var options = new GameObject("GameOptions").AddComponent<GameOptions>();
+        new GameObject("GameOptions").AddComponent<GameOptions>();
         foreach (var go in pausables) go.AddComponent<PausablesMember>();
         var hint = Hint(settings.hint, canvas.Transform, firstRoute);
         hint.GameObject.AddComponent<PausablesMember>();
-        var pause = Pause(settings.pause, canvas.Transform, referenceResolution);
-        return new Parts(pause, hint, options);
+        Pause(settings.pause, canvas.Transform, referenceResolution);
     }
 
     private static FirstLevelHint Hint(HintLook look, Transform canvas, IReadOnlyList<Vector3> route)
@@ -47,7 +44,7 @@ public static class ComfortBuilder
         return hint;
     }
 
-    private static PausePanel Pause(PauseLook look, Transform canvas, Vector2 referenceResolution)
+    private static void Pause(PauseLook look, Transform canvas, Vector2 referenceResolution)
     {
         var root = InterfaceRects.Rect("Pause", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, referenceResolution * 2f);
         root.AddComponent<Image>().Color = look.backdrop;
@@ -94,7 +91,6 @@ public static class ComfortBuilder
         pause.soundLabel = texts[2];
         pause.soundOnText = $"<b>{look.soundOn}</b>";
         pause.soundOffText = $"<b>{look.soundOff}</b>";
-        return pause;
     }
 
     private static void Shape(string name, Transform parent, Vector2 position, Vector2 size, float radius, Color colour)
