@@ -39,17 +39,16 @@ public sealed class GameEndToEndTests : IDisposable
             Assert.Equal(GameScenes.Level1, SceneManager.ActiveScene.Name);
             var container = LevelContainer.Instance;
             var firstTruck = container.levels[0].GetComponentInChildren<FinishTrigger>()!;
-            var merges = new List<float>();
+            float? fourMadeAt = null;
 
             Run(host, () =>
             {
-                foreach (var ball in BallContainer.Instance.AllBalls)
-                    if (ball.Value == 4f && !merges.Contains(ball.Transform.Position.Y)) merges.Add(ball.Transform.Position.Y);
+                fourMadeAt ??= BallContainer.Instance.AllBalls.FirstOrDefault(b => b.Value == 4f)?.Transform.Position.Y;
                 return firstTruck.IsFinished;
             });
             // The two 2s meet in the hollow below their pocket and arrive as one 4.
             Assert.Equal([4f], firstTruck.FinishedBalls.Select(b => b.Value));
-            Assert.InRange(merges[0], -0.4f, 1f);
+            Assert.InRange(fourMadeAt!.Value, -0.4f, 1f);
             Assert.Equal(10f + 4f + 5f, GameProgressionDatabase.Instance.Money.Value);
             Assert.NotNull(ScreenParticles.Instance.confettiBoom);
             Assert.True(ScreenParticles.Instance.confettiBoom.ActiveSelf);
