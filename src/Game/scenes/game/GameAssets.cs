@@ -34,6 +34,9 @@ public static class GameAssets
     /// <summary>The game scene's look; a missing file is an error naming it.</summary>
     public static GameSceneSettings Look => Load<GameSceneSettings>();
 
+    /// <summary>Strokes, the pause panel and the first level's hint; a missing file is an error naming it.</summary>
+    public static ComfortSettings Comfort => Load<ComfortSettings>();
+
     /// <summary>The sounds' numbers; a chime whose notes and lengths do not pair up is an error of its file.</summary>
     private static GameSoundSettings Sounds()
     {

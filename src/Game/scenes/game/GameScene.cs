@@ -28,6 +28,8 @@ public static class GameScene
         var camera = Camera(look.camera);
         var player = new GameObject("Player").AddComponent<Player>();
         player.fingerRadius = look.sand.fingerRadius;
+        var comfort = GameAssets.Comfort;
+        player.maxStrokeStep = look.sand.fingerRadius * comfort.strokeStepOfFinger;
         var input = new GameObject("InputManager").AddComponent<InputManager>();
         var regions = new GameObject("RegionManager").AddComponent<RegionManager>();
         regions._floorGap = look.sand.floorGap;
@@ -56,7 +58,15 @@ public static class GameScene
         CoinFlights(ui, look.ui);
         new GameObject("Analytics").AddComponent<SandLevelAnalytics>();
         new GameObject("Cheats").AddComponent<Vantor.CheatConsole>();
-        if (autoplay) new GameObject("Built-in player").AddComponent<AutoPlayer>().viewCamera = camera;
+        var pausables = new List<GameObject> { input.GameObject };
+        if (autoplay)
+        {
+            var autoPlayer = new GameObject("Built-in player").AddComponent<AutoPlayer>();
+            autoPlayer.viewCamera = camera;
+            pausables.Add(autoPlayer.GameObject);
+        }
+        var firstRoute = files.Count > 0 ? files[0].solution.SelectMany(s => s.points).Select(p => new Vector3(p, 0f)).ToList() : [];
+        ComfortBuilder.Build(comfort, ui.Canvas, look.ui.referenceResolution, firstRoute, [.. pausables]);
     }
 
     private static Camera Camera(CameraLook look)

@@ -42,20 +42,8 @@ public sealed class LevelBuilder(GameSceneSettings look, SandMaterials materials
 
     private void Region(LevelRegion data, string name, Transform parent)
     {
-        var go = new GameObject(name, parent);
-        go.Transform.Position = new Vector3(data.position, 0f);
-        go.AddComponent<MeshFilter>();
-        go.AddComponent<MeshRenderer>().SharedMaterial = materials.Face;
-        var walls = new GameObject("Walls", go.Transform);
-        var wallFilter = walls.AddComponent<MeshFilter>();
-        walls.AddComponent<MeshRenderer>().SharedMaterial = materials.Wall;
-        var mesher = go.AddComponent<MeshGenerator>();
-        mesher.walls = wallFilter;
-        mesher.wallCollider = go.AddComponent<PolygonCollider2D>();
-        var region = go.AddComponent<RegionGenerator>();
-        region.width = data.columns;
-        region.height = data.rows;
-        region.scale = data.spacing;
+        var go = SandRegionFactory.Create(name, parent, new Vector3(data.position, 0f), data.columns, data.rows, data.spacing,
+            materials.Face, materials.Wall).GameObject;
         foreach (var stamp in data.stamps)
         {
             var s = new GameObject("Stamp", go.Transform).AddComponent<Stamp>();
