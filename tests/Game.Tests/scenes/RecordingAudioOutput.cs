@@ -8,9 +8,9 @@ internal sealed class RecordingAudioOutput : IAudioOutput
     public readonly List<(int Voice, string Clip, float Pitch, bool Loop)> Played = [];
     public readonly List<int> Stopped = [];
 
-    public int Play(AudioClip clip, float volume, float pitch, bool looping)
+    public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
-        Played.Add((Played.Count, clip.Name, pitch, looping));
+        Played.Add((Played.Count, clip.Name, pitch, loop));
         return Played.Count - 1;
     }
 
