@@ -56,6 +56,21 @@ public sealed class GameWiringTests : IDisposable
         Assert.Equal(GameScenes.Level1, SceneManager.ActiveScene.Name);
     }
 
+    [Fact]
+    public void A_restart_reports_the_level_given_up_and_starts_it_again()
+    {
+        using var host = new EngineHost(new EngineOptions { LogToConsole = false, Scenes = GameScenes.CreateCatalog(), DataDirectory = _data });
+        GameServices.Install(host);
+        host.Start();
+        host.RunFrames(60);
+        LevelContainer.Instance.ReloadCurrentLevel();
+        host.RunFrames(120);
+
+        var events = File.ReadAllLines(Path.Combine(_data, "analytics.jsonl")).Select(Parse).ToList();
+        Assert.Equal(["level_start", "level_finish", "level_start"], events.Select(e => e.Event));
+        Assert.Equal(("lose", "0", "1"), (events[1].Parameters["result"], events[1].Parameters["progress"], events[1].Parameters["time"]));
+    }
+
     private static (string Event, Dictionary<string, string> Parameters) Parse(string line)
     {
         using var doc = JsonDocument.Parse(line);
