@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Engine.Audio;
 using Engine.Physics2D;
+using Engine.Physics3D;
 using Engine.Pooling;
 using Engine.Rendering;
 using Engine.Storage;
@@ -29,6 +30,7 @@ public sealed class EngineHost : IDisposable
         .Add(h => new RoutineScheduler(h.Clock))               // frame: resume waits after Update; end of frame: unobserved failures
         .Add(h => new ObjectPool(h.Clock))                     // frame: delayed returns, after the routines
         .Add(_ => new PhysicsWorld2D())                        // fixed step: after FixedUpdate
+        .Add(_ => new PhysicsWorld3D())                        // fixed step: after the 2D world
         .Add(_ => new TweenRunner())                           // fixed step, frame, late frame: after the behaviours
         .Add(_ => new RenderRegistry())                        // end of frame: visibility, before any drawing
         .Add(_ => new AudioSystem { Output = audio })
@@ -142,6 +144,7 @@ public sealed class EngineHost : IDisposable
     public EventSystem Events => Get<EventSystem>();
     public RoutineScheduler Routines => Get<RoutineScheduler>();
     public PhysicsWorld2D Physics2D => Get<PhysicsWorld2D>();
+    public PhysicsWorld3D Physics3D => Get<PhysicsWorld3D>();
     public TweenRunner Tweens => Get<TweenRunner>();
     public RenderRegistry Render => Get<RenderRegistry>();
     public AudioSystem Audio => Get<AudioSystem>();

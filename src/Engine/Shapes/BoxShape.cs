@@ -28,4 +28,11 @@ public sealed class BoxShape : Component
             GameRandom.Range(-half.Z, half.Z));
         return Transform.TransformPoint(local);
     }
+
+    /// <summary>The box in world space: the centre offset and the size follow the object's placement and scale.</summary>
+    public OrientedBox WorldBox => new(Transform.TransformPoint(_center), _size / 2f * Vector3.Abs(Transform.LossyScale), Transform.Rotation);
+
+    /// <summary>The active boxes of the loaded scenes that overlap <paramref name="query"/>, in hierarchy order.</summary>
+    public static BoxShape[] Overlapping(OrientedBox query) =>
+        EngineObject.FindObjectsOfType<BoxShape>().Where(b => query.Overlaps(b.WorldBox)).ToArray();
 }

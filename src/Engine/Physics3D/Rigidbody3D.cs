@@ -1,0 +1,138 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+
+namespace Engine.Physics3D;
+
+/// <summary>
+/// A 3D rigid body on its object. Its colliders are those on this object and its descendants; code that
+/// moves the transform moves the body before the next step, and a dynamic body moves its transform after
+/// each step. The body exists while the component is enabled; disabling it drops its velocity.
+/// </summary>
+public sealed class Rigidbody3D : Behaviour
+{
+    [SerializeField] private RigidbodyType3D _bodyType;
+    [SerializeField] private float _mass = 1f;
+    [SerializeField] private bool _useGravity = true;
+    [SerializeField] private RigidbodyConstraints3D _constraints;
+
+    internal RigidBody? Body;
+    internal PhysicsWorld3D? World;
+    internal Vector3 SyncedPosition;
+    internal Quaternion SyncedRotation;
+
+    public RigidbodyType3D BodyType
+    {
+        get => _bodyType;
+        set
+        {
+            _bodyType = value;
+            if (Body is not null) Apply(Body);
+        }
+    }
+
+    public bool IsKinematic
+    {
+        get => _bodyType == RigidbodyType3D.Kinematic;
+        set => BodyType = value ? RigidbodyType3D.Kinematic : RigidbodyType3D.Dynamic;
+    }
+
+    /// <summary>Mass in kilograms of a dynamic body, spread over its shapes by their volume.</summary>
+    public float Mass
+    {
+        get => _mass;
+        set
+        {
+            if (!(value > 0f) || float.IsInfinity(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "A body's mass must be a positive finite number.");
+            _mass = value;
+            if (Body is not null) ApplyMass(Body);
+        }
+    }
+
+    public bool UseGravity
+    {
+        get => _useGravity;
+        set
+        {
+            _useGravity = value;
+            if (Body is not null) Body.AffectedByGravity = value;
+        }
+    }
+
+    /// <summary>World axes the body may not move along or turn about; each assignment replaces the last.</summary>
+    public RigidbodyConstraints3D Constraints
+    {
+        get => _constraints;
+        set
+        {
+            _constraints = value;
+            if (Body is not null) Body.AllowedMotion = ToAxes(value);
+        }
+    }
+
+    /// <summary>Units per second; zero while the body is not in a world.</summary>
+    public Vector3 Velocity
+    {
+        get => Body?.Velocity.ToNumerics() ?? Vector3.Zero;
+        set
+        {
+            if (Body is null) return;
+            Body.Velocity = value.ToJitter();
+            Body.SetActivationState(true);
+        }
+    }
+
+    /// <summary>Radians per second about each world axis.</summary>
+    public Vector3 AngularVelocity
+    {
+        get => Body?.AngularVelocity.ToNumerics() ?? Vector3.Zero;
+        set
+        {
+            if (Body is null) return;
+            Body.AngularVelocity = value.ToJitter();
+            Body.SetActivationState(true);
+        }
+    }
+
+    public bool IsSleeping => Body is not null && !Body.IsActive;
+
+    /// <summary>Changes the velocity at once by <paramref name="impulse"/> divided by the mass.</summary>
+    public void AddImpulse(Vector3 impulse)
+    {
+        if (Body is null) return;
+        Body.ApplyImpulse(impulse.ToJitter(), true);
+    }
+
+    protected internal override void OnEnable() => EngineHost.Current.Physics3D.AddRigidbody(this);
+
+    protected internal override void OnDisable() => World?.RemoveRigidbody(this);
+
+    internal void Apply(RigidBody body)
+    {
+        body.MotionType = _bodyType switch
+        {
+            RigidbodyType3D.Kinematic => MotionType.Kinematic,
+            RigidbodyType3D.Static => MotionType.Static,
+            _ => MotionType.Dynamic,
+        };
+        body.AffectedByGravity = _useGravity;
+        body.AllowedMotion = ToAxes(_constraints);
+        ApplyMass(body);
+    }
+
+    internal void ApplyMass(RigidBody body)
+    {
+        if (_bodyType == RigidbodyType3D.Dynamic) body.SetMassInertia(_mass);
+    }
+
+    private static MotionAxes ToAxes(RigidbodyConstraints3D c)
+    {
+        var axes = MotionAxes.All;
+        if ((c & RigidbodyConstraints3D.FreezePositionX) != 0) axes &= ~MotionAxes.LinearX;
+        if ((c & RigidbodyConstraints3D.FreezePositionY) != 0) axes &= ~MotionAxes.LinearY;
+        if ((c & RigidbodyConstraints3D.FreezePositionZ) != 0) axes &= ~MotionAxes.LinearZ;
+        if ((c & RigidbodyConstraints3D.FreezeRotationX) != 0) axes &= ~MotionAxes.AngularX;
+        if ((c & RigidbodyConstraints3D.FreezeRotationY) != 0) axes &= ~MotionAxes.AngularY;
+        if ((c & RigidbodyConstraints3D.FreezeRotationZ) != 0) axes &= ~MotionAxes.AngularZ;
+        return axes;
+    }
+}

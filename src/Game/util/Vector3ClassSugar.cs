@@ -1,0 +1,42 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics2D;
+
+namespace Vantor.Utilities;
+
+/// <summary>Per-axis access to placements and velocities; each wrapper keeps its target and reads it live.</summary>
+public static class Vector3ClassSugar
+{
+    /// <summary>World position.</summary>
+    public static Vector3Class Position(Transform target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return new Vector3Class(() => target.Position, v => target.Position = v);
+    }
+
+    public static Vector3Class LocalPosition(Transform target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return new Vector3Class(() => target.LocalPosition, v => target.LocalPosition = v);
+    }
+
+    /// <summary>World Euler angles in degrees.</summary>
+    public static Vector3Class Euler(Transform target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return new Vector3Class(() => target.EulerAnglesWorld, v => target.EulerAnglesWorld = v);
+    }
+
+    public static Vector3Class LocalEuler(Transform target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return new Vector3Class(() => target.LocalEulerAngles, v => target.LocalEulerAngles = v);
+    }
+
+    /// <summary>The body's velocity; bodies move in the x-y plane, so z reads 0 and writing it changes nothing.</summary>
+    public static Vector3Class Velocity(Rigidbody2D target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return new Vector3Class(() => new Vector3(target.Velocity, 0f), v => target.Velocity = new Vector2(v.X, v.Y));
+    }
+}
