@@ -6,7 +6,7 @@ namespace Engine.Cameras;
 /// A camera pose that a <see cref="CameraBrain"/> can hand to the real camera. Of all live virtual
 /// cameras (enabled, on an active object) the brain takes the one of highest <see cref="Priority"/>;
 /// among equals, the one that became live last. With a <see cref="Follow"/> target the pose sits at the
-/// target plus <see cref="FollowOffset"/>; with a <see cref="LookAt"/> target it turns to face it;
+/// target plus <see cref="FollowOffset"/> (or at the distance of a <see cref="CameraFraming"/>); with a <see cref="LookAt"/> target it turns to face it;
 /// otherwise the object's own placement is the pose. A <see cref="CameraNoise"/> on the same object
 /// shakes the pose.
 /// </summary>
@@ -53,10 +53,17 @@ public sealed class VirtualCamera : Behaviour
 
     public CameraNoise? Noise => GetComponent<CameraNoise>();
 
+    /// <summary>The framing body on the same object; none when the follow offset places the pose.</summary>
+    public CameraFraming? Framing => GetComponent<CameraFraming>();
+
     /// <summary>Moves the own object to the pose its targets ask for; targets that were destroyed are ignored.</summary>
     public void UpdatePose()
     {
-        if (_follow.Exists()) Transform.Position = _follow.Position + _followOffset;
+        if (_follow.Exists())
+        {
+            var framing = Framing;
+            Transform.Position = framing is null ? _follow.Position + _followOffset : _follow.Position - Transform.Forward * framing.CameraDistance;
+        }
         if (_lookAt.Exists()) Transform.Rotation = LookRotation(_lookAt.Position - Transform.Position, Vector3.UnitY, Transform.Rotation);
     }
 
