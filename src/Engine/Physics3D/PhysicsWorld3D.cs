@@ -11,7 +11,7 @@ namespace Engine.Physics3D;
 /// transforms, pending shapes are built, the world steps by the fixed step, transforms of dynamic bodies
 /// follow them, and collision and trigger messages go out. Ray casts see the scene as it is at the call.
 /// </summary>
-public sealed class PhysicsWorld3D : EngineSystem
+public sealed class PhysicsWorld3D : EngineSystem, IDisposable
 {
     /// <summary>A layer mask that takes every layer.</summary>
     public const int AllLayers = -1;
@@ -25,6 +25,7 @@ public sealed class PhysicsWorld3D : EngineSystem
     private bool _reattach;
     private int _rayMask;
     private bool _rayHitsTriggers;
+    private bool _disposed;
 
     internal PhysicsWorld3D()
     {
@@ -51,6 +52,15 @@ public sealed class PhysicsWorld3D : EngineSystem
         _rigidbodies.Clear();
         _colliders.Clear();
         _world.Clear();
+        Dispose();
+    }
+
+    /// <summary>Frees the physics world's native-sized buffers; the host calls it on shutdown.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _world.Dispose();
     }
 
     /// <summary>

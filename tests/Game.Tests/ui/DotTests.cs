@@ -6,7 +6,7 @@ namespace Game.Tests.UI;
 
 public sealed class DotTests : InterfaceFixture
 {
-    private (GameObject Row, List<GameObject> On) Row(int dots)
+    private static (GameObject Row, List<GameObject> On) Row(int dots)
     {
         var row = new GameObject("dots");
         row.SetActive(false);

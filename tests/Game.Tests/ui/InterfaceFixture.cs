@@ -40,6 +40,7 @@ public abstract class InterfaceFixture : IDisposable
     {
         Host.Dispose();
         Directory.Delete(_content, recursive: true);
+        GC.SuppressFinalize(this);
     }
 
     protected void Frames(int count = 1)
