@@ -12,7 +12,7 @@ public static class NavigationGridBaker
 {
     /// <summary>The static solid boxes of the loaded scenes that are active.</summary>
     public static IEnumerable<BoxCollider3D> StaticBoxes() =>
-        EngineObject.FindObjectsOfType<BoxCollider3D>().Where(b => b.IsActiveAndEnabled && !b.IsTrigger && b.AttachedRigidbody is null);
+        EngineObject.FindObjectsOfType<BoxCollider3D>().Where(b => b.Enabled && b.GameObject.ActiveInHierarchy && !b.IsTrigger && b.AttachedRigidbody is null);
 
     public static NavigationGrid? Bake(IEnumerable<BoxCollider3D> boxes, NavigationBakeSettings settings)
     {

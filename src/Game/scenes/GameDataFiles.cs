@@ -12,6 +12,7 @@ public static class GameDataFiles
     {
         // Settings files name assets (ball tables, templates), so those are registered first.
         BallAssets.Register();
+        KitAssets.Register();
         var catalog = new DataFileCatalog(host.Options.ContentRoot, new DataFileReader(host.Assets));
         host.Settings.RegisterWith(catalog, typeof(GameDataFiles).Assembly);
         return catalog;

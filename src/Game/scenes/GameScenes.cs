@@ -20,5 +20,6 @@ public static class GameScenes
         .AddExtra(EngineStressScene.Name, EngineStressScene.Build)
         .AddExtra(LabelsDemoScene.Name, LabelsDemoScene.Build)
         .AddExtra(SandPlaygroundScene.Name, scene => SandPlaygroundScene.Build(scene, autoplay))
-        .AddExtra(BallsPlaygroundScene.Name, scene => BallsPlaygroundScene.Build(scene, autoplay));
+        .AddExtra(BallsPlaygroundScene.Name, scene => BallsPlaygroundScene.Build(scene, autoplay))
+        .AddExtra(KitScene.Name, scene => KitScene.Build(scene, autoplay));
 }

@@ -31,7 +31,7 @@ public abstract class AIBase : GameStateMachineUser
         var settings = Settings;
         if (settings.fsmDebugEnabled && settings.debugLabelTemplate is { } template)
         {
-            var copy = Instantiate(template.GameObject, Transform);
+            var copy = Instantiate(template, Transform);
             copy.Transform.LocalPosition = System.Numerics.Vector3.Zero;
             _stateLabel = copy.GetComponentInChildren<TextLabel3D>(includeInactive: true);
         }

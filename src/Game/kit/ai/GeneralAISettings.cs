@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Rendering;
 using Vantor.Utilities;
 
 namespace AI;
@@ -9,5 +8,5 @@ public sealed class GeneralAISettings : SingletonData<GeneralAISettings>
 {
     public bool isAIEnabled = true;
     public bool fsmDebugEnabled;
-    public TextLabel3D? debugLabelTemplate;
+    public GameObject? debugLabelTemplate;
 }
