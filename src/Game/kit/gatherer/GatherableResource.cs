@@ -18,11 +18,8 @@ public sealed class GatherableResource : Behaviour
         return true;
     }
 
-    public void SetAvailable(int amount)
-    {
-        _available = amount;
-        UpdateSize();
-    }
+    /// <summary>Sets what is left; the size follows at the next take.</summary>
+    public void SetAvailable(int amount) => _available = amount;
 
     /// <summary>Moves the resource onto the walkable area when a point of it lies within 5 units.</summary>
     public void Snap()
