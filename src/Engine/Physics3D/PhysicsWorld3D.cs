@@ -25,7 +25,6 @@ public sealed class PhysicsWorld3D : EngineSystem, IDisposable
     private bool _reattach;
     private int _rayMask;
     private bool _rayHitsTriggers;
-    private bool _disposed;
 
     internal PhysicsWorld3D()
     {
@@ -51,17 +50,11 @@ public sealed class PhysicsWorld3D : EngineSystem, IDisposable
         _byShape.Clear();
         _rigidbodies.Clear();
         _colliders.Clear();
-        _world.Clear();
         Dispose();
     }
 
-    /// <summary>Frees the physics world's native-sized buffers; the host calls it on shutdown.</summary>
-    public void Dispose()
-    {
-        if (_disposed) return;
-        _disposed = true;
-        _world.Dispose();
-    }
+    /// <summary>Frees the library's world; the host does it at shutdown.</summary>
+    public void Dispose() => _world.Dispose();
 
     /// <summary>
     /// The nearest collider that a ray from <paramref name="origin"/> along <paramref name="direction"/> meets
@@ -86,6 +79,8 @@ public sealed class PhysicsWorld3D : EngineSystem, IDisposable
 
     internal void Step(float dt)
     {
+        // Most scenes have no 3D physics at all; they pay nothing for it.
+        if (_rigidbodies.Count == 0 && _colliders.Count == 0) return;
         Prepare();
         _contacts.BeginStep();
         _world.Step(dt, false);
@@ -98,12 +93,7 @@ public sealed class PhysicsWorld3D : EngineSystem, IDisposable
     {
         if (rb.Body is not null) return;
         rb.World = this;
-        var body = _world.CreateRigidBody();
-        var t = rb.Transform;
-        body.Position = t.Position.ToJitter();
-        body.Orientation = t.Rotation.ToJitter();
-        rb.SyncedPosition = t.Position;
-        rb.SyncedRotation = t.Rotation;
+        var body = CreateBodyAt(rb.Transform, out rb.SyncedPosition, out rb.SyncedRotation);
         rb.Body = body;
         rb.Apply(body);
         _rigidbodies.Add(rb);
@@ -182,13 +172,8 @@ public sealed class PhysicsWorld3D : EngineSystem, IDisposable
         else
         {
             c.Attached = null;
-            var t = c.Transform;
-            body = _world.CreateRigidBody();
-            body.Position = t.Position.ToJitter();
-            body.Orientation = t.Rotation.ToJitter();
+            body = CreateBodyAt(c.Transform, out c.SyncedPosition, out c.SyncedRotation);
             body.MotionType = MotionType.Static;
-            c.SyncedPosition = t.Position;
-            c.SyncedRotation = t.Rotation;
             c.OwnsBody = true;
         }
         var frame = c.ComputeFrame(c.Attached?.Transform ?? c.Transform);
@@ -203,6 +188,16 @@ public sealed class PhysicsWorld3D : EngineSystem, IDisposable
         c.Shape = shape;
         c.BuiltFrame = frame;
         _byShape[shape] = c;
+    }
+
+    private RigidBody CreateBodyAt(Transform t, out Vector3 position, out Quaternion rotation)
+    {
+        position = t.Position;
+        rotation = t.Rotation;
+        var body = _world.CreateRigidBody();
+        body.Position = position.ToJitter();
+        body.Orientation = rotation.ToJitter();
+        return body;
     }
 
     /// <summary>Takes a collider's shape out of the world; <paramref name="removeShape"/> is false when its body is going anyway.</summary>
@@ -227,30 +222,24 @@ public sealed class PhysicsWorld3D : EngineSystem, IDisposable
 
     private void SyncFromTransform(Rigidbody3D rb)
     {
-        var body = rb.Body!;
-        var t = rb.Transform;
-        var p = t.Position;
-        var r = t.Rotation;
-        if (p == rb.SyncedPosition && r == rb.SyncedRotation) return;
-        body.Position = p.ToJitter();
-        body.Orientation = r.ToJitter();
-        rb.SyncedPosition = p;
-        rb.SyncedRotation = r;
-        if (rb.BodyType == RigidbodyType3D.Dynamic) body.SetActivationState(true);
-        Refit(body);
+        if (!Follow(rb.Body!, rb.Transform, ref rb.SyncedPosition, ref rb.SyncedRotation)) return;
+        if (rb.BodyType == RigidbodyType3D.Dynamic) rb.Body!.SetActivationState(true);
     }
 
-    private void SyncStaticPose(Collider3D c)
+    private void SyncStaticPose(Collider3D c) => Follow(c.Body!, c.Transform, ref c.SyncedPosition, ref c.SyncedRotation);
+
+    /// <summary>Puts the body where code left the transform, when that is not where it was last synced; true when it moved.</summary>
+    private bool Follow(RigidBody body, Transform t, ref Vector3 syncedPosition, ref Quaternion syncedRotation)
     {
-        var t = c.Transform;
         var p = t.Position;
         var r = t.Rotation;
-        if (p == c.SyncedPosition && r == c.SyncedRotation) return;
-        c.Body!.Position = p.ToJitter();
-        c.Body.Orientation = r.ToJitter();
-        c.SyncedPosition = p;
-        c.SyncedRotation = r;
-        Refit(c.Body);
+        if (p == syncedPosition && r == syncedRotation) return false;
+        body.Position = p.ToJitter();
+        body.Orientation = r.ToJitter();
+        syncedPosition = p;
+        syncedRotation = r;
+        Refit(body);
+        return true;
     }
 
     /// <summary>Moves the broad-phase boxes of a placed body at once: the step refits only active bodies, and a ray may come first.</summary>

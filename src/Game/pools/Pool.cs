@@ -41,11 +41,12 @@ public sealed class Pool : SmartScript
         return member.GameObject;
     }
 
-    /// <summary>Takes a member back now.</summary>
+    /// <summary>Takes a member back now; one already back (its lifetime ran out before its user handed it back) stays queued once.</summary>
     public void HideEffect(PoolMember effectToHide)
     {
         effectToHide.GameObject.SetActive(false);
-        _instances.Enqueue(effectToHide);
+        // Queued twice, one member would later be handed to two users at the same time.
+        if (!_instances.Contains(effectToHide)) _instances.Enqueue(effectToHide);
     }
 
     private void CreateMember(PoolType type)

@@ -37,14 +37,14 @@ public static class BallAssets
         for (int i = 0; i < data.colors.Count; i++)
         {
             var entry = data.colors[i];
-            var color = ParseColor(entry.color, file, $"$.colors[{i}].color");
+            var color = DataColor.Parse(entry.color, file, $"$.colors[{i}].color");
             var material = new Material(MaterialName(entry.value), color);
             first ??= material;
             assets.Register(material.Name, material);
             assets.Register(MergeEffectName(entry.value), MergeEffect(MergeEffectName(entry.value), data.mergeBurst, color));
         }
         assets.Register(SharedMergeEffectName,
-            MergeEffect(SharedMergeEffectName, data.mergeBurst, ParseColor(data.mergeBurst.sharedColor, file, "$.mergeBurst.sharedColor")));
+            MergeEffect(SharedMergeEffectName, data.mergeBurst, DataColor.Parse(data.mergeBurst.sharedColor, file, "$.mergeBurst.sharedColor")));
         assets.Register(BallTemplateName, BallTemplate(data, first!, file));
         PresetLoader.RegisterFolder<BallsDataPreset>(TableFolder);
     }
@@ -74,8 +74,8 @@ public static class BallAssets
         ball.valueText = label;
         var view = root.AddComponent<BallViewModelUpdate>();
         view.ball2048 = ball;
-        view.darkText = ParseColor(data.darkText, file, "$.darkText");
-        view.lightText = ParseColor(data.lightText, file, "$.lightText");
+        view.darkText = DataColor.Parse(data.darkText, file, "$.darkText");
+        view.lightText = DataColor.Parse(data.lightText, file, "$.lightText");
 
         var display = labelObject.AddComponent<UiValueTextDisplay>();
         display.valueContainer = ball;
@@ -106,7 +106,4 @@ public static class BallAssets
         effect.EndColor = color.WithAlpha(0f);
         return effect;
     }
-
-    private static Color ParseColor(string text, string file, string field) =>
-        Color.TryParseHex(text, out var color) ? color : throw new SettingsException(file, field, $"'{text}' is not a colour (#rrggbb)");
 }

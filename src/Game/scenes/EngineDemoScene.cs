@@ -26,10 +26,10 @@ public static class EngineDemoScene
 
         var sphere = Primitives.Sphere(0.5f, 32, 20);
         var box = Primitives.Box(Vector3.One);
-        Solid(scene, "Floor", box, new Color(0.85f, 0.72f, 0.5f), new Vector3(0f, -2.2f, 2f), new Vector3(7f, 0.4f, 5f));
-        Solid(scene, "Right ball", sphere, new Color(0.9f, 0.2f, 0.2f), new Vector3(2f, -1f, 0f), new Vector3(1.6f));
-        Solid(scene, "Middle ball", sphere, new Color(0.25f, 0.75f, 0.35f), new Vector3(0f, -1.4f, 1f), new Vector3(1.2f));
-        var spinner = Solid(scene, "Left box", box, new Color(0.3f, 0.5f, 0.95f), new Vector3(-2f, -1f, 0f), new Vector3(1.4f));
+        SceneSolids.Solid(scene, "Floor", box, new Color(0.85f, 0.72f, 0.5f), new Vector3(0f, -2.2f, 2f), new Vector3(7f, 0.4f, 5f));
+        SceneSolids.Solid(scene, "Right ball", sphere, new Color(0.9f, 0.2f, 0.2f), new Vector3(2f, -1f, 0f), new Vector3(1.6f));
+        SceneSolids.Solid(scene, "Middle ball", sphere, new Color(0.25f, 0.75f, 0.35f), new Vector3(0f, -1.4f, 1f), new Vector3(1.2f));
+        var spinner = SceneSolids.Solid(scene, "Left box", box, new Color(0.3f, 0.5f, 0.95f), new Vector3(-2f, -1f, 0f), new Vector3(1.4f));
         spinner.AddComponent<EngineDemoSpinner>();
 
         Label(scene, "+x label", new Vector3(2f, 0.3f, 0f), "<color=#ffd84a>+x</color> is right", 0.45f);
@@ -99,16 +99,6 @@ public static class EngineDemoScene
         hintText.Text = "Click the world for a burst there";
         hintText.FontSize = 36f;
         hintText.RaycastTarget = false;
-    }
-
-    private static GameObject Solid(Scene scene, string name, Mesh mesh, Color color, Vector3 position, Vector3 scale)
-    {
-        var go = new GameObject(name, scene);
-        go.Transform.Position = position;
-        go.Transform.LocalScale = scale;
-        go.AddComponent<MeshFilter>().Mesh = mesh;
-        go.AddComponent<MeshRenderer>().SharedMaterial = new Material(name, color);
-        return go;
     }
 
     private static void Label(Scene scene, string name, Vector3 position, string text, float size)

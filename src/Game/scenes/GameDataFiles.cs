@@ -10,8 +10,9 @@ public static class GameDataFiles
 {
     public static DataFileCatalog Catalog(EngineHost host)
     {
-        // Settings files name assets (ball tables, templates), so those are registered first.
+        // Settings files name assets (ball tables, templates, pool types), so those are registered first.
         BallAssets.Register();
+        PoolAssets.Register();
         KitAssets.Register();
         var catalog = new DataFileCatalog(host.Options.ContentRoot, new DataFileReader(host.Assets));
         host.Settings.RegisterWith(catalog, typeof(GameDataFiles).Assembly);

@@ -19,6 +19,8 @@ public static class GameScenes
         .AddExtra(EngineDemoScene.Name, EngineDemoScene.Build)
         .AddExtra(EngineStressScene.Name, EngineStressScene.Build)
         .AddExtra(LabelsDemoScene.Name, LabelsDemoScene.Build)
+        .AddExtra(InterfaceGalleryScene.Name, InterfaceGalleryScene.Build)
+        .AddExtra(AnimationGalleryScene.Name, AnimationGalleryScene.Build)
         .AddExtra(SandPlaygroundScene.Name, scene => SandPlaygroundScene.Build(scene, autoplay))
         .AddExtra(BallsPlaygroundScene.Name, scene => BallsPlaygroundScene.Build(scene, autoplay))
         .AddExtra(KitScene.Name, scene => KitScene.Build(scene, autoplay));

@@ -36,23 +36,23 @@ public static class LabelsDemoScene
         var root = new GameObject("Canvas", scene).AddComponent<Canvas>().Transform;
         BuildMoneyBar(root, settings.countSeconds);
 
-        var levelText = Text("Level", root, new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(600f, 130f), "", 96f);
+        var levelText = InterfaceRects.Text("Level", root, new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(600f, 130f), "", 96f);
         levelText.Color = Accent;
         levelText.GameObject.AddComponent<LevelLabel>();
 
-        var reward = Text("Reward", root, new Vector2(0.5f, 1f), new Vector2(0f, -410f), new Vector2(600f, 80f), "", 56f)
+        var reward = InterfaceRects.Text("Reward", root, new Vector2(0.5f, 1f), new Vector2(0f, -410f), new Vector2(600f, 80f), "", 56f)
             .GameObject.AddComponent<LevelRewardLabel>();
         reward._label = reward.GetComponent<TextLabel>();
         reward._preText = "Reward ";
-        var multiplier = Text("Multiplier", root, new Vector2(0.5f, 1f), new Vector2(0f, -490f), new Vector2(300f, 80f), "", 56f)
+        var multiplier = InterfaceRects.Text("Multiplier", root, new Vector2(0.5f, 1f), new Vector2(0f, -490f), new Vector2(300f, 80f), "", 56f)
             .GameObject.AddComponent<LevelMultiplierLabel>();
         multiplier._label = multiplier.GetComponent<TextLabel>();
         multiplier._punchMode = PunchMode.Label;
 
-        var phrase = Text("Phrase", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000f, 180f), "", 120f);
+        var phrase = InterfaceRects.Text("Phrase", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000f, 180f), "", 120f);
         phrase.GameObject.AddComponent<RandomPhraseLabel>()._phrases = settings.phrases;
 
-        var fps = Text("FPS", root, new Vector2(0f, 0f), new Vector2(160f, 60f), new Vector2(280f, 70f), "", 40f);
+        var fps = InterfaceRects.Text("FPS", root, new Vector2(0f, 0f), new Vector2(160f, 60f), new Vector2(280f, 70f), "", 40f);
         var fpsLabel = fps.GameObject.AddComponent<FPSLabel>();
         fpsLabel._label = fps;
         fpsLabel._preText = "FPS ";
@@ -72,19 +72,10 @@ public static class LabelsDemoScene
         coinImage.SetAllCornerRadii(50f);
         coinImage.RaycastTarget = false;
 
-        var text = Text("Money", bar.Transform, new Vector2(0f, 0.5f), new Vector2(310f, 0f), new Vector2(320f, 130f), "", 80f);
+        var text = InterfaceRects.Text("Money", bar.Transform, new Vector2(0f, 0.5f), new Vector2(310f, 0f), new Vector2(320f, 130f), "", 80f);
         var money = bar.AddComponent<LabelsDemoMoneyLabel>();
         money._label = text;
         money._icon = coin.Transform;
         money._numericAnimationDuration = countSeconds;
-    }
-
-    private static TextLabel Text(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string text, float fontSize)
-    {
-        var label = InterfaceRects.Rect(name, parent, anchor, position, size).AddComponent<TextLabel>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.RaycastTarget = false;
-        return label;
     }
 }

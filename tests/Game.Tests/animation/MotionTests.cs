@@ -214,4 +214,17 @@ public sealed class MotionTests : AnimationFixture
         Assert.Equal(90f, node.LocalEulerAngles.Z, 3);
         Assert.Equal(0, Tweens.ActiveCount);
     }
+
+    [Fact]
+    public void A_player_hook_follows_the_scenes_player()
+    {
+        var player = new GameObject("Player").AddComponent<Player>();
+        var hook = Add<PlayerHook>("Hook", h => h.Transform.Position = new Vector3(-1f, 0f, 0f));
+        Host.RunFrame(Frame);
+
+        player.Transform.Position = new Vector3(5f, 2f, 0f);
+        Host.RunFrame(Frame);
+
+        Assert.Equal(new Vector3(4f, 2f, 0f), hook.Transform.Position);
+    }
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.Physics2D;
+using Engine.Rendering;
 using Game.Tests.Animation;
+using Tumblegrit.Scenes;
 using Vantor;
 using Vantor.Gameplay;
 
@@ -56,6 +58,21 @@ public sealed class PoolTests : AnimationFixture
         RunUntil(3.0625f);
         Assert.False(member.ActiveSelf);
         Assert.Equal(1, pool.QueuedCount);
+    }
+
+    [Fact]
+    public void A_member_handed_back_after_its_lifetime_ran_out_is_not_queued_twice()
+    {
+        var pool = NewPool(Type(size: 1, lifetime: 1));
+        var member = pool.Spawn(Vector3.Zero);
+        RunUntil(1.5f);
+        pool.HideEffect(member.GetComponent<PoolMember>()!);
+
+        var first = pool.Spawn(Vector3.Zero);
+        var second = pool.Spawn(Vector3.Zero);
+
+        Assert.NotSame(first, second);
+        Assert.Equal(2, pool.Transform.ChildCount);
     }
 
     [Fact]
@@ -131,5 +148,19 @@ public sealed class PoolTests : AnimationFixture
         var pool = new GameObject("Manual").AddComponent<Pool>();
         pool._poolType = type;
         return pool;
+    }
+
+    [Fact]
+    public void A_shipped_pool_type_is_found_by_its_name_and_spawns_its_template()
+    {
+        PoolAssets.Register();
+        var type = Host.Assets.Resolve<PoolType>("Sparks");
+        var hub = new GameObject("Hub").AddComponent<PoolHub>();
+
+        var spark = hub.Spawn(type, Vector3.One);
+
+        Assert.NotNull(spark.GetComponent<MeshRenderer>());
+        Assert.Equal(type.size - 1, hub.PoolOf(type)!.QueuedCount);
+        Assert.True(type.lifetime > 0);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.UI;
+using Vantor.Databases;
 using Vantor.Utilities;
 
 namespace Vantor.UI;
@@ -16,6 +17,7 @@ public sealed class PurchaseButton : VButton
     public TextLabel[] otherActivityAssociatedLabels = [];
     [SerializeField] internal float _cost;
     private Action<float>? _apply;
+    private GameProgressionDatabase? _db;
 
     /// <summary>Writing shows the cost, rounded to a whole number (halves to even), followed by "$".</summary>
     public float Cost
@@ -31,15 +33,18 @@ public sealed class PurchaseButton : VButton
 
     protected override void OnEnable()
     {
-        if (CommonLazyFacade._db is not { } db) return;
+        _db = CommonLazyFacade._db;
+        if (_db is null) return;
         _apply ??= Apply;
-        db.Money.Changed += _apply;
-        Apply(db.Money.Value);
+        _db.Money.Changed += _apply;
+        Apply(_db.Money.Value);
     }
 
+    // The database found when enabled: looking it up again here could create one while the scene is torn down.
     protected override void OnDisable()
     {
-        if (_apply is not null && CommonLazyFacade._db is { } db) db.Money.Changed -= _apply;
+        if (_db is not null && _apply is not null) _db.Money.Changed -= _apply;
+        _db = null;
     }
 
     private void Apply(float money)

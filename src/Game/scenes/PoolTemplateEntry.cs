@@ -1,0 +1,13 @@
+using Engine;
+
+namespace Tumblegrit.Scenes;
+
+/// <summary>One pooled object: a coloured ball with a pool member, registered under <see cref="name"/>.</summary>
+public sealed class PoolTemplateEntry
+{
+    public string name = "";
+    [NotNegative] public float diameter = 1f;
+
+    /// <summary>#rrggbb.</summary>
+    public string color = "#ffffff";
+}
