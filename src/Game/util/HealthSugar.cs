@@ -17,7 +17,7 @@ public static class HealthSugar
     {
         var health = target.GetComponent<Health>();
         if (health is null && checkHierarchy)
-            health = target.GetComponentInChildren<Health>(includeInactive: true) ?? target.GetComponentInParent<Health>(includeInactive: true);
+            health = target.GetComponentInChildren<Health>() ?? target.GetComponentInParent<Health>();
         if (health is null)
         {
             EngineObject.Destroy(target, delay);

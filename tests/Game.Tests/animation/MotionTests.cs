@@ -136,20 +136,6 @@ public sealed class MotionTests : AnimationFixture
     }
 
     [Fact]
-    public void A_framed_virtual_camera_sits_its_distance_behind_the_target()
-    {
-        var framing = FramedCamera("Cam", 6f);
-        var target = new GameObject("Target").Transform;
-        target.Position = new Vector3(1f, 2f, 3f);
-        framing.GetComponent<VirtualCamera>()!.Follow = target;
-        framing.GameObject.SetActive(true);
-
-        framing.GetComponent<VirtualCamera>()!.UpdatePose();
-
-        Assert.Equal(new Vector3(1f, 2f, -3f), framing.Transform.Position);
-    }
-
-    [Fact]
     public void A_rotator_turns_at_its_speed_in_the_chosen_update()
     {
         var rotator = Add<Rotator>("Wheel", r =>

@@ -31,6 +31,8 @@ public sealed class HelperTests : AnimationFixture
         node.LocalPosition = Vector3.Zero;
         Assert.Equal(parent.Position.X, position.x, 4);
         Assert.Equal("target", Assert.Throws<ArgumentNullException>(() => Vector3ClassSugar.LocalEuler(null!)).ParamName);
+        EngineObject.DestroyImmediate(parent.GameObject);
+        Assert.Equal("target", Assert.Throws<ArgumentNullException>(() => Vector3ClassSugar.Position(node)).ParamName);
     }
 
     [Fact]
