@@ -23,6 +23,5 @@ internal sealed class KitPalette(KitColors colors, string file)
     public Color HealthHigh { get; } = Parse(colors.healthHigh, file, nameof(colors.healthHigh));
     public Color Panel { get; } = Parse(colors.panel, file, nameof(colors.panel));
 
-    private static Color Parse(string text, string file, string field) =>
-        Color.TryParseHex(text, out var color) ? color : throw new SettingsException(file, "$.colors." + field, $"'{text}' is not a colour (#rrggbb)");
+    private static Color Parse(string text, string file, string field) => DataColor.Parse(text, file, "$.colors." + field);
 }

@@ -78,7 +78,7 @@ public static class KitScene
         growth.maxHeight = data.pose.pileMaxHeight;
         var stock = pile.AddComponent<StockPile>();
         stock._maxHeld = data.stockpileMax;
-        stock._stockpileText = Text("Stockpile label", canvas, new Vector2(0f, 0f), Vector2.Zero, new Vector2(360f, 70f), "", 48f);
+        stock._stockpileText = InterfaceRects.Text("Stockpile label", canvas, new Vector2(0f, 0f), Vector2.Zero, new Vector2(360f, 70f), "", 48f);
     }
 
     private static void BuildWorker(Scene scene, KitYardData data, KitPalette palette, int index)
@@ -124,14 +124,7 @@ public static class KitScene
         beast.Transform.Position = data.beastStart;
         var agent = beast.AddComponent<NavMeshAgent>();
         agent.Speed = data.beastSpeed;
-        // Moved by its agent; a body that feels no gravity lets the workers' sight triggers notice it.
-        var body = beast.AddComponent<Rigidbody3D>();
-        body.UseGravity = false;
-        body.Constraints = RigidbodyConstraints3D.FreezeRotation;
-        var shape = beast.AddComponent<SphereCollider3D>();
-        shape.Radius = 0.8f;
-        shape.Center = new Vector3(0f, 0.8f, 0f);
-        shape.IsTrigger = true;
+        MovedTrigger(beast, 0.8f, new Vector3(0f, 0.8f, 0f));
         var (figure, _) = Figure(beast.Transform, palette.Beast, palette.Beast, 1.6f);
         var pose = beast.AddComponent<UnitPose>();
         pose.agent = agent;
@@ -153,13 +146,7 @@ public static class KitScene
         player.Transform.Position = data.playerStart;
         player.AddComponent<Vantor.Player>();
         player.AddComponent<CharacterController>();
-        var body = player.AddComponent<Rigidbody3D>();
-        body.UseGravity = false;
-        body.Constraints = RigidbodyConstraints3D.FreezeRotation;
-        var shape = player.AddComponent<SphereCollider3D>();
-        shape.Radius = 0.5f;
-        shape.Center = new Vector3(0f, 0.5f, 0f);
-        shape.IsTrigger = true;
+        MovedTrigger(player, 0.5f, new Vector3(0f, 0.5f, 0f));
         player.AddComponent<Health>()._maxPoints = data.playerHealth;
         player.AddComponent<CollectablesPicker>();
         Figure(player.Transform, palette.Player, palette.Head, 1.1f);
@@ -173,12 +160,7 @@ public static class KitScene
 
         var magnet = new GameObject("Magnet", scene);
         magnet.Transform.Position = data.playerStart;
-        var magnetBody = magnet.AddComponent<Rigidbody3D>();
-        magnetBody.UseGravity = false;
-        magnetBody.Constraints = RigidbodyConstraints3D.FreezeRotation;
-        var field = magnet.AddComponent<SphereCollider3D>();
-        field.Radius = data.magnetRadius;
-        field.IsTrigger = true;
+        MovedTrigger(magnet, data.magnetRadius, Vector3.Zero);
         magnet.AddComponent<KitMagnetField>().player = player.Transform;
         return player;
     }
@@ -252,10 +234,10 @@ public static class KitScene
         bar.gradient.keys.Add(new GradientKey { time = 1f, color = palette.HealthHigh });
         barRoot.SetActive(true);
 
-        var money = Text("Money", canvas, new Vector2(1f, 1f), new Vector2(-200f, -70f), new Vector2(360f, 70f), "Coins 0", 52f);
+        var money = InterfaceRects.Text("Money", canvas, new Vector2(1f, 1f), new Vector2(-200f, -70f), new Vector2(360f, 70f), "Coins 0", 52f);
         new GameObject("Hud", scene).AddComponent<KitHud>().money = money;
-        Text("Hint", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(1200f, 60f), "Walk: WASD, arrows or hold the mouse  ·  Sample AI: O, I, Y, Q", 34f);
-        var won = Text("Win", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 200f), "<b>You win!</b>", 140f);
+        InterfaceRects.Text("Hint", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(1200f, 60f), "Walk: WASD, arrows or hold the mouse  ·  Sample AI: O, I, Y, Q", 34f);
+        var won = InterfaceRects.Text("Win", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 200f), "<b>You win!</b>", 140f);
         won.Color = palette.Coin;
         won.GameObject.SetActive(false);
 
@@ -281,6 +263,21 @@ public static class KitScene
         shy.scareDistance = data.chickScareDistance;
         shy.calmDistance = data.chickCalmDistance;
         shy.runSpeed = data.chickRunSpeed;
+    }
+
+    /// <summary>
+    /// A trigger sphere on a body that code moves: the body feels no gravity and never turns, and being
+    /// dynamic it meets the still triggers and the kinematic sight of the workers, which a kinematic one would not.
+    /// </summary>
+    private static void MovedTrigger(GameObject go, float radius, Vector3 center)
+    {
+        var body = go.AddComponent<Rigidbody3D>();
+        body.UseGravity = false;
+        body.Constraints = RigidbodyConstraints3D.FreezeRotation;
+        var zone = go.AddComponent<SphereCollider3D>();
+        zone.Radius = radius;
+        zone.Center = center;
+        zone.IsTrigger = true;
     }
 
     private static void Trigger(GameObject go, float radius)
@@ -324,14 +321,5 @@ public static class KitScene
         go.AddComponent<MeshFilter>().Mesh = mesh;
         go.AddComponent<MeshRenderer>().SharedMaterial = new Material(name, color);
         return go.Transform;
-    }
-
-    private static TextLabel Text(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string text, float fontSize)
-    {
-        var label = InterfaceRects.Rect(name, parent, anchor, position, size).AddComponent<TextLabel>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.RaycastTarget = false;
-        return label;
     }
 }
