@@ -21,4 +21,5 @@ public sealed class KitColors
     public string healthLow = "#d83a2e";
     public string healthHigh = "#4ccf52";
     public string panel = "#00000066";
+    public string dust = "#d9cca6";
 }

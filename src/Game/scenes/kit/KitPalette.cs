@@ -22,6 +22,7 @@ internal sealed class KitPalette(KitColors colors, string file)
     public Color HealthLow { get; } = Parse(colors.healthLow, file, nameof(colors.healthLow));
     public Color HealthHigh { get; } = Parse(colors.healthHigh, file, nameof(colors.healthHigh));
     public Color Panel { get; } = Parse(colors.panel, file, nameof(colors.panel));
+    public Color Dust { get; } = Parse(colors.dust, file, nameof(colors.dust));
 
     private static Color Parse(string text, string file, string field) => DataColor.Parse(text, file, "$.colors." + field);
 }

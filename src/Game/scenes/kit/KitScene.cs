@@ -101,8 +101,8 @@ public static class KitScene
         dust.StartSpeed = 2f;
         dust.StartSize = 0.15f;
         dust.StartLifetime = 0.6f;
-        dust.StartColor = new Color(0.85f, 0.8f, 0.65f);
-        dust.EndColor = new Color(0.85f, 0.8f, 0.65f, 0f);
+        dust.StartColor = palette.Dust;
+        dust.EndColor = palette.Dust.WithAlpha(0f);
 
         var label = new GameObject("Carried", worker.Transform).AddComponent<TextLabel3D>();
         label.Transform.LocalPosition = new Vector3(0f, data.labelHeight, 0f);
@@ -124,7 +124,7 @@ public static class KitScene
         beast.Transform.Position = data.beastStart;
         var agent = beast.AddComponent<NavMeshAgent>();
         agent.Speed = data.beastSpeed;
-        MovedTrigger(beast, 0.8f, new Vector3(0f, 0.8f, 0f));
+        MovedTrigger(beast, data.beastRadius, new Vector3(0f, data.beastRadius, 0f));
         var (figure, _) = Figure(beast.Transform, palette.Beast, palette.Beast, 1.6f);
         var pose = beast.AddComponent<UnitPose>();
         pose.agent = agent;
@@ -146,7 +146,7 @@ public static class KitScene
         player.Transform.Position = data.playerStart;
         player.AddComponent<Vantor.Player>();
         player.AddComponent<CharacterController>();
-        MovedTrigger(player, 0.5f, new Vector3(0f, 0.5f, 0f));
+        MovedTrigger(player, data.playerRadius, new Vector3(0f, data.playerRadius, 0f));
         player.AddComponent<Health>()._maxPoints = data.playerHealth;
         player.AddComponent<CollectablesPicker>();
         Figure(player.Transform, palette.Player, palette.Head, 1.1f);
@@ -174,7 +174,7 @@ public static class KitScene
             coin.Transform.Position = data.coins[i];
             var disc = Mesh(coin.Transform, "Disc", Primitives.Sphere(0.3f, 16, 10), palette.Coin, new Vector3(0f, 0.5f, 0f));
             disc.LocalScale = new Vector3(1f, 1f, 0.35f);
-            Trigger(coin, 0.4f);
+            Trigger(coin, data.coinRadius);
             var sparkle = new GameObject("Sparkle", coin.Transform).AddComponent<ParticleEffect>();
             sparkle.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
             sparkle.BurstCount = 16;
@@ -207,7 +207,7 @@ public static class KitScene
             var cure = new GameObject("Cure " + i, scene);
             cure.Transform.Position = data.cures[i];
             Mesh(cure.Transform, "Cross", Primitives.Box(new Vector3(0.5f, 0.5f, 0.5f)), palette.Cure, new Vector3(0f, 0.5f, 0f));
-            Trigger(cure, 0.5f);
+            Trigger(cure, data.cureRadius);
             cure.AddComponent<InstantCureBonus>()._healPoints = data.cureHeal;
         }
     }
@@ -257,8 +257,8 @@ public static class KitScene
 
         var chick = new GameObject("Chick", scene);
         chick.Transform.Position = data.chick;
-        chick.AddComponent<CharacterController>().Radius = 0.3f;
-        Mesh(chick.Transform, "Bird", Primitives.Sphere(0.3f, 16, 10), palette.Coin, new Vector3(0f, 0.3f, 0f));
+        chick.AddComponent<CharacterController>().Radius = data.chickRadius;
+        Mesh(chick.Transform, "Bird", Primitives.Sphere(data.chickRadius, 16, 10), palette.Coin, new Vector3(0f, data.chickRadius, 0f));
         var shy = chick.AddComponent<KitChick>();
         shy.scareDistance = data.chickScareDistance;
         shy.calmDistance = data.chickCalmDistance;

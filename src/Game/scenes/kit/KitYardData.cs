@@ -31,24 +31,29 @@ public sealed class KitYardData
     public Vector3 beastStart;
     public List<Vector3> beastRound = new();
     public float beastSpeed = 2.5f;
+    public float beastRadius = 0.8f;
 
     public List<Vector3> coins = new();
     public float coinCost = 1f;
+    public float coinRadius = 0.4f;
     public float magnetRadius = 2.5f;
     public List<KitBlock> hazards = new();
     public float hazardDamage = 30f;
     public List<Vector3> cures = new();
     public float cureHeal = 25f;
+    public float cureRadius = 0.5f;
     public KitBlock finish = new();
 
     public Vector3 playerStart;
     public float playerSpeed = 5f;
     public float playerHealth = 100f;
+    public float playerRadius = 0.5f;
     public List<Vector3> autoplayRoute = new();
     public Vector3 chick;
     public float chickScareDistance = 3.5f;
     public float chickCalmDistance = 6f;
     public Vector2 chickRunSpeed = new(2.5f, 3.5f);
+    public float chickRadius = 0.3f;
     public Vector3 sampleAi;
 
     public float labelHeight = 2.2f;
