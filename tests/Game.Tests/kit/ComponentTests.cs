@@ -202,5 +202,11 @@ public sealed class ComponentTests : KitFixture
 
         Assert.Equal(2, spawner.Transform.ChildCount);
         Assert.Equal(new Vector3(2f, 0f, 0f), spawner.Transform.GetChild(1).Position);
+
+        using var log = Log.Capture();
+        var empty = new GameObject("empty").AddComponent<CloneSpawner>();
+        Host.RunFrame(Frame);
+        Assert.Contains(log.Errors, e => e.Contains("No children in spawner!", StringComparison.Ordinal));
+        Assert.Null(empty.Spawn());
     }
 }
