@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Engine.Physics3D;
 
@@ -100,6 +101,18 @@ public sealed class Rigidbody3D : Behaviour
     {
         if (Body is null) return;
         Body.ApplyImpulse(impulse.ToJitter(), true);
+    }
+
+    /// <summary>Changes the angular velocity at once by <paramref name="impulse"/> through the body's inverse inertia.</summary>
+    public void AddTorqueImpulse(Vector3 impulse)
+    {
+        if (Body is null) return;
+        // The library keeps the inverse inertia in body space, so the impulse goes there and the answer comes back.
+        var rotation = Body.Orientation.ToNumerics();
+        var local = Vector3.Transform(impulse, Quaternion.Inverse(rotation));
+        var change = JVector.Transform(local.ToJitter(), Body.InverseInertia).ToNumerics();
+        Body.AngularVelocity += Vector3.Transform(change, rotation).ToJitter();
+        Body.SetActivationState(true);
     }
 
     protected internal override void OnEnable() => EngineHost.Current.Physics3D.AddRigidbody(this);

@@ -13,6 +13,7 @@ public static class GameDataFiles
         // Settings files name assets (ball tables, templates, sounds, pool types), so those are registered first.
         GameAssets.Register();
         PoolAssets.Register();
+        KitAssets.Register();
         var catalog = new DataFileCatalog(host.Options.ContentRoot, new DataFileReader(host.Assets));
         host.Settings.RegisterWith(catalog, typeof(GameDataFiles).Assembly);
         catalog.Register(GameScene.LevelsFolder, _ => typeof(LevelFile), (file, level) =>

@@ -22,5 +22,6 @@ public static class GameScenes
         .AddExtra(InterfaceGalleryScene.Name, InterfaceGalleryScene.Build)
         .AddExtra(AnimationGalleryScene.Name, AnimationGalleryScene.Build)
         .AddExtra(SandPlaygroundScene.Name, scene => SandPlaygroundScene.Build(scene, autoplay))
-        .AddExtra(BallsPlaygroundScene.Name, scene => BallsPlaygroundScene.Build(scene, autoplay));
+        .AddExtra(BallsPlaygroundScene.Name, scene => BallsPlaygroundScene.Build(scene, autoplay))
+        .AddExtra(KitScene.Name, scene => KitScene.Build(scene, autoplay));
 }

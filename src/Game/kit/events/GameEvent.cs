@@ -11,6 +11,8 @@ public sealed class GameEvent : IAsset
 
     public void Raise()
     {
-        for (int i = listeners.Count - 1; i >= 0; i--) listeners[i].response.Invoke();
+        // Backwards, so a listener that unregisters in its response does not make the loop skip the next one.
+        for (int i = listeners.Count - 1; i >= 0; i--)
+            if (i < listeners.Count) listeners[i].OnEventRaised();
     }
 }

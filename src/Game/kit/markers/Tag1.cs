@@ -1,0 +1,6 @@
+using Engine;
+
+namespace Vantor.Gameplay;
+
+/// <summary>A designer's mark for finding objects of one group.</summary>
+public sealed class Tag1 : Behaviour;
