@@ -209,4 +209,27 @@ public sealed class ComponentTests : KitFixture
         Assert.Contains(log.Errors, e => e.Contains("No children in spawner!", StringComparison.Ordinal));
         Assert.Null(empty.Spawn());
     }
+
+    [Fact]
+    public void The_p_key_plays_the_feedback_player_of_its_object_once_per_press()
+    {
+        var haptics = new Game.Tests.Services.RecordingHaptics();
+        Host.Services.Haptics = haptics;
+        var input = ScriptedInputSource.Install();
+        var go = new GameObject("buzzer");
+        var feedback = go.AddComponent<FeedbackPlayer>();
+        feedback.milliseconds = 30;
+        feedback.amplitude = 90;
+        go.AddComponent<PlayFeedbackOnKey>();
+        Host.RunFrame(Frame);
+
+        input.PressKey(Key.P);
+        Host.RunFrame(Frame);
+        input.ReleaseKey(Key.P);
+        Host.RunFrame(Frame);
+        input.PressKey(Key.O);
+        Host.RunFrame(Frame);
+
+        Assert.Equal([(30, 90)], haptics.Requests);
+    }
 }
