@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Engine;
+using Engine.UI;
 using Tumblegrit;
 using Tumblegrit.Scenes;
 using Vantor;
@@ -76,5 +77,25 @@ public sealed class GameWiringTests : IDisposable
         using var doc = JsonDocument.Parse(line);
         return (doc.RootElement.GetProperty("event").GetString()!,
             doc.RootElement.GetProperty("parameters").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetString()!));
+    }
+
+    [Fact]
+    public void A_click_on_the_level_label_opens_the_debug_panel_behind_its_code()
+    {
+        using var host = new EngineHost(new EngineOptions { LogToConsole = false, Scenes = GameScenes.CreateCatalog(), DataDirectory = _data });
+        host.Start(GameScenes.Level1);
+        host.RunFrames(2);
+        var input = ScriptedInputSource.Install();
+        var label = GameObject.Find("Level")!.GetComponent<RectTransform>()!;
+        var screen = label.ScreenRect.Center;
+
+        input.PointerDown(screen);
+        host.RunFrames(1);
+        input.PointerUp(screen);
+        host.RunFrames(1);
+
+        var panel = EngineObject.FindObjectOfType<DebugOptionsPanel>();
+        Assert.NotNull(panel);
+        Assert.Equal(DebugPanelState.AskingCode, panel.State);
     }
 }

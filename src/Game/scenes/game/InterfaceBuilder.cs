@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Vantor;
 using Vantor.UI;
 
 namespace Tumblegrit.Scenes;
@@ -8,6 +9,7 @@ namespace Tumblegrit.Scenes;
 /// <summary>
 /// The game's interface: a top bar with the restart button, the level label and the money with its coin,
 /// the frame-rate readout for testers, the popup root and, over everything, the black screen of level swaps.
+/// A tap on the level label opens the debug options panel.
 /// </summary>
 public static class InterfaceBuilder
 {
@@ -33,6 +35,10 @@ public static class InterfaceBuilder
         var levelPanel = Panel("Level", root, new Vector2(0.5f, 1f), new Vector2(0f, top), new Vector2(look.levelWidth, look.barHeight), look.panel);
         var level = Text("Label", levelPanel.Transform, new Vector2(look.levelWidth, look.barHeight), look.fontSize, look.text);
         level.Text = "LEVEL 1";
+        // Testers open the debug options panel with a tap on the level; it asks for its code first.
+        levelPanel.GetComponent<Image>()!.RaycastTarget = true;
+        levelPanel.AddComponent<VButton>();
+        levelPanel.AddComponent<ShowDebugConsoleOnClick>();
 
         var moneyPanel = Panel("Money", root, new Vector2(1f, 1f), new Vector2(-look.margin - look.moneyWidth / 2f, top), new Vector2(look.moneyWidth, look.barHeight), look.panel);
         float coinSize = look.barHeight * 0.62f;
