@@ -182,7 +182,7 @@ public sealed class SaveDatabase : IDisposable
     {
         Remember(file);
         _file = file;
-        if (file.IsReadOnly) ReportUnwritable("the file or its folder is read-only");
+        if (file.ReadOnlyReason is { } reason) ReportUnwritable(reason);
         else _canWrite = true;
     }
 

@@ -16,7 +16,7 @@ public sealed class SaveFileFaultTests : IDisposable
 
     private string SaveFile => Path.Combine(_folder, SaveDatabase.FileName);
 
-    public static TheoryData<string> FaultsAnyoneCanMake => new() { "leftover -wal of another user" };
+    public static TheoryData<string> FaultsAnyoneCanMake => new() { "leftover -wal of another user", "leftover -shm of another user" };
 
     public static TheoryData<string> FaultsOfImmutableFiles => new() { "read-only file", "folder without write permission" };
 
@@ -110,9 +110,11 @@ public sealed class SaveFileFaultTests : IDisposable
         switch (fault)
         {
             case "leftover -wal of another user":
+            case "leftover -shm of another user":
                 // Stands for journal files this user may not open: SQLite cannot open them either way.
-                Directory.CreateDirectory(SaveFile + "-wal");
-                return () => Directory.Delete(SaveFile + "-wal");
+                var journal = SaveFile + fault.Split(' ')[1];
+                Directory.CreateDirectory(journal);
+                return () => Directory.Delete(journal);
             case "read-only file":
                 SystemTool.Immutable(SaveFile, on: true);
                 return () => SystemTool.Immutable(SaveFile, on: false);
