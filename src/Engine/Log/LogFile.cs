@@ -19,9 +19,9 @@ public sealed class LogFile : IDisposable
     public int Dropped => _dropped;
 
     /// <summary>
-    /// Opens <paramref name="path"/> for appending without following a symbolic link there. On Linux and macOS
-    /// the open call itself refuses a link, so one swapped in at any moment is refused too; elsewhere the path
-    /// is checked first and a new file is made only where nothing is. None, with the reason, when it cannot be opened.
+    /// Opens <paramref name="path"/> for appending without following a symbolic link there. On Linux (x86 and Arm)
+    /// and macOS the open call itself refuses a link, so one swapped in at any moment is refused too; elsewhere the
+    /// path is checked first and a new file is made only where nothing is. None, with the reason, when it cannot be opened.
     /// </summary>
     public static LogFile? Open(string path, out string? problem)
     {

@@ -6,14 +6,16 @@ namespace Engine;
 /// <summary>
 /// Opens a file for appending through libc with <c>O_NOFOLLOW</c>, so a symbolic link at the path is refused by
 /// the kernel in the same call that opens it: a check before a managed open could be outrun by a link put there
-/// in between. Linux and macOS only; the flag values differ by system and, on Linux, by architecture.
+/// in between. Linux (x86 and Arm) and macOS only; the flag values differ by system and, on Linux, by architecture.
 /// </summary>
 internal static partial class NoFollowOpen
 {
     private const int ModeRwRR = 0b110_100_100;
 
-    /// <summary>Whether this system has the open call and the flag values used here.</summary>
-    public static bool IsSupported => OperatingSystem.IsLinux() || OperatingSystem.IsMacOS();
+    /// <summary>Whether this system has the open call and the flag values used here (other Linux architectures number some flags apart).</summary>
+    public static bool IsSupported =>
+        OperatingSystem.IsMacOS()
+        || (OperatingSystem.IsLinux() && RuntimeInformation.ProcessArchitecture is Architecture.X64 or Architecture.X86 or Architecture.Arm64 or Architecture.Arm);
 
     /// <summary>
     /// The file at <paramref name="path"/>, created with mode 0644 (less the umask) when absent, opened write-only
