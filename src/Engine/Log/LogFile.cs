@@ -19,24 +19,22 @@ public sealed class LogFile : IDisposable
     public int Dropped => _dropped;
 
     /// <summary>
-    /// Opens <paramref name="path"/> for appending without following a symbolic link there (nor one
-    /// put there meanwhile: a new file is made only where nothing is). None, with the reason, when it cannot be opened.
+    /// Opens <paramref name="path"/> for appending without following a symbolic link there. On Linux (x86 and Arm)
+    /// and macOS the open call itself refuses a link, so one swapped in at any moment is refused too; elsewhere the
+    /// path is checked first and a new file is made only where nothing is. None, with the reason, when it cannot be opened.
     /// </summary>
     public static LogFile? Open(string path, out string? problem)
     {
         problem = null;
         try
         {
-            var info = new FileInfo(path);
-            if (info.LinkTarget is not null)
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            var stream = NoFollowOpen.IsSupported ? OpenNoFollow(path) : OpenChecked(path);
+            if (stream is null)
             {
                 problem = "it is a symbolic link, which the log does not follow";
                 return null;
             }
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            var stream = info.Exists
-                ? new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0)
-                : new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
             stream.Seek(0, SeekOrigin.End);
             return new LogFile(stream);
         }
@@ -45,6 +43,18 @@ public sealed class LogFile : IDisposable
             problem = e.Message;
             return null;
         }
+    }
+
+    private static FileStream? OpenNoFollow(string path) =>
+        NoFollowOpen.OpenForAppend(path) is { } handle ? new FileStream(handle, FileAccess.Write, bufferSize: 0) : null;
+
+    private static FileStream? OpenChecked(string path)
+    {
+        var info = new FileInfo(path);
+        if (info.LinkTarget is not null) return null;
+        return info.Exists
+            ? new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0)
+            : new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
     }
 
     /// <summary>Appends <paramref name="text"/> and a line end, or counts it as dropped.</summary>

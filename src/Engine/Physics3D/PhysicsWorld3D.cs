@@ -42,6 +42,9 @@ public sealed class PhysicsWorld3D : EngineSystem, IDisposable
         set => _world.Gravity = value.ToJitter();
     }
 
+    /// <summary>Bodies in the library's world: those of rigid bodies and the static ones of colliders without one.</summary>
+    public int BodyCount => _world.RigidBodies.Count;
+
     protected internal override void Run(FramePhase phase, in FrameTime time) => Step(time.FixedDeltaTime);
 
     protected internal override void OnShutdown()

@@ -17,6 +17,8 @@ namespace Engine.Storage;
 /// never touched: what could be read from it is kept, changes stay in memory, the problem is logged
 /// once, and the writes are tried again later (at the next change after
 /// <see cref="RetryInterval"/>, at <see cref="RetryPendingWrites"/> and when the database closes).
+/// A file that cannot even be read is left as it is for the whole session, the game running on empty
+/// progress in memory: its changes, made without the file's progress, would overwrite it.
 /// No write throws into game code.</para>
 /// </summary>
 public sealed class SaveDatabase : IDisposable
@@ -45,6 +47,7 @@ public sealed class SaveDatabase : IDisposable
     private DateTimeOffset? _lastFailure;
     private bool _writeFailureReported;
     private bool _readFailureReported;
+    private bool _unread;
     private bool _disposed;
 
     private SaveDatabase(string filePath, TimeProvider clock, ISaveFileWriter writer)
@@ -101,7 +104,8 @@ public sealed class SaveDatabase : IDisposable
     internal bool Flush(bool force = false)
     {
         if (!HasUnsavedChanges) return true;
-        if (_disposed) return false;
+        // Changes made on top of progress that could not be read would overwrite the file's own.
+        if (_disposed || _unread) return false;
         var now = _clock.GetUtcNow();
         if (!force && _lastFailure is { } last && now - last < RetryInterval) return false;
         try
@@ -182,7 +186,7 @@ public sealed class SaveDatabase : IDisposable
     {
         Remember(file);
         _file = file;
-        if (file.IsReadOnly) ReportUnwritable("the file or its folder is read-only");
+        if (file.ReadOnlyReason is { } reason) ReportUnwritable(reason);
         else _canWrite = true;
     }
 
@@ -199,14 +203,22 @@ public sealed class SaveDatabase : IDisposable
                 // Without locks a read could meet another process's half-done write, so that connection is not kept.
                 if (mode == SaveFileMode.ReadOnly) _file = file;
                 else file.Dispose();
-                break;
+                ReportUnwritable(reason);
+                return;
             }
             catch (Exception e) when (e is SqliteException or InvalidDataException)
             {
                 // The next mode asks less of the file.
             }
         }
-        ReportUnwritable(reason);
+        if (!File.Exists(FilePath))
+        {
+            ReportUnwritable(reason);
+            return;
+        }
+        _unread = true;
+        _writeFailureReported = true;
+        Log.Error($"The save file {FilePath} cannot be read ({OneLine(reason)}); the game runs on empty progress kept in memory and leaves the file as it is. Make the file and its folder readable and writable, or start with --data-dir DIR.");
     }
 
     private void ReportUnwritable(string reason)

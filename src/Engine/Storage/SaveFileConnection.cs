@@ -10,6 +10,7 @@ namespace Engine.Storage;
 internal sealed class SaveFileConnection : IDisposable
 {
     private const int BusyTimeoutSeconds = 10;
+    private const int SqliteReadOnly = 8;
 
     // The first problems of a failed integrity check say enough; the check can list a hundred.
     private const int ProblemsShown = 3;
@@ -19,8 +20,11 @@ internal sealed class SaveFileConnection : IDisposable
 
     private SaveFileConnection(SqliteConnection connection) => _connection = connection;
 
-    /// <summary>The file opened, but SQLite can only read it (no write permission on it or its folder).</summary>
-    public bool IsReadOnly { get; private set; }
+    /// <summary>The file opened, but SQLite can only read it (no write permission on it or its folder, or journal files it may not write).</summary>
+    public bool IsReadOnly => ReadOnlyReason is not null;
+
+    /// <summary>Why SQLite can only read the file; none when it can write it.</summary>
+    public string? ReadOnlyReason { get; private set; }
 
     /// <summary>
     /// Opens the file in <paramref name="mode"/> with <paramref name="tables"/> ready; creates both when
@@ -54,7 +58,9 @@ internal sealed class SaveFileConnection : IDisposable
             }
             file.CheckIntegrity();
             // SQLite quietly opens a file it may not write read-only; writes would then fail one by one.
-            file.IsReadOnly = mode != SaveFileMode.ReadWrite || SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1;
+            file.ReadOnlyReason = mode != SaveFileMode.ReadWrite || SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1
+                ? "the file or its folder is read-only"
+                : file.WriteLockRefusal();
             foreach (var table in tables)
             {
                 if (!file.IsReadOnly) file.Execute(
@@ -145,6 +151,29 @@ internal sealed class SaveFileConnection : IDisposable
         catch (SqliteException)
         {
             // SQLite already rolled back after a full disk or an I/O error; nothing is left to undo.
+        }
+    }
+
+    /// <summary>
+    /// Why SQLite refuses to start a write, or none. A -shm file it cannot open leaves the file open for reading
+    /// only, which the read-only flag of the database does not show.
+    /// </summary>
+    private string? WriteLockRefusal()
+    {
+        try
+        {
+            Execute("BEGIN IMMEDIATE");
+            Execute("ROLLBACK");
+            return null;
+        }
+        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) == SqliteReadOnly)
+        {
+            return e.Message;
+        }
+        catch (SqliteException)
+        {
+            // Busy beyond the timeout, or an I/O error: the writes themselves meet it and report it.
+            return null;
         }
     }
 

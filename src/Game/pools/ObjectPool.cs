@@ -1,5 +1,5 @@
 using Engine;
-using Engine.Physics2D;
+using Engine.Physics3D;
 
 namespace Vantor.Gameplay;
 
@@ -40,10 +40,10 @@ public sealed class ObjectPool : Component
         if (!_template.Exists() || _reservedObjects is null) throw new InvalidOperationException("Object pool isn't initialized!");
         var next = _reservedObjects.Dequeue();
         next.SetActive(true);
-        if (next.TryGetComponent<Rigidbody2D>(out var body))
+        if (next.TryGetComponent<Rigidbody3D>(out var body))
         {
             body.Velocity = default;
-            body.AngularVelocity = 0f;
+            body.AngularVelocity = default;
         }
         _reservedObjects.Enqueue(next);
         return next;

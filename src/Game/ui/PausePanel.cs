@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using Vantor.Core;
+using Vantor.UI;
 using Vantor.Utilities;
 
 namespace Tumblegrit;
@@ -15,10 +16,10 @@ namespace Tumblegrit;
 public sealed class PausePanel : GameStateMachineUser
 {
     public GameObject? panel;
-    public Button? resumeButton;
-    public Button? restartButton;
-    public Button? soundButton;
-    public Button? quitButton;
+    public VButton? resumeButton;
+    public VButton? restartButton;
+    public VButton? soundButton;
+    public VButton? quitButton;
     public TextLabel? soundLabel;
     public string soundOnText = "SOUND: ON";
     public string soundOffText = "SOUND: OFF";
@@ -41,20 +42,20 @@ public sealed class PausePanel : GameStateMachineUser
     protected override void OnEnable()
     {
         base.OnEnable();
-        resumeButton?.OnClick.AddListener(Resume);
-        restartButton?.OnClick.AddListener(RestartLevel);
-        soundButton?.OnClick.AddListener(ToggleSound);
-        quitButton?.OnClick.AddListener(Quit);
+        resumeButton?.Clicked.AddListener(Resume);
+        restartButton?.Clicked.AddListener(RestartLevel);
+        soundButton?.Clicked.AddListener(ToggleSound);
+        quitButton?.Clicked.AddListener(Quit);
         ShowSound();
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        resumeButton?.OnClick.RemoveListener(Resume);
-        restartButton?.OnClick.RemoveListener(RestartLevel);
-        soundButton?.OnClick.RemoveListener(ToggleSound);
-        quitButton?.OnClick.RemoveListener(Quit);
+        resumeButton?.Clicked.RemoveListener(Resume);
+        restartButton?.Clicked.RemoveListener(RestartLevel);
+        soundButton?.Clicked.RemoveListener(ToggleSound);
+        quitButton?.Clicked.RemoveListener(Quit);
     }
 
     protected override void Update()

@@ -48,19 +48,25 @@ public sealed class LogFileTests : IDisposable
         Assert.Equal("[warning] 3 log lines could not be written to this file (the disk may be full)\nback\n", File.ReadAllText(path));
     }
 
-    [Fact]
-    public void The_log_file_is_not_opened_through_a_symbolic_link()
+    [Theory]
+    [InlineData("a file")]
+    [InlineData("nothing")]
+    [InlineData("a folder")]
+    public void The_log_file_is_not_opened_through_a_symbolic_link(string linkedTo)
     {
-        var target = Path.Combine(_folder, "elsewhere.txt");
-        File.WriteAllText(target, "keep");
+        var target = Path.Combine(_folder, "elsewhere");
+        if (linkedTo == "a file") File.WriteAllText(target, "keep");
+        if (linkedTo == "a folder") Directory.CreateDirectory(target);
         var path = Path.Combine(_folder, "tumblegrit.log");
         File.CreateSymbolicLink(path, target);
-        Assert.Null(LogFile.Open(path, out var problem));
-        Assert.Equal("it is a symbolic link, which the log does not follow", problem);
 
-        File.Delete(target);
-        Assert.Null(LogFile.Open(path, out _));
-        Assert.False(File.Exists(target));
+        Assert.Null(LogFile.Open(path, out var problem));
+
+        Assert.Equal("it is a symbolic link, which the log does not follow", problem);
+        Assert.Equal(linkedTo == "a file", File.Exists(target));
+        if (linkedTo == "a file") Assert.Equal("keep", File.ReadAllText(target));
+        if (linkedTo == "a folder") Assert.Empty(Directory.GetFileSystemEntries(target));
+        Assert.Equal(target, new FileInfo(path).LinkTarget);
     }
 
     [Fact]

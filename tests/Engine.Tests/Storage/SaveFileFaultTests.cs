@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using Engine.Storage;
 
 namespace Engine.Tests.Storage;
@@ -16,7 +17,7 @@ public sealed class SaveFileFaultTests : IDisposable
 
     private string SaveFile => Path.Combine(_folder, SaveDatabase.FileName);
 
-    public static TheoryData<string> FaultsAnyoneCanMake => new() { "leftover -wal of another user" };
+    public static TheoryData<string> FaultsAnyoneCanMake => new() { "leftover -wal of another user", "leftover -shm of another user" };
 
     public static TheoryData<string> FaultsOfImmutableFiles => new() { "read-only file", "folder without write permission" };
 
@@ -27,6 +28,42 @@ public sealed class SaveFileFaultTests : IDisposable
     [ImmutableFilesTheory]
     [MemberData(nameof(FaultsOfImmutableFiles))]
     public void A_sound_file_that_even_root_cannot_write_is_read_kept_and_reported_once(string fault) => UnwritableFileCase(fault);
+
+    [OtherUserFact]
+    [SupportedOSPlatform("linux")]
+    public void A_sound_file_the_player_may_not_read_is_left_alone_and_the_game_runs_on_memory()
+    {
+        Seed();
+        var original = File.ReadAllBytes(SaveFile);
+        var (fileMode, folderMode) = (File.GetUnixFileMode(SaveFile), File.GetUnixFileMode(_folder));
+        EngineHost? host = null;
+        _undo.Push(() => host?.Dispose());
+        File.SetUnixFileMode(SaveFile, UnixFileMode.None);
+        // Only the file is closed to the player: the folder lets anyone in, so the log file can be made beside it.
+        File.SetUnixFileMode(_folder, (UnixFileMode)0b111_111_111);
+        _undo.Push(() => File.SetUnixFileMode(_folder, folderMode));
+        _undo.Push(() => File.SetUnixFileMode(SaveFile, fileMode));
+        using var log = Log.Capture();
+        OtherUser.Run(() =>
+        {
+            host = HeadlessHost.StartEmpty(dataDirectory: _folder);
+            Assert.Equal((0, 0), (PlayerPrefs.GetInt("Money"), SaveData.Load("PassedLevels", 0)));
+            PlayerPrefs.SetInt("Money", 5);
+            host.RunFrames(3);
+            Assert.Equal(5, PlayerPrefs.GetInt("Money"));
+            var error = Assert.Single(log.Errors);
+            Assert.StartsWith($"The save file {SaveFile} cannot be read (", error);
+            Assert.EndsWith("; the game runs on empty progress kept in memory and leaves the file as it is. Make the file and its folder readable and writable, or start with --data-dir DIR.", error);
+        });
+        // Readable again while the game still runs: the changes it made without the file's progress stay out of it.
+        _undo.Pop()();
+        host!.Dispose();
+        Assert.Equal($"The save file {SaveFile} still cannot be written; the progress made since it last could is lost.", log.Errors[^1]);
+        Assert.Equal(original, File.ReadAllBytes(SaveFile));
+        Assert.Empty(Directory.GetFileSystemEntries(_folder, "*corrupt*"));
+        using var reopened = SaveDatabase.Open(_folder);
+        Assert.Equal((40, 3), (reopened.Prefs.GetInt("Money"), reopened.Data.Load("PassedLevels", 0)));
+    }
 
     [Fact]
     public void Changes_kept_in_memory_reach_the_file_once_it_can_be_written_again()
@@ -110,9 +147,11 @@ public sealed class SaveFileFaultTests : IDisposable
         switch (fault)
         {
             case "leftover -wal of another user":
+            case "leftover -shm of another user":
                 // Stands for journal files this user may not open: SQLite cannot open them either way.
-                Directory.CreateDirectory(SaveFile + "-wal");
-                return () => Directory.Delete(SaveFile + "-wal");
+                var journal = SaveFile + fault.Split(' ')[1];
+                Directory.CreateDirectory(journal);
+                return () => Directory.Delete(journal);
             case "read-only file":
                 SystemTool.Immutable(SaveFile, on: true);
                 return () => SystemTool.Immutable(SaveFile, on: false);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Engine.Physics2D;
+using Engine.Physics3D;
 using Engine.Rendering;
 using Game.Tests.Animation;
 using Tumblegrit.Scenes;
@@ -128,16 +128,20 @@ public sealed class PoolTests : AnimationFixture
         Assert.Equal("Object pool isn't initialized!", Assert.Throws<InvalidOperationException>(() => ring.Spawn()).Message);
         var template = GameObject.CreateTemplate("Shot");
         template.Transform.Position = new Vector3(0f, 4f, 0f);
-        template.AddComponent<Rigidbody2D>().GravityScale = 0f;
+        template.AddComponent<SphereCollider3D>();
+        template.AddComponent<Rigidbody3D>().UseGravity = false;
         ring.Init(template, 2);
 
         var a = ring.Spawn();
-        a.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(3f, 0f);
+        var body = a.GetComponent<Rigidbody3D>()!;
+        body.Velocity = new Vector3(3f, 0f, 1f);
+        body.AngularVelocity = new Vector3(0f, 2f, 0f);
         var b = ring.Spawn();
 
         Assert.NotSame(a, b);
+        // The copy is still out and moving when the ring comes round to it again.
         Assert.Same(a, ring.Spawn());
-        Assert.Equal(Vector2.Zero, a.GetComponent<Rigidbody2D>()!.Velocity);
+        Assert.Equal((Vector3.Zero, Vector3.Zero), (body.Velocity, body.AngularVelocity));
         Assert.Same(b, ring.Spawn());
         Assert.Equal(new Vector3(0f, 4f, 0f), b.Transform.Position);
         Assert.Same(ring.Transform, b.Transform.Parent);

@@ -10,8 +10,8 @@ namespace Game.Tests.Scenes;
 
 public sealed class SceneRebuildTests
 {
-    private static (int Bodies, int Renderers, int Labels, int Cameras, int Canvases, int Tweens, int Updates, int Kept) Footprint(EngineHost host) =>
-        (host.Physics2D.BodyCount, host.Render.Renderers.Count, host.Render.Labels.Count, host.Render.Cameras.Count,
+    private static (int Bodies, int Bodies3D, int Renderers, int Labels, int Cameras, int Canvases, int Tweens, int Updates, int Kept) Footprint(EngineHost host) =>
+        (host.Physics2D.BodyCount, host.Physics3D.BodyCount, host.Render.Renderers.Count, host.Render.Labels.Count, host.Render.Cameras.Count,
             host.Events.Canvases.Count, Tweens.ActiveCount, host.UpdateCount, host.Scenes.Persistent.RootCount);
 
     private static List<GameObject> ObjectsOf(Scene scene) =>
@@ -22,6 +22,10 @@ public sealed class SceneRebuildTests
     [InlineData(EngineDemoScene.Name)]
     [InlineData(EngineStressScene.Name)]
     [InlineData(LabelsDemoScene.Name)]
+    [InlineData(GameScenes.Level1)]
+    [InlineData(BallsPlaygroundScene.Name)]
+    [InlineData(AnimationGalleryScene.Name)]
+    [InlineData(InterfaceGalleryScene.Name)]
     public void Building_unloading_and_building_a_scene_again_leaves_nothing_of_the_first_build(string name)
     {
         using var host = new EngineHost(new EngineOptions { LogToConsole = false, Scenes = GameScenes.CreateCatalog(autoplay: true) });

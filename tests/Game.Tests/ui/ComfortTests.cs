@@ -6,6 +6,7 @@ using Engine.UI;
 using Tumblegrit;
 using Tumblegrit.Scenes;
 using Vantor.Core;
+using Vantor.UI;
 using Vantor.Utilities;
 
 namespace Game.Tests.UI;
@@ -49,7 +50,7 @@ public sealed class ComfortTests : IDisposable
         Run(1);
     }
 
-    private void Click(Button button)
+    private void Click(VButton button)
     {
         var centre = button.GetComponent<RectTransform>()!.ScreenRect.Center;
         _input.PointerDown(centre);
@@ -103,6 +104,50 @@ public sealed class ComfortTests : IDisposable
         Assert.True(input.Enabled);
         Assert.True(Time.GameTime > gameTime);
         Assert.Equal(sand, region.map);
+    }
+
+    [Theory]
+    [InlineData("restart")]
+    [InlineData("quit")]
+    public void The_pause_panels_restart_reloads_the_level_running_and_its_quit_ends_the_game(string pressed)
+    {
+        StartGame();
+        var restart = EngineObject.FindObjectOfType<RestartButton>()!;
+        for (int i = 0; i < 600 && restart.IsBlocked; i++) Run(1);
+        CutPoints.Completed = true;
+        bool reloaded = false;
+        LevelContainer.Instance.OnLevelLoadStarted += () => reloaded = true;
+        Tap(Key.Escape);
+
+        Click(pressed == "restart" ? Panel.restartButton! : Panel.quitButton!);
+
+        Assert.Equal(pressed == "restart", reloaded);
+        Assert.Equal(pressed == "quit", EngineHost.Current.QuitRequested);
+        Assert.Equal(pressed == "restart", !Panel.IsOpen && Time.TimeScale == 1f);
+    }
+
+    [Fact]
+    public void A_pause_button_lights_under_the_pointer_and_darkens_while_pressed_with_game_time_stopped()
+    {
+        StartGame();
+        Tap(Key.Escape);
+        var tint = Panel.soundButton!.GetComponent<PointerTint>()!;
+        var image = tint.target!;
+        var centre = tint.GetComponent<RectTransform>()!.ScreenRect.Center;
+        var steps = new (Action Act, Color Shown)[]
+        {
+            (() => _input.MoveMouse(centre), tint.highlighted),
+            (() => _input.PressMouse(), tint.pressed),
+            (() => _input.ReleaseMouse(), tint.highlighted),
+            (() => _input.MoveMouse(Vector2.Zero), Color.White),
+        };
+        foreach (var (act, shown) in steps)
+        {
+            act();
+            Run(1);
+            Assert.Equal(shown, image.Tint);
+        }
+        Assert.Equal(0f, Time.TimeScale);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Vantor.Core;
+using Vantor.UI;
 
 namespace Tumblegrit.Scenes;
 
@@ -64,7 +65,7 @@ public static class ComfortBuilder
         title.RectTransform.AnchoredPosition = new Vector2(0f, y);
         y -= look.titleFontSize / 2f + look.gap + look.buttonHeight / 2f;
 
-        var buttons = new Button[labels.Length];
+        var buttons = new VButton[labels.Length];
         var texts = new TextLabel[labels.Length];
         for (int i = 0; i < labels.Length; i++)
         {
@@ -72,10 +73,11 @@ public static class ComfortBuilder
             var image = go.AddComponent<Image>();
             image.Color = i == labels.Length - 1 ? look.quitButton : look.button;
             image.SetAllCornerRadii(look.buttonHeight / 2f);
-            buttons[i] = go.AddComponent<Button>();
-            buttons[i].TargetGraphic = image;
-            buttons[i].HighlightedColor = new Color(1f, 0.88f, 0.78f);
-            buttons[i].PressedColor = new Color(0.75f, 0.65f, 0.6f);
+            buttons[i] = go.AddComponent<VButton>();
+            var tint = go.AddComponent<PointerTint>();
+            tint.target = image;
+            tint.highlighted = new Color(1f, 0.88f, 0.78f);
+            tint.pressed = new Color(0.75f, 0.65f, 0.6f);
             texts[i] = InterfaceBuilder.Text("Label", go.Transform, new Vector2(look.width - 2f * look.gap, look.buttonHeight), look.fontSize, look.text);
             texts[i].Text = $"<b>{labels[i]}</b>";
             y -= step;
