@@ -35,6 +35,7 @@ public static class DesktopRunner
             var systems = EngineHost.StandardSystems(new DesktopInputSource(), audio)
                 .Add(h => renderer = new SceneRenderer(h, Path.Combine(h.Options.ContentRoot, "fonts", "DejaVuSans.ttf")));
             using var host = createHost(systems);
+            host.Services.Haptics = new GamepadHaptics();
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             host.Start(options.Scene);
             Loop(host, options, audio);
@@ -53,6 +54,7 @@ public static class DesktopRunner
         var cpuTimes = new List<double>();
         var clock = Stopwatch.StartNew();
         int frame = 0;
+        int pace = 60;
         while (!host.QuitRequested)
         {
             var (escape, fullscreen) = WindowKeys();
@@ -62,6 +64,12 @@ public static class DesktopRunner
                 break;
             }
             if (fullscreen) Raylib.ToggleBorderlessWindowed();
+            // The game may ask for another pace (a frame-rate setter); the stats run keeps its uncapped one.
+            if (!options.Stats && host.Clock.TargetFrameRate > 0 && host.Clock.TargetFrameRate != pace)
+            {
+                pace = host.Clock.TargetFrameRate;
+                Raylib.SetTargetFPS(pace);
+            }
             if (Screen.Width != Raylib.GetScreenWidth() || Screen.Height != Raylib.GetScreenHeight())
                 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Desktop;
 using Tumblegrit.App;
 using Tumblegrit.Scenes;
+using Vantor;
 
 const string ProductName = "Tumblegrit";
 
@@ -104,6 +105,7 @@ EngineHost CreateHost(SystemTable systems)
     try
     {
         GameDataFiles.Catalog(host).CheckAll();
+        GameServices.Install(host);
     }
     catch
     {

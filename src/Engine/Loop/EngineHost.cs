@@ -4,6 +4,7 @@ using Engine.Physics2D;
 using Engine.Physics3D;
 using Engine.Pooling;
 using Engine.Rendering;
+using Engine.Services;
 using Engine.Storage;
 using Engine.Tweening;
 using Engine.UI;
@@ -34,7 +35,8 @@ public sealed class EngineHost : IDisposable
         .Add(_ => new TweenRunner())                           // fixed step, frame, late frame: after the behaviours
         .Add(_ => new RenderRegistry())                        // end of frame: visibility, before any drawing
         .Add(_ => new AudioSystem { Output = audio })
-        .Add(h => StorageSystem.Open(h.Options));
+        .Add(h => StorageSystem.Open(h.Options))
+        .Add(_ => new PlatformServices());
 
     /// <summary>
     /// Runs one frame that lasted <paramref name="deltaTime"/> seconds of real time (the clock clamps it):
@@ -149,6 +151,7 @@ public sealed class EngineHost : IDisposable
     public RenderRegistry Render => Get<RenderRegistry>();
     public AudioSystem Audio => Get<AudioSystem>();
     public StorageSystem Storage => Get<StorageSystem>();
+    public PlatformServices Services => Get<PlatformServices>();
 
     /// <summary>Set when the game asked to quit; backends end their loop on it.</summary>
     public bool QuitRequested { get; private set; }

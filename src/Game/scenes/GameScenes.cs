@@ -14,7 +14,7 @@ public static class GameScenes
 
     /// <param name="autoplay">Scenes that have a built-in player let it play.</param>
     public static SceneCatalog CreateCatalog(bool autoplay = false) => new SceneCatalog()
-        .AddToBuild(Start, scene => new GameObject("Start", scene).AddComponent<StartSceneJump>())
+        .AddToBuild(Start, StartScene.Build)
         .AddToBuild(Level1, scene => SandPlaygroundScene.Build(scene, autoplay))
         .AddExtra(EngineDemoScene.Name, EngineDemoScene.Build)
         .AddExtra(EngineStressScene.Name, EngineStressScene.Build)

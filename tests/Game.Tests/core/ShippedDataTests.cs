@@ -23,7 +23,7 @@ public sealed class ShippedDataTests : IDisposable
     {
         { "\"nextLevelLoadDelay\": 0", "\"nextLevelLoadDelay\": -1", "$.nextLevelLoadDelay: the value must not be negative, but is -1" },
         { "\"loopRangeLevel\": { \"X\": 1, \"Y\": 3 }", "\"loopRangeLevel\": { \"X\": 4, \"Y\": 3 }", "$.loopRangeLevel: the minimum X (4) is above the maximum Y (3)" },
-        { "\"startScale\": 0", "\"startScale\": 1e400", "$.flyingUISettings.startScale: the number is not finite (too large for its field)" },
+        { "\"startScale\": 0.6", "\"startScale\": 1e400", "$.flyingUISettings.startScale: the number is not finite (too large for its field)" },
         { "\"tweenInfoLevel\": \"None\"", "\"tweenInfoLevel\": \"Loud\"", "$.tweenInfoLevel: The JSON value could not be converted to Vantor.Utils.TweenInfoLevel. (line 10)" },
     };
 

@@ -1,4 +1,5 @@
 using Engine.Audio;
+using Vantor;
 
 namespace Vantor.Gameplay;
 
@@ -7,4 +8,7 @@ namespace Vantor.Gameplay;
 public sealed class Sounds
 {
     public AudioClip? win;
+
+    /// <summary>The win sound as a preset, for the players that draw pitch and volume on every play.</summary>
+    public SoundPreset? onWin;
 }
