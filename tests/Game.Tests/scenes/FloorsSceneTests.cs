@@ -14,8 +14,8 @@ public sealed class FloorsSceneTests
     [Fact]
     public void The_built_in_player_finishes_three_floor_levels_in_a_row()
     {
-        using var log = Log.Capture();
         using var host = HeadlessHost.StartEmpty(scene => FloorsScene.Build(scene, autoplay: true));
+        using var log = Log.Capture();
         try
         {
             var platform = CarPlatform.Instance;
