@@ -27,8 +27,11 @@ public sealed class FloorsAutoPlayer : Behaviour
     /// <summary>Finger speed in world units per second.</summary>
     public float speed = 4f;
 
-    /// <summary>Seconds between steps: before a drag, and before pressing and releasing the button.</summary>
+    /// <summary>Seconds before a drag.</summary>
     public float pause = 0.8f;
+
+    /// <summary>Seconds the stage-clear panel is looked at before its button is pressed.</summary>
+    public float panelPause = 2f;
 
     private ScriptedInputSource? _input;
     private Phase _phase;
@@ -66,7 +69,7 @@ public sealed class FloorsAutoPlayer : Behaviour
                 break;
             case Phase.AwaitPanel when stageClear is { ActiveInHierarchy: true }:
                 _phase = Phase.Press;
-                _wait = pause;
+                _wait = panelPause;
                 break;
             case Phase.Press when nextButton is not null:
                 _input.PointerDown(nextButton.ScreenRect.Center);

@@ -68,6 +68,7 @@ public static class FloorsScene
         ui.restartGameEvent = new GameEvent();
         panel.Next.Clicked.AddListener(ui.NextLevelButton);
         panel.Restart.Clicked.AddListener(ui.RestartButton);
+        FloorsEffects.Build(scene, s, camera, canvas.Transform, machine, Colour);
 
         var installers = new GameObject("Installers", scene);
         var installer = installers.AddComponent<GameInstaller>();
@@ -103,6 +104,7 @@ public static class FloorsScene
         auto.exitDepth = s.rows * s.spacing / 2f + s.fingerRadius;
         auto.speed = s.autoplaySpeed;
         auto.pause = s.autoplayPause;
+        auto.panelPause = s.autoplayPanelPause;
     }
 
     private static Camera MainCamera(Scene scene, FloorsSceneSettings s, Color background)

@@ -53,6 +53,20 @@ public sealed class FloorsSceneSettings : SettingsAsset
     public string nextCaption = "NEXT LEVEL";
     public string restartCaption = "RESTART";
 
+    public string fxType = "StageClearConfetti";
+    [ValueRange(0, 31)] public int fxLayer = 9;
+    public Vector3 fxCameraPosition = new(100f, 0f, -10f);
+    [ValueRange(16, 4096)] public int fxTextureSize = 512;
+    public float fxConfettiHeight = 3f;
+    public float fxConfettiDepth = 10f;
+    public List<string> fxConfettiColors = new();
+    [NotNegative] public int fxConfettiPerColor = 40;
+    [NotNegative] public float fxConfettiSpeed = 6f;
+    [NotNegative] public float fxConfettiSize = 0.15f;
+    public float fxConfettiGravity = 0.8f;
+    [NotNegative] public float fxConfettiSpread = 1.5f;
+
     [NotNegative] public float autoplaySpeed = 4f;
     [NotNegative] public float autoplayPause = 0.8f;
+    [NotNegative] public float autoplayPanelPause = 2f;
 }
