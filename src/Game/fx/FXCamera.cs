@@ -20,15 +20,18 @@ public sealed class FXCamera : SmartScript
     protected override void Start()
     {
         var texture = Get<Camera>(canBeNull: false)!.TargetTexture;
-        _textures = FindObjectsOfType<FXRenderTexture>();
+        _particles = GetComponentsInChildren<FXRenderTextureParticle>(includeInactive: true);
+        foreach (var particle in _particles) particle.GameObject.SetActive(false);
+        _supportedTypes = _particles.Where(p => p.type is not null).Select(p => p.type!).ToArray();
+        // Only the raw images of this camera's types show its picture; hidden ones count too, since a camera
+        // that started earlier has hidden its own. Taking every raw image would leave a second camera with
+        // none, or show its picture in place of the first one's.
+        _textures = FindObjectsOfType<FXRenderTexture>(includeInactive: true).Where(t => t.type is not null && HasType(t.type)).ToArray();
         foreach (var raw in _textures)
         {
             raw.RenderTexture = texture;
             raw.GameObject.SetActive(false);
         }
-        _particles = GetComponentsInChildren<FXRenderTextureParticle>(includeInactive: true);
-        foreach (var particle in _particles) particle.GameObject.SetActive(false);
-        _supportedTypes = _particles.Where(p => p.type is not null).Select(p => p.type!).ToArray();
         Log.Info($"{nameof(FXCamera)} '{Name}' supports {_supportedTypes.Length} effect types.");
     }
 
