@@ -11,6 +11,21 @@ public sealed class FloorsSceneTests
 {
     private const int FrameLimit = 60 * 90;
 
+    /// <summary>The sand at every hole point of a section is carved below the surface level.</summary>
+    private static void AssertPocketsOpen(GameObject section)
+    {
+        var region = section.GetComponent<RegionGenerator>()!;
+        var holes = section.GetComponentsInChildren<HoleCutPoint>();
+        Assert.NotEmpty(holes);
+        foreach (var hole in holes)
+        {
+            var local = hole.Transform.LocalPosition;
+            int c = (int)MathF.Round((local.X + region.offset.X) / region.scale);
+            int r = (int)MathF.Round((local.Y + region.offset.Y) / region.scale);
+            Assert.True(region.map[c, r] < 0.7f, $"the pocket at {local} is not open");
+        }
+    }
+
     [Fact]
     public void The_built_in_player_finishes_three_floor_levels_in_a_row()
     {
@@ -22,6 +37,7 @@ public sealed class FloorsSceneTests
             float rest = platform.normalPlatformPositionY;
             var levels = EngineObject.FindObjectOfType<LevelManager>()!;
             var panel = EngineObject.FindObjectOfType<UIManager>()!.stageClear!;
+            var floors = EngineObject.FindObjectOfType<FloorManager>()!;
             var machine = CommonLazyFacade._stateMachine!;
             var sunkAtWin = new List<float>();
             float sunk = rest;
@@ -36,6 +52,7 @@ public sealed class FloorsSceneTests
                     Assert.True(panel.ActiveSelf);
                     Assert.Equal(sunkAtWin.Count, levels.Level);
                     Assert.Equal(sunkAtWin.Count, PlayerPrefs.GetInt(LevelManager.LevelKey));
+                    Assert.All(floors.FloorPoolList.Take(floors.FloorCount), AssertPocketsOpen);
                 }
                 won = machine.Last is GameWinState;
                 if (!won)

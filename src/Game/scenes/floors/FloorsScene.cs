@@ -42,7 +42,8 @@ public static class FloorsScene
         var face = new Material("Sand face", Colour(s.face, nameof(s.face))) { Lit = false };
         var wall = new Material("Sand walls", Colour(s.wall, nameof(s.wall)));
         var startFloor = Region(new GameObject("Start floor", scene), s, s.startFloorStamps, face, wall);
-        var section = Region(GameObject.CreateTemplate("Floor section"), s, s.sectionStamps, face, wall);
+        var section = Region(GameObject.CreateTemplate("Floor section"), s, new List<StampSpot>(), face, wall);
+        HolePoints(section, s.sectionHoles);
 
         var floors = new GameObject("FloorManager", scene).AddComponent<FloorManager>();
         floors._floorByLevel = s.floorByLevel;
@@ -89,6 +90,7 @@ public static class FloorsScene
             ui.ResetUI();
             CarPlatform.Instance.ResetPlatform();
             floors._finishFloor.GetComponentInChildren<BallCounter>(includeInactive: true)?.ResetGame();
+            foreach (var active in floors.FloorPoolList.Where(f => f.ActiveSelf)) active.GetComponent<FloorHoles>()?.Open();
             camera.GetComponent<CameraFollower>()!.SetRegularPosition();
             machine.Push<RunningState>();
         });
@@ -146,6 +148,23 @@ public static class FloorsScene
         floor.regionGenerator = region;
         floor.meshGenerator = mesher;
         return go;
+    }
+
+    /// <summary>
+    /// Pockets carved through the cutting tool, one per frame, each time the section's sand is laid out anew.
+    /// They release no balls: the balls of these levels are the pool's, and nothing would take others back.
+    /// </summary>
+    private static void HolePoints(GameObject section, List<StampSpot> spots)
+    {
+        var cutPoints = section.AddComponent<CutPoints>();
+        foreach (var spot in spots)
+        {
+            var hole = new GameObject("Hole point", section.Transform).AddComponent<HoleCutPoint>();
+            hole.Transform.LocalPosition = new Vector3(spot.at, 0f);
+            hole.radius = spot.radius;
+            cutPoints.points.Add(hole);
+        }
+        section.AddComponent<FloorHoles>();
     }
 
     /// <summary>

@@ -22,7 +22,8 @@ public sealed class FloorsSceneSettings : SettingsAsset
     public string face = "#f5c77a";
     public string wall = "#a8733d";
     public List<StampSpot> startFloorStamps = new();
-    public List<StampSpot> sectionStamps = new();
+    /// <summary>The hole points of every section (pockets only, in the section's own coordinates).</summary>
+    public List<StampSpot> sectionHoles = new();
 
     [NotNegative] public int floorByLevel = 3;
     [NotNegative] public float floorSize = 5.5f;
