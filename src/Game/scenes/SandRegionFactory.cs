@@ -17,6 +17,12 @@ public static class SandRegionFactory
     {
         var go = new GameObject(name, parent);
         go.Transform.Position = position;
+        return Build(go, columns, rows, spacing, face, wall);
+    }
+
+    /// <summary>Makes <paramref name="go"/> (a scene object or a template) a sand region.</summary>
+    public static RegionGenerator Build(GameObject go, int columns, int rows, float spacing, Material face, Material wall)
+    {
         go.AddComponent<MeshFilter>();
         go.AddComponent<MeshRenderer>().SharedMaterial = face;
         var walls = new GameObject("Walls", go.Transform);

@@ -126,18 +126,7 @@ public static class FloorsScene
     /// <summary>Makes <paramref name="go"/> a sand region with its pockets and a <see cref="Floor"/> pointing to it.</summary>
     private static GameObject Region(GameObject go, FloorsSceneSettings s, List<StampSpot> stamps, Material face, Material wall)
     {
-        go.AddComponent<MeshFilter>();
-        go.AddComponent<MeshRenderer>().SharedMaterial = face;
-        var walls = new GameObject("Walls", go.Transform);
-        var wallFilter = walls.AddComponent<MeshFilter>();
-        walls.AddComponent<MeshRenderer>().SharedMaterial = wall;
-        var mesher = go.AddComponent<MeshGenerator>();
-        mesher.walls = wallFilter;
-        mesher.wallCollider = go.AddComponent<PolygonCollider2D>();
-        var region = go.AddComponent<RegionGenerator>();
-        region.width = s.columns;
-        region.height = s.rows;
-        region.scale = s.spacing;
+        var region = SandRegionFactory.Build(go, s.columns, s.rows, s.spacing, face, wall);
         foreach (var spot in stamps)
         {
             var stamp = new GameObject("Pocket", go.Transform).AddComponent<Stamp>();
@@ -146,7 +135,7 @@ public static class FloorsScene
         }
         var floor = go.AddComponent<Floor>();
         floor.regionGenerator = region;
-        floor.meshGenerator = mesher;
+        floor.meshGenerator = region.MeshGenerator;
         return go;
     }
 
@@ -177,12 +166,12 @@ public static class FloorsScene
         var box = Primitives.Box(Vector3.One);
         var platform = new GameObject("Counting platform", finish.Transform);
         platform.Transform.LocalPosition = new Vector3(0f, s.normalPlatformPositionY, 0f);
-        var slab = Solid("Slab", platform.Transform, box, platformColour, Vector3.Zero, new Vector3(s.platformSize, 1f));
+        var slab = SceneSolids.Solid("Slab", platform.Transform, box, platformColour, Vector3.Zero, new Vector3(s.platformSize, 1f));
         slab.AddComponent<BoxCollider2D>().Size = Vector2.One;
 
         var carStart = new GameObject("Car start", platform.Transform);
         carStart.Transform.LocalPosition = new Vector3(0f, (s.platformSize.Y + s.carSize.Y) / 2f, 0f);
-        var car = Solid("Car", platform.Transform, box, carColour, carStart.Transform.LocalPosition, new Vector3(s.carSize, 1f));
+        var car = SceneSolids.Solid("Car", platform.Transform, box, carColour, carStart.Transform.LocalPosition, new Vector3(s.carSize, 1f));
         var load = new GameObject("Load space", car.Transform);
         var trigger = load.AddComponent<BoxCollider2D>();
         trigger.IsTrigger = true;
@@ -241,16 +230,6 @@ public static class FloorsScene
         image.SetAllCornerRadii(s.buttonSize.Y / 4f);
         InterfaceRects.Text("Caption", go.Transform, Middle, Vector2.Zero, s.buttonSize, caption, s.buttonFontSize).Color = text;
         return go.AddComponent<VButton>();
-    }
-
-    private static GameObject Solid(string name, Transform parent, Mesh mesh, Color color, Vector3 localPosition, Vector3 scale)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = localPosition;
-        go.Transform.LocalScale = scale;
-        go.AddComponent<MeshFilter>().Mesh = mesh;
-        go.AddComponent<MeshRenderer>().SharedMaterial = new Material(name, color);
-        return go;
     }
 
     private static void OnRestart(Scene scene, GameEvent restart, Action response)
