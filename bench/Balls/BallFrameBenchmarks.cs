@@ -42,7 +42,7 @@ public class BallFrameBenchmarks
     {
         _host = HeadlessHost.StartEmpty(_ =>
         {
-            BallAssets.Register();
+            GameAssets.Register();
             var camera = new GameObject("camera").AddComponent<Camera>();
             var player = new GameObject("player").AddComponent<Player>();
             new GameObject("regions").AddComponent<RegionManager>();

@@ -13,7 +13,7 @@ namespace Bench.Sand;
 /// of carving with one finger over three active 60 × 50 regions: input, the cutting tool, three cuts
 /// and rebuilds, and the physics step that refits the changed collider paths under resting balls.
 /// The finger wanders so the channel keeps growing the way a drag does, and the sand is restored
-/// whenever it has been carved away.
+/// whenever it has been carved away. A fast swipe is carved along its way with one rebuild, or with one per circle.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -25,6 +25,7 @@ public class CarveBenchmarks
     private ScriptedInputSource? _input;
     private Camera? _camera;
     private int _step;
+    private readonly Vector3[] _swipe = new Vector3[4];
 
     [GlobalSetup]
     public void Setup()
@@ -65,6 +66,28 @@ public class CarveBenchmarks
 
     [Benchmark]
     public void CutAndMesh() => _regions[1].Cut(NextPoint(), 0.6f);
+
+    /// <summary>A fast swipe of one unit in a frame, carved as circles 0.3 apart with one rebuild, as the game does.</summary>
+    [Benchmark]
+    public void FastSwipeOneRebuild()
+    {
+        FillSwipe();
+        _regions[1].CutAlong(_swipe, 0.6f);
+    }
+
+    /// <summary>The same swipe with a rebuild after every circle: what the one rebuild saves.</summary>
+    [Benchmark]
+    public void FastSwipeRebuildEachCut()
+    {
+        FillSwipe();
+        foreach (var p in _swipe) _regions[1].Cut(p, 0.6f);
+    }
+
+    private void FillSwipe()
+    {
+        var start = NextPoint();
+        for (int i = 0; i < _swipe.Length; i++) _swipe[i] = start + new Vector3(0.3f * (i + 1), 0f, 0f);
+    }
 
     [Benchmark]
     public void FingerFrame()

@@ -15,10 +15,14 @@ internal sealed class DesktopAudioOutput : IAudioOutput, IDisposable
     private readonly List<int> _finished = new();
     private readonly bool _ready;
     private int _nextVoice;
+    private bool _muted;
 
     public DesktopAudioOutput()
     {
-        Raylib.InitAudioDevice();
+        // Without a device both the sound library and raylib explain at length; the one line below is enough.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        AlsaMessages.Quietly(Raylib.InitAudioDevice);
+        Raylib.SetTraceLogLevel(DesktopRunner.TraceLevel);
         _ready = Raylib.IsAudioDeviceReady();
         if (!_ready) Log.Warning("No sound device found; the game runs silent.");
     }
@@ -57,9 +61,14 @@ internal sealed class DesktopAudioOutput : IAudioOutput, IDisposable
         Raylib.SetSoundPitch(v.Alias, pitch);
     }
 
-    /// <summary>Restarts looping voices that reached their end and frees the others. Called once per frame.</summary>
-    public void Tick()
+    /// <summary>Applies the mute, restarts looping voices that reached their end and frees the others. Called once per frame.</summary>
+    public void Tick(bool muted)
     {
+        if (_ready && muted != _muted)
+        {
+            Raylib.SetMasterVolume(muted ? 0f : 1f);
+            _muted = muted;
+        }
         if (_voices.Count == 0) return;
         _finished.Clear();
         foreach (var (id, v) in _voices)

@@ -22,4 +22,7 @@ public sealed class DesktopOptions
 
     /// <summary>Run without the 60 Hz cap and print frame-time figures at the end.</summary>
     public bool Stats { get; init; }
+
+    /// <summary>Multisampled edges: forced on or off, or by default on unless OpenGL is drawn in software.</summary>
+    public bool? Multisampling { get; init; }
 }

@@ -14,25 +14,32 @@ namespace Engine.Desktop;
 /// </summary>
 public static class DesktopRunner
 {
+    /// <summary>Raylib's own lines that reach the terminal: its warnings and errors, not its start-up report.</summary>
+    internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
+
     /// <param name="createHost">Makes the host from the table it is given; the runner disposes it.</param>
     public static void Run(DesktopOptions options, Func<SystemTable, EngineHost> createHost)
     {
-        // No multisampling: under software GL it costs a third of the frame, and the lit balls read well without it.
         // The high-DPI flag keeps screenshots whole on scaled displays.
+        Raylib.SetTraceLogLevel(TraceLevel);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (!options.Stats) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Multisampling smooths the sand's edges; a software rasteriser pays a third of its frame for it.
+        if (options.Multisampling ?? !RendererProbe.IsSoftware()) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
+        // The probe's hidden flag stays among raylib's flags; show the real window.
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (!options.Stats) Raylib.SetTargetFPS(60);
 
         SceneRenderer? renderer = null;
         DesktopAudioOutput? audio = null;
+        using var input = new DesktopInputSource();
         try
         {
             audio = new DesktopAudioOutput();
-            var systems = EngineHost.StandardSystems(new DesktopInputSource(), audio)
+            var systems = EngineHost.StandardSystems(input, audio)
                 .Add(h => renderer = new SceneRenderer(h, Path.Combine(h.Options.ContentRoot, "fonts", "DejaVuSans.ttf")));
             using var host = createHost(systems);
             host.Services.Haptics = new GamepadHaptics();
@@ -55,15 +62,14 @@ public static class DesktopRunner
         var clock = Stopwatch.StartNew();
         int frame = 0;
         int pace = 60;
+        bool fullScreen = false;
         while (!host.QuitRequested)
         {
-            var (escape, fullscreen) = WindowKeys();
-            if (Raylib.WindowShouldClose() || escape)
+            if (Raylib.WindowShouldClose())
             {
                 host.Quit();
                 break;
             }
-            if (fullscreen) Raylib.ToggleBorderlessWindowed();
             // The game may ask for another pace (a frame-rate setter); the stats run keeps its uncapped one.
             if (!options.Stats && host.Clock.TargetFrameRate > 0 && host.Clock.TargetFrameRate != pace)
             {
@@ -73,19 +79,24 @@ public static class DesktopRunner
             if (Screen.Width != Raylib.GetScreenWidth() || Screen.Height != Raylib.GetScreenHeight())
                 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
+            Screen.SetFocus(Raylib.IsWindowFocused());
+            ShowFullScreen(ref fullScreen);
             // Before the first frame raylib has measured nothing; the clock clamps long frames.
             float dt = frame == 0 ? 1f / 60f : Raylib.GetFrameTime();
             var start = clock.Elapsed.TotalMilliseconds;
             Raylib.BeginDrawing();
             host.RunFrame(dt);
-            audio.Tick();
+            audio.Tick(host.Audio.Muted);
+            // The frame's input is the engine's: a tap between two frames is down in this one.
+            if (Input.GetKeyDown(Key.F11)) Screen.FullScreen = !Screen.FullScreen;
+            bool escape = host.EscapeQuits && Input.GetKeyDown(Key.Escape);
             frame++;
             bool last = options.Frames is { } limit && frame >= limit;
             if (last && options.ScreenshotPath is { } path) SaveScreenshot(path);
             cpuTimes.Add(clock.Elapsed.TotalMilliseconds - start);
             Raylib.EndDrawing();
             times.Add(clock.Elapsed.TotalMilliseconds - start);
-            if (last)
+            if (last || escape)
             {
                 host.Quit();
                 break;
@@ -94,19 +105,12 @@ public static class DesktopRunner
         if (options.Stats) PrintStats(times, cpuTimes);
     }
 
-    /// <summary>
-    /// Whether Esc or F11 went down since the last frame. The key queue is read as well as the key state,
-    /// because a tap that is pressed and released between two frames leaves no trace in the state.
-    /// </summary>
-    private static (bool Escape, bool Fullscreen) WindowKeys()
+    /// <summary>Brings the window to the fullscreen state the game asks for (set by F11 or restored from its settings).</summary>
+    private static void ShowFullScreen(ref bool shown)
     {
-        bool escape = Raylib.IsKeyPressed(KeyboardKey.Escape), fullscreen = Raylib.IsKeyPressed(KeyboardKey.F11);
-        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
-        {
-            escape |= key == (int)KeyboardKey.Escape;
-            fullscreen |= key == (int)KeyboardKey.F11;
-        }
-        return (escape, fullscreen);
+        if (Screen.FullScreen == shown) return;
+        Raylib.ToggleBorderlessWindowed();
+        shown = Screen.FullScreen;
     }
 
     private static void SaveScreenshot(string path)

@@ -10,7 +10,9 @@ namespace Engine.Desktop;
 public static partial class DisplayCheck
 {
     public const string NoDisplayMessage =
-        "No display found (DISPLAY is not set or cannot be opened), so there is no window to show. Run with --headless to play without one.";
+        "No display found (DISPLAY is not set or cannot be opened), so the game has no window to open. Start it from a desktop session to play.\n"
+        + "Without a window it runs only for tests and scripts, where nothing is shown and nothing can be played:\n"
+        + "    dotnet run --project src/Tumblegrit -- --headless --frames 600";
 
     public static bool IsAvailable()
     {

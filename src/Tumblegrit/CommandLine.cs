@@ -6,10 +6,12 @@ public sealed class CommandLine
     public const string Usage = """
         Usage: Tumblegrit [options]
 
-          --headless         run without a window at a fixed 60 Hz
+          --headless         run without a window at a fixed 60 Hz, for tests and scripts (not for playing)
           --frames N         quit after N frames
           --screenshot FILE  with --frames: save the last frame as a PNG file
           --stats            run the window without its 60 Hz cap and print frame times at the end
+          --msaa on|off      force smoothed (multisampled) edges on or off; by default they are on
+                             unless OpenGL is drawn in software
           --scene NAME       start in the scene NAME instead of the start scene
           --autoplay         let the built-in player carve (SandPlayground: a drag down through the sand)
           --reset-progress   forget the saved progress before starting
@@ -23,6 +25,7 @@ public sealed class CommandLine
     public string? Scene { get; private set; }
     public string? Screenshot { get; private set; }
     public bool Stats { get; private set; }
+    public bool? Multisampling { get; private set; }
     public bool Autoplay { get; private set; }
     public bool ResetProgress { get; private set; }
     public string? DataDir { get; private set; }
@@ -70,6 +73,15 @@ public sealed class CommandLine
                 case "--stats":
                     result.Stats = true;
                     break;
+                case "--msaa":
+                    if (!TryValue(args, ref i, out var msaa, out error)) return null;
+                    if (msaa is not ("on" or "off"))
+                    {
+                        error = $"--msaa needs on or off, not '{msaa}'.";
+                        return null;
+                    }
+                    result.Multisampling = msaa == "on";
+                    break;
                 case "--data-dir":
                     if (!TryValue(args, ref i, out var dir, out error)) return null;
                     result.DataDir = dir;
@@ -84,9 +96,10 @@ public sealed class CommandLine
             error = "--screenshot needs --frames N, to know which frame to save.";
             return null;
         }
-        if (result.Headless && (result.Screenshot is not null || result.Stats))
+        if (result.Headless && (result.Screenshot is not null || result.Stats || result.Multisampling is not null))
         {
-            error = $"{(result.Screenshot is not null ? "--screenshot" : "--stats")} needs the window, so it does not go with --headless.";
+            string windowOption = result.Screenshot is not null ? "--screenshot" : result.Stats ? "--stats" : "--msaa";
+            error = $"{windowOption} needs the window, so it does not go with --headless.";
             return null;
         }
         return result;

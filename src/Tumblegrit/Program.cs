@@ -14,9 +14,11 @@ if (options is null)
     Console.Error.WriteLine("Run with --help to see the options.");
     return 2;
 }
+var catalog = GameScenes.CreateCatalog(options.Autoplay);
 if (options.Help)
 {
     Console.WriteLine(CommandLine.Usage);
+    Console.WriteLine($"Scenes for --scene: {string.Join(", ", catalog.Names)}.");
     return 0;
 }
 // Found out before the run rather than after its last frame.
@@ -42,7 +44,6 @@ catch (InvalidOperationException e)
     return 2;
 }
 
-var catalog = GameScenes.CreateCatalog(options.Autoplay);
 if (options.Scene is { } sceneName && !catalog.Contains(sceneName))
 {
     Console.Error.WriteLine($"There is no scene '{sceneName}'. Scenes: {string.Join(", ", catalog.Names)}.");
@@ -66,6 +67,7 @@ try
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot,
             Stats = options.Stats,
+            Multisampling = options.Multisampling,
         }, CreateHost);
         // The window may close before the last frame, or the image may fail to save; either way there is no screenshot.
         return options.Screenshot is { } saved && !(File.Exists(saved) && File.GetLastWriteTimeUtc(saved) >= started.AddSeconds(-1)) ? 1 : 0;

@@ -62,7 +62,7 @@ public sealed class AudioSource : Behaviour
     {
         Stop();
         if (_clip is null) return;
-        _voice = Output?.Play(_clip, _volume, _pitch, _loop) ?? -1;
+        _voice = EngineHost.TryCurrentSystem<AudioSystem>() is { Muted: true } ? -1 : Output?.Play(_clip, _volume, _pitch, _loop) ?? -1;
         _remaining = _clip.Length / _pitch;
         IsPlaying = true;
     }

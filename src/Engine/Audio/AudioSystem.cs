@@ -10,4 +10,7 @@ public sealed class AudioSystem : EngineSystem
     public override FramePhase Phases => FramePhase.None;
 
     public IAudioOutput? Output { get; set; }
+
+    /// <summary>Silences every source: nothing new starts, and a backend turns what plays down to nothing.</summary>
+    public bool Muted { get; set; }
 }

@@ -159,6 +159,9 @@ public sealed class EngineHost : IDisposable
     /// <summary>Behaviours whose Update is called each frame.</summary>
     public int UpdateCount => _dispatch?.UpdateCount ?? 0;
 
+    /// <summary>Whether a window backend quits on Esc; a game that gives Esc a meaning of its own switches it off.</summary>
+    public bool EscapeQuits { get; set; } = true;
+
     public void RequestQuit() => QuitRequested = true;
 
     /// <summary>The host's <typeparamref name="T"/>; an error naming it when the host was built without one.</summary>

@@ -25,7 +25,6 @@ public sealed class RemoteAnalyticsSink : IAnalyticsSink, IDisposable
     private readonly HttpClient _client;
     private readonly Uri _endpoint;
     private readonly Task _sender;
-    private int _attempted;
 
     /// <param name="endpoint">An absolute http or https address.</param>
     /// <param name="handler">Sends the requests; the standard handler when none is given.</param>
@@ -37,9 +36,6 @@ public sealed class RemoteAnalyticsSink : IAnalyticsSink, IDisposable
         _client.Timeout = RequestTimeout;
         _sender = Task.Run(SendAll);
     }
-
-    /// <summary>Batches handed to the network so far, answered or not; for tools and tests.</summary>
-    public int Attempted => Volatile.Read(ref _attempted);
 
     public static bool IsUsable(Uri endpoint) => endpoint.IsAbsoluteUri && (endpoint.Scheme == Uri.UriSchemeHttp || endpoint.Scheme == Uri.UriSchemeHttps);
 
@@ -65,7 +61,6 @@ public sealed class RemoteAnalyticsSink : IAnalyticsSink, IDisposable
     {
         await foreach (var batch in _batches.Reader.ReadAllAsync().ConfigureAwait(false))
         {
-            Interlocked.Increment(ref _attempted);
             try
             {
                 using var content = new StringContent(batch, Encoding.UTF8);

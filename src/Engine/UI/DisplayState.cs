@@ -6,4 +6,6 @@ internal sealed class DisplayState
     public int Width = Screen.DefaultWidth;
     public int Height = Screen.DefaultHeight;
     public Rect? SafeArea;
+    public bool HasFocus = true;
+    public bool FullScreen;
 }

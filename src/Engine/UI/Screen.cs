@@ -16,6 +16,19 @@ public static class Screen
     /// <summary>The uncovered area in pixels, origin at the bottom left; the whole screen unless set otherwise.</summary>
     public static Rect SafeArea => State?.SafeArea ?? new Rect(0, 0, Width, Height);
 
+    /// <summary>Whether the window has the keyboard and pointer; always true without a backend.</summary>
+    public static bool HasFocus => State?.HasFocus ?? true;
+
+    /// <summary>Whether the window fills the screen. The game may set it; a backend shows it from the next frame on and reports changes the player makes.</summary>
+    public static bool FullScreen
+    {
+        get => State?.FullScreen ?? false;
+        set => EngineHost.Current.Display.FullScreen = value;
+    }
+
+    /// <summary>Backends report whether their window has the focus.</summary>
+    public static void SetFocus(bool focused) => EngineHost.Current.Display.HasFocus = focused;
+
     /// <summary>Sets the picture size (and optionally the safe area) of the running host; backends call it on every resize.</summary>
     public static void SetSize(int width, int height, Rect? safeArea = null)
     {

@@ -15,18 +15,47 @@ public sealed class RollingResistance : TickBehaviour
     /// <summary>Deceleration of the rolling, in world units per second squared at the ball's rim.</summary>
     public float deceleration = 0.8f;
 
+    /// <summary>Seconds a ball must stay held still by the sand before it is put to sleep.</summary>
+    public float restTime = 0.2f;
+
     private Rigidbody2D? _body;
     private CircleCollider2D? _circle;
+    private float _held;
+    private bool _wasAsleep;
 
     protected internal override void FixedRun()
     {
         _body ??= GetComponent<Rigidbody2D>();
         _circle ??= GetComponent<CircleCollider2D>();
-        if (_body is null || _circle is null || _body.BodyType != RigidbodyType2D.Dynamic || _body.IsSleeping) return;
+        if (_body is null || _circle is null || _body.BodyType != RigidbodyType2D.Dynamic) return;
+        if (_body.IsSleeping)
+        {
+            _wasAsleep = true;
+            return;
+        }
         float radius = _circle.Radius * MathF.Max(Transform.LossyScale.X, Transform.LossyScale.Y);
         if (radius <= 0f) return;
         float spin = _body.AngularVelocity;
         float slowdown = deceleration / radius / Deg2Rad * Time.FixedDeltaTime;
-        _body.AngularVelocity = MathF.Abs(spin) <= slowdown ? 0f : spin - MathF.Sign(spin) * slowdown;
+        bool stopped = MathF.Abs(spin) <= slowdown;
+        _body.AngularVelocity = stopped ? 0f : spin - MathF.Sign(spin) * slowdown;
+
+        // On a slope too gentle to roll down the sand holds the ball, yet gravity spins it a little again in
+        // every step, so the physics never finds it at rest and it would stay awake for good: a ball held for
+        // a moment is put to sleep. Balls of a pile wake each other, so a held ball goes back to sleep at once,
+        // except in the first step after a wake, which shows whether the sand under it went away.
+        if (!stopped || _body.Velocity.Length() > deceleration * Time.FixedDeltaTime)
+        {
+            _held = 0f;
+            _wasAsleep = false;
+            return;
+        }
+        if (_wasAsleep)
+        {
+            _wasAsleep = false;
+            return;
+        }
+        _held += Time.FixedDeltaTime;
+        if (_held >= restTime) _body.Sleep();
     }
 }

@@ -24,6 +24,9 @@ public sealed class InputManager : TickBehaviour
     private Vector3 _position;
     private bool _isOn;
 
+    // Where each finger carved last frame, so a stroke can be carved along the way it went.
+    private readonly Dictionary<int, Vector3> _lastPoints = new();
+
     internal Player? InjectedPlayer => _player;
 
     internal Camera? InjectedCamera => _mainCamera;
@@ -65,19 +68,33 @@ public sealed class InputManager : TickBehaviour
 
     protected internal override void Run()
     {
-        if (!_isOn || !CutPoints.Completed) return;
         int count = Input.TouchCount;
-        if (count == 0 || _player is null || _mainCamera is null) return;
-        if (BlackScreenFade.Existing is { IsCovering: true }) return;
+        // A finger that carved nothing this frame starts a new stroke when it carves again.
+        if (!_isOn || !CutPoints.Completed || count == 0 || _player is null || _mainCamera is null
+            || BlackScreenFade.Existing is { IsCovering: true })
+        {
+            _lastPoints.Clear();
+            return;
+        }
 
         HasFirstCut = true;
         for (int i = 0; i < count; i++)
         {
             var touch = Input.GetTouch(i);
             _position = new Vector3(touch.Position.X, touch.Position.Y, TouchDepth);
-            _player.UpdateThePath(_mainCamera.ScreenToWorldPoint(_position), _player.fingerRadius);
+            var point = _mainCamera.ScreenToWorldPoint(_position);
+            if (touch.Phase != TouchPhase.Began && _lastPoints.TryGetValue(touch.FingerId, out var last))
+                _player.UpdateTheStroke(last, point, _player.fingerRadius);
+            else
+                _player.UpdateThePath(point, _player.fingerRadius);
+
+            if (touch.Phase == TouchPhase.Ended) _lastPoints.Remove(touch.FingerId);
+            else _lastPoints[touch.FingerId] = point;
         }
     }
+
+    // Switched off (the game paused), it saw nothing of where the finger went meanwhile.
+    protected override void OnDisabled() => _lastPoints.Clear();
 
     private async RoutineTask SwitchOnLater()
     {

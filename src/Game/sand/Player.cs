@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Tumblegrit;
 
@@ -11,7 +12,14 @@ public sealed class Player : Singleton<Player>
 {
     public float fingerRadius = 1f;
 
+    /// <summary>
+    /// The largest gap, in world units, between two circles of one stroke; 0 carves one circle per touch
+    /// and frame, which leaves a row of separate holes behind a fast swipe.
+    /// </summary>
+    public float maxStrokeStep;
+
     private bool _canMove = true;
+    private readonly List<Vector3> _strokePoints = new();
 
     /// <summary>The level number, mirrored from the level manager.</summary>
     public int Level { get; set; }
@@ -23,6 +31,33 @@ public sealed class Player : Singleton<Player>
         Transform.Position = position;
         var regions = RegionManager.Instance.activeRegions;
         for (int i = 0; i < regions.Count; i++) regions[i].Cut(position, radius);
+    }
+
+    /// <summary>
+    /// Carves a finger's way from <paramref name="from"/> (carved already, last frame) to <paramref name="to"/>.
+    /// When <see cref="maxStrokeStep"/> is set and the finger went further than it, circles are carved along
+    /// the segment at most that far apart, ending at <paramref name="to"/>, and each region is re-meshed once
+    /// for all of them; otherwise this is <see cref="UpdateThePath"/> at <paramref name="to"/>. Only x and y count.
+    /// </summary>
+    public void UpdateTheStroke(Vector3 from, Vector3 to, float radius)
+    {
+        float length = Vector2.Distance(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y));
+        if (!(maxStrokeStep > 0f) || !(length > maxStrokeStep) || !float.IsFinite(length))
+        {
+            UpdateThePath(to, radius);
+            return;
+        }
+        if (!_canMove) return;
+
+        int steps = (int)MathF.Ceiling(length / maxStrokeStep);
+        _strokePoints.Clear();
+        for (int k = 1; k < steps; k++) _strokePoints.Add(Vector3.Lerp(from, to, k / (float)steps));
+        _strokePoints.Add(to);
+
+        Transform.Position = to;
+        var points = CollectionsMarshal.AsSpan(_strokePoints);
+        var regions = RegionManager.Instance.activeRegions;
+        for (int i = 0; i < regions.Count; i++) regions[i].CutAlong(points, radius);
     }
 
     public void CanMove(bool value) => _canMove = value;

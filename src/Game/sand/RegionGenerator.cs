@@ -75,6 +75,23 @@ public sealed class RegionGenerator : Behaviour
     /// </summary>
     public void Cut(Vector3 position, float radius)
     {
+        LowerInCircle(position, radius);
+        MeshGenerator.GenerateMesh(map, scale);
+    }
+
+    /// <summary>
+    /// Carves a circle of <paramref name="radius"/> at each point in turn and re-meshes once at the end.
+    /// A build depends only on the grid, so face, walls and collider come out exactly as after one
+    /// <see cref="Cut"/> per point, for the cost of one rebuild.
+    /// </summary>
+    public void CutAlong(ReadOnlySpan<Vector3> points, float radius)
+    {
+        foreach (var point in points) LowerInCircle(point, radius);
+        MeshGenerator.GenerateMesh(map, scale);
+    }
+
+    private void LowerInCircle(Vector3 position, float radius)
+    {
         var origin = Transform.Position;
         float qx = position.X - origin.X + offset.X;
         float qy = position.Y - origin.Y + offset.Y;
@@ -87,27 +104,25 @@ public sealed class RegionGenerator : Behaviour
             for (int c = 0; c < w; c++)
                 for (int r = 0; r < h; r++)
                     if (map[c, r] > 0f) map[c, r] = 0f;
+            return;
         }
         // A grid point can lie inside the circle only if both of its offsets do, so the scan is limited
         // to the circle's bounding box; the test inside it is the full distance test.
-        else if (radius > 0f && scale > 0f && float.IsFinite(qx) && float.IsFinite(qy) && float.IsFinite(radius))
+        if (!(radius > 0f) || !(scale > 0f) || !float.IsFinite(qx) || !float.IsFinite(qy) || !float.IsFinite(radius)) return;
+        int c0 = GridIndex((qx - radius) / scale, w), c1 = GridIndex((qx + radius) / scale + 1f, w);
+        int r0 = GridIndex((qy - radius) / scale, h), r1 = GridIndex((qy + radius) / scale + 1f, h);
+        for (int c = c0; c <= c1; c++)
         {
-            int c0 = GridIndex((qx - radius) / scale, w), c1 = GridIndex((qx + radius) / scale + 1f, w);
-            int r0 = GridIndex((qy - radius) / scale, h), r1 = GridIndex((qy + radius) / scale + 1f, h);
-            for (int c = c0; c <= c1; c++)
+            float dx = qx - c * scale;
+            for (int r = r0; r <= r1; r++)
             {
-                float dx = qx - c * scale;
-                for (int r = r0; r <= r1; r++)
-                {
-                    float dy = qy - r * scale;
-                    float d = MathF.Sqrt(dx * dx + dy * dy);
-                    if (d >= radius) continue;
-                    float value = d / radius;
-                    if (map[c, r] > value) map[c, r] = value;
-                }
+                float dy = qy - r * scale;
+                float d = MathF.Sqrt(dx * dx + dy * dy);
+                if (d >= radius) continue;
+                float value = d / radius;
+                if (map[c, r] > value) map[c, r] = value;
             }
         }
-        MeshGenerator.GenerateMesh(map, scale);
     }
 
     private static int GridIndex(float position, int count) => (int)Math.Clamp(MathF.Floor(position), 0f, count - 1);

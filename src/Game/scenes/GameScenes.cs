@@ -3,9 +3,8 @@ using Engine;
 namespace Tumblegrit.Scenes;
 
 /// <summary>
-/// The scenes of the game: the build list ("Start", then "Level_1") and the scenes loadable by name.
-/// Until the level container arrives, "Level_1" is the sand playground: stacked regions with pockets
-/// of balls to carve free.
+/// The scenes of the game: the build list ("Start", then "Level_1", the game with every level file)
+/// and the scenes loadable by name.
 /// </summary>
 public static class GameScenes
 {
@@ -15,10 +14,11 @@ public static class GameScenes
     /// <param name="autoplay">Scenes that have a built-in player let it play.</param>
     public static SceneCatalog CreateCatalog(bool autoplay = false) => new SceneCatalog()
         .AddToBuild(Start, StartScene.Build)
-        .AddToBuild(Level1, scene => SandPlaygroundScene.Build(scene, autoplay))
+        .AddToBuild(Level1, scene => GameScene.Build(scene, autoplay))
         .AddExtra(EngineDemoScene.Name, EngineDemoScene.Build)
         .AddExtra(EngineStressScene.Name, EngineStressScene.Build)
         .AddExtra(LabelsDemoScene.Name, LabelsDemoScene.Build)
+        .AddExtra(FinishScreensScene.Name, scene => FinishScreensScene.Build(scene, autoplay))
         .AddExtra(InterfaceGalleryScene.Name, InterfaceGalleryScene.Build)
         .AddExtra(AnimationGalleryScene.Name, AnimationGalleryScene.Build)
         .AddExtra(FloorsScene.Name, scene => FloorsScene.Build(scene, autoplay))

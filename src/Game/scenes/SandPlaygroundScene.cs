@@ -38,9 +38,8 @@ public static class SandPlaygroundScene
         installer.mainCamera = camera;
         CutPoints.Completed = true;
 
-        // The face is flat and faces the camera, so lighting would only dim it evenly; the walls stay lit.
-        var faceMaterial = new Material("Sand face", SandPalette.Face) { Lit = false };
-        var wallMaterial = new Material("Sand walls", SandPalette.Wall);
+        var faceMaterial = SandRegionFactory.FaceMaterial();
+        var wallMaterial = SandRegionFactory.WallMaterial();
         var pockets = new[]
         {
             (Region: 0, At: new Vector2(-1.6f, 0.4f), Radius: 0.55f),
@@ -85,19 +84,7 @@ public static class SandPlaygroundScene
     {
         var go = new GameObject(name, scene);
         go.Transform.Position = position;
-        go.AddComponent<MeshFilter>();
-        go.AddComponent<MeshRenderer>().SharedMaterial = face;
-        var walls = new GameObject("Walls", go.Transform);
-        var wallFilter = walls.AddComponent<MeshFilter>();
-        walls.AddComponent<MeshRenderer>().SharedMaterial = wall;
-        var mesher = go.AddComponent<MeshGenerator>();
-        mesher.walls = wallFilter;
-        mesher.wallCollider = go.AddComponent<PolygonCollider2D>();
-        var region = go.AddComponent<RegionGenerator>();
-        region.width = Columns;
-        region.height = Rows;
-        region.scale = Spacing;
-        return go.Transform;
+        return SandRegionFactory.Build(go, Columns, Rows, Spacing, face, wall).Transform;
     }
 
     private static void Ball(Scene scene, Mesh sphere, Vector3 position, Color color)

@@ -20,7 +20,7 @@ public static class SandRegionFactory
         return Build(go, columns, rows, spacing, face, wall);
     }
 
-    /// <summary>Makes <paramref name="go"/> (a scene object or a template) a sand region.</summary>
+    /// <summary>Makes <paramref name="go"/> a sand region of <paramref name="columns"/> × <paramref name="rows"/> points <paramref name="spacing"/> apart.</summary>
     public static RegionGenerator Build(GameObject go, int columns, int rows, float spacing, Material face, Material wall)
     {
         go.AddComponent<MeshFilter>();

@@ -22,7 +22,7 @@ public sealed class ScriptedDrag : Behaviour
     protected override void Start()
     {
         _input = ScriptedInputSource.Install();
-        for (int i = 1; i < path.Count; i++) _length += Vector3.Distance(path[i - 1], path[i]);
+        _length = Polyline.Length(path);
     }
 
     protected override void Update()
@@ -37,18 +37,7 @@ public sealed class ScriptedDrag : Behaviour
             Enabled = false;
             return;
         }
-        var screen = viewCamera.WorldToScreenPoint(PointAt(travelled));
+        var screen = viewCamera.WorldToScreenPoint(Polyline.PointAt(path, travelled));
         _input.TouchDown(0, new Vector2(screen.X, screen.Y));
-    }
-
-    private Vector3 PointAt(float distance)
-    {
-        for (int i = 1; i < path.Count; i++)
-        {
-            float leg = Vector3.Distance(path[i - 1], path[i]);
-            if (distance <= leg) return Vector3.Lerp(path[i - 1], path[i], leg <= 0f ? 1f : distance / leg);
-            distance -= leg;
-        }
-        return path[^1];
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Engine.Services;
 
 namespace Vantor;
 
@@ -36,9 +37,9 @@ public static class LevelAnalytics
         return data;
     }
 
-    /// <summary>Reports to every analytics sink of the running host and flushes them; without a host nothing is sent.</summary>
+    /// <summary>Reports to every analytics sink of the running host and flushes them; a host without platform services sends nothing.</summary>
     public static void Send(string eventName, List<KeyValuePair<string, string>> data) =>
-        EngineHost.TryCurrent?.Services.ReportNow(eventName, data);
+        EngineHost.TryCurrentSystem<PlatformServices>()?.ReportNow(eventName, data);
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

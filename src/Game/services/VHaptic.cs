@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Services;
 using Vantor.Utilities;
 
 namespace Vantor;
@@ -26,7 +27,7 @@ public static class VHaptic
 
     /// <param name="d">Milliseconds.</param>
     /// <param name="a">Amplitude, 0 to 255.</param>
-    public static void Haptic(int d, int a) => EngineHost.TryCurrent?.Services.Haptics?.Vibrate(d, a);
+    public static void Haptic(int d, int a) => EngineHost.TryCurrentSystem<PlatformServices>()?.Haptics?.Vibrate(d, a);
 
     // A missing settings file leaves every preset at 0, as a new asset would.
     private static HapticSettings Presets => SettingsFacade._hapticData ?? new HapticSettings();

@@ -63,6 +63,23 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void A_muted_host_starts_no_voice_but_keeps_the_source_timing()
+    {
+        var output = new FakeOutput();
+        EngineHost.Current.Audio.Output = output;
+        EngineHost.Current.Audio.Muted = true;
+        var source = Source(AudioClip.Tone("coin", 440f, 1f), playOnAwake: false);
+        source.Play();
+        Assert.True(source.IsPlaying);
+        source.Volume = 0.3f;
+        source.Stop();
+
+        EngineHost.Current.Audio.Muted = false;
+        source.Play();
+        Assert.Equal(["play coin 0.3 1"], output.Calls);
+    }
+
+    [Fact]
     public void Tones_stay_within_their_volume_and_fade_out()
     {
         var clip = AudioClip.Tone("t", 300f, 0.2f, volume: 0.4f, sampleRate: 8000);

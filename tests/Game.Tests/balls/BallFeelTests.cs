@@ -70,4 +70,54 @@ public sealed class BallFeelTests : IDisposable
         Assert.InRange(ball.Transform.Position.Y, floor, floor + BallsFixture.SizeOf(value));
         Assert.True(region.map[30, 1] > 0.7f, "the shelf under the pocket was carved away");
     }
+
+    [Theory]
+    [InlineData(2, 0f)]
+    [InlineData(2, 1.5f)]
+    [InlineData(64, -1.5f)]
+    public void A_ball_dropped_onto_flat_sand_comes_to_rest_within_a_second_and_a_half(int value, float sideways)
+    {
+        Tunnel();
+        var ball = BallsFixture.Ball(value, new Vector2(0f, 0.3f));
+        ball.Rigidbody.Velocity = new Vector2(sideways, 0f);
+
+        _f.Frames(90);
+        Assert.True(ball.Rigidbody.Velocity.Length() < 0.02f, $"still moving at {ball.Rigidbody.Velocity} after 1.5 s");
+        Assert.InRange(ball.Transform.Position.X, -2.4f, 2.4f);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(64)]
+    public void A_ball_still_rolls_all_the_way_down_a_channel_of_a_gentle_slope(int value)
+    {
+        // A channel one in three (about 18 degrees) from x = -3 to 3.
+        var region = SandFixture.NewRegion(60, 50, 0.12f);
+        _f.Frames(1);
+        for (float x = -3f; x <= 3f; x += 0.05f) region.Cut(new Vector3(x, -x / 3f, 0f), 0.7f);
+        _f.Frames(1);
+        var ball = BallsFixture.Ball(value, new Vector2(-2.6f, 0.9f));
+
+        _f.Frames(240);
+        Assert.True(ball.Transform.Position.X > 2f, $"stopped at {ball.Transform.Position}");
+    }
+
+    [Fact]
+    public void A_ball_held_on_a_slope_too_gentle_to_roll_sleeps_and_falls_when_the_sand_under_it_goes()
+    {
+        // A floor one in ten (about 6 degrees): the sand holds a ball there, yet gravity spins it a little every step.
+        var region = SandFixture.NewRegion(60, 50, 0.12f);
+        _f.Frames(1);
+        for (float x = -3f; x <= 3f; x += 0.05f) region.Cut(new Vector3(x, -x / 10f, 0f), 0.7f);
+        _f.Frames(1);
+        var ball = BallsFixture.Ball(4, new Vector2(0f, 0.1f));
+
+        _f.Frames(90);
+        Assert.True(ball.Rigidbody.IsSleeping, $"awake at {ball.Rigidbody.Velocity}, {ball.Rigidbody.AngularVelocity} deg/s");
+        float y = ball.Transform.Position.Y;
+
+        region.Cut(new Vector3(ball.Transform.Position.X, -1.2f, 0f), 1.2f);
+        _f.Frames(30);
+        Assert.True(ball.Transform.Position.Y < y - 0.3f, "the ball stayed asleep over the hole");
+    }
 }

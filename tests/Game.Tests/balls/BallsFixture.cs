@@ -30,7 +30,7 @@ public sealed class BallsFixture : IDisposable
         Routines.UnobservedFailureHandler = Failures.Add;
         Host = HeadlessHost.StartEmpty(_ =>
         {
-            BallAssets.Register();
+            GameAssets.Register();
             Player = new GameObject("player").AddComponent<Player>();
             var camera = new GameObject("camera").AddComponent<Camera>();
             camera.Transform.Position = new Vector3(0f, 0f, -10f);

@@ -98,4 +98,32 @@ public sealed class SceneLoaderTests
 
         Assert.Equal("Level_3", f.ActiveScene);
     }
+
+    [Fact]
+    public void A_release_anywhere_reloads_through_the_reload_control_and_the_recent_button_goes_to_the_level_played_last()
+    {
+        using var f = new ServicesFixture(LevelScenes(), start: "Level_3");
+        var input = ScriptedInputSource.Install();
+        f.Host.RunFrames(2);
+        var reload = new GameObject("reload");
+        reload.AddComponent<Vantor.UI.VButton>();
+        reload.AddComponent<Vantor.UI.ReloadCurrentLevelOnClick>();
+        var marker = new GameObject("marker");
+        f.Host.RunFrames(1);
+
+        input.PointerDown(new System.Numerics.Vector2(10f, 10f));
+        f.Host.RunFrames(2);
+        input.PointerUp(new System.Numerics.Vector2(10f, 10f));
+        f.Host.RunFrames(2);
+        Assert.False(marker.Exists());
+        Assert.Equal("Level_3", f.ActiveScene);
+
+        f.Host.Scenes.Load("Start");
+        f.Host.RunFrames(1);
+        var recent = new GameObject("recent");
+        recent.AddComponent<Vantor.UI.VButton>();
+        recent.AddComponent<Vantor.UI.GoRecentLevelOnClick>().OnClick();
+        f.Host.RunFrames(1);
+        Assert.Equal("Level_3", f.ActiveScene);
+    }
 }

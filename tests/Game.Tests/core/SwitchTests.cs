@@ -178,7 +178,7 @@ public sealed class SwitchTests
     {
         using var f = new ServicesFixture();
         var fanfare = AudioClip.Tone("fanfare", 523f, 0.5f);
-        Tumblegrit.Scenes.BallAssets.Register();
+        Tumblegrit.Scenes.GameAssets.Register();
         SettingsFacade._gameData!.sounds.onWin = new SoundPreset { clips = [fanfare] };
         var go = new GameObject("win sound");
         var source = go.AddComponent<AudioSource>();

@@ -10,7 +10,8 @@ public sealed class GameplaySettingsTests
     [Fact]
     public void The_data_file_holds_the_timings_and_progression_of_a_new_record()
     {
-        using var host = HeadlessHost.StartEmpty(_ => BallAssets.Register());
+        // The file names the ball tables, the sounds and the templates, which must be registered before it is read.
+        using var host = HeadlessHost.StartEmpty(_ => GameAssets.Register());
         var loaded = SettingsFacade._gameData!;
         var t = new Timings();
         var p = new LevelProgression();

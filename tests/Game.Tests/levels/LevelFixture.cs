@@ -30,7 +30,7 @@ internal sealed class LevelFixture : IDisposable
         Log = Engine.Log.Capture();
         Host = HeadlessHost.StartEmpty(_ =>
         {
-            BallAssets.Register();
+            GameAssets.Register();
             SettingsFacade._gameData!.levelProgression.startLevelIdAfterFirstCycle = startLevelIdAfterFirstCycle;
             GameProgression.CurrentLevelID = storedLevel;
             GameProgression.WinCount = winCount;

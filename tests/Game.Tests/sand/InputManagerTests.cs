@@ -129,4 +129,40 @@ public sealed class InputManagerTests : IDisposable
         _host.RunFrames(3);
         Assert.Equal(1f, Sand(Vector3.Zero));
     }
+
+    [Theory]
+    [InlineData(0.1f, 2)]
+    [InlineData(0f, 3)]
+    public void A_fast_swipe_carves_a_channel_with_a_stroke_step_and_two_holes_without(float step, int outlines)
+    {
+        _player.maxStrokeStep = step;
+        _host.RunFrames(60);
+        var from = new Vector3(-0.5f, 0, 0);
+        var to = new Vector3(0.5f, 0, 0);
+        _input.TouchDown(0, ScreenOf(from));
+        _host.RunFrame(1 / 60f);
+        _input.TouchMove(0, ScreenOf(to));
+        _host.RunFrame(1 / 60f);
+
+        float middle = Enumerable.Range(-5, 11).Max(i => Sand(new Vector3(i * 0.1f, 0, 0)));
+        if (step > 0f) Assert.True(middle < MeshGenerator.isoLevel, $"sand of {middle} left along the swipe");
+        else Assert.Equal(1f, Sand(Vector3.Zero));
+        Assert.Equal(outlines, _region.MeshGenerator.outlines.Count);
+        Assert.True(Vector3.Distance(to, _player.Transform.Position) < 1e-3f);
+    }
+
+    [Fact]
+    public void A_finger_lifted_and_put_down_elsewhere_starts_a_new_stroke()
+    {
+        _player.maxStrokeStep = 0.1f;
+        _host.RunFrames(60);
+        _input.TouchDown(0, ScreenOf(new Vector3(-0.5f, 0, 0)));
+        _host.RunFrame(1 / 60f);
+        _input.TouchUp(0);
+        _host.RunFrame(1 / 60f);
+        _input.TouchDown(0, ScreenOf(new Vector3(0.5f, 0, 0)));
+        _host.RunFrame(1 / 60f);
+        Assert.Equal(1f, Sand(Vector3.Zero));
+        Assert.Equal(3, _region.MeshGenerator.outlines.Count);
+    }
 }

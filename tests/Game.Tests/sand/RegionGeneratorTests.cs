@@ -106,4 +106,42 @@ public sealed class RegionGeneratorTests : IDisposable
         Assert.Empty(region.MeshGenerator.triangles);
         Assert.Equal(0, region.MeshGenerator.wallCollider!.PathCount);
     }
+
+    public static TheoryData<float, float[]> Strokes => new()
+    {
+        // A straight swipe, one that leaves the region and comes back, and one that crosses itself.
+        { 0.6f, [-3f, 0f, 3f, 0.4f] },
+        { 0.5f, [-2f, -2f, 9f, 1f, 2f, 2.5f, 0.3f, -3f] },
+        { 1.1f, [-3f, -3f, 3f, 3f, 3f, -3f, -3f, 3f, 0.1f, 0.2f] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Strokes))]
+    public void Cutting_along_a_stroke_gives_the_face_walls_and_paths_of_one_cut_per_point_with_one_rebuild(float radius, float[] xy)
+    {
+        var points = Enumerable.Range(0, xy.Length / 2).Select(i => new Vector3(xy[2 * i], xy[2 * i + 1], 0)).ToArray();
+        var eachCut = SandFixture.NewRegion(30, 24, 0.25f);
+        var stroke = SandFixture.NewRegion(30, 24, 0.25f);
+        _fixture.Host.RunFrame(0.02f);
+
+        foreach (var p in points) eachCut.Cut(p, radius);
+        int before = stroke.MeshGenerator.FaceMesh!.Version;
+        stroke.CutAlong(points, radius);
+
+        var (expected, actual) = (eachCut.MeshGenerator, stroke.MeshGenerator);
+        Assert.Equal(eachCut.map, stroke.map);
+        Assert.Equal(expected.FaceMesh!.Vertices.ToArray(), actual.FaceMesh!.Vertices.ToArray());
+        Assert.Equal(expected.FaceMesh.Triangles.ToArray(), actual.FaceMesh.Triangles.ToArray());
+        Assert.Equal(expected.WallMesh!.Vertices.ToArray(), actual.WallMesh!.Vertices.ToArray());
+        Assert.Equal(expected.WallMesh.Triangles.ToArray(), actual.WallMesh.Triangles.ToArray());
+        Assert.Equal(expected.WallMesh.Normals.ToArray(), actual.WallMesh.Normals.ToArray());
+        Assert.Equal(expected.wallCollider!.PathCount, actual.wallCollider!.PathCount);
+        for (int k = 0; k < expected.wallCollider.PathCount; k++)
+            Assert.Equal(expected.wallCollider.GetPath(k), actual.wallCollider.GetPath(k));
+
+        // One rebuild moves the face's version on exactly as far as a single cut does.
+        int afterStroke = actual.FaceMesh.Version;
+        stroke.Cut(points[0], radius);
+        Assert.Equal(actual.FaceMesh.Version - afterStroke, afterStroke - before);
+    }
 }

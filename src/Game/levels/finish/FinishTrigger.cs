@@ -54,6 +54,9 @@ public sealed class FinishTrigger : TickBehaviour
 
     public bool IsFinished => _finished;
 
+    /// <summary>Raised once per level, when it is finished and before the next one is asked for.</summary>
+    public static event Action<FinishTrigger>? LevelWasFinished;
+
     public bool IsTimerRunning => _allowTimer;
 
     public IReadOnlyList<Ball2048> FinishedBalls => _finishedBalls;
@@ -122,6 +125,7 @@ public sealed class FinishTrigger : TickBehaviour
         ShowCompletedPopup();
         RequestNextLevel().Forget();
         _finished = true;
+        LevelWasFinished?.Invoke(this);
     }
 
     /// <summary>Back to waiting for the first ball of a new level; the collected balls go with the old one.</summary>

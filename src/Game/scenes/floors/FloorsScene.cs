@@ -27,7 +27,7 @@ public static class FloorsScene
         var s = settings.Load<FloorsSceneSettings>() ?? throw new InvalidOperationException($"{settings.PathOf(typeof(FloorsSceneSettings))} is missing.");
         string file = settings.PathOf(typeof(FloorsSceneSettings));
         Color Colour(string text, string field) => DataColor.Parse(text, file, "$." + field);
-        BallAssets.Register();
+        GameAssets.Register();
         CutPoints.Completed = true;
 
         var camera = MainCamera(scene, s, Colour(s.background, nameof(s.background)));
@@ -88,6 +88,7 @@ public static class FloorsScene
         OnRestart(scene, ui.restartGameEvent, () =>
         {
             ui.ResetUI();
+            foreach (var ball in balls.ballPoolList) ball.GetComponent<FloorsBall>()?.SetOff();
             CarPlatform.Instance.ResetPlatform();
             floors._finishFloor.GetComponentInChildren<BallCounter>(includeInactive: true)?.ResetGame();
             foreach (var active in floors.FloorPoolList.Where(f => f.ActiveSelf)) active.GetComponent<FloorHoles>()?.Open();
@@ -202,6 +203,10 @@ public static class FloorsScene
         ball.randomValue = false;
         ball.startValue = s.ballValue;
         ball.GameObject.AddComponent<FloorsBall>();
+        // A ball the sand-hold put to sleep on top of others stays asleep when those fall away down a fresh
+        // channel, and these levels start with all their balls piled in one pocket; the physics' own sleep
+        // wakes a pile as a whole.
+        if (!s.holdBallsAsleep && ball.GetComponent<RollingResistance>() is { } rolling) rolling.restTime = float.PositiveInfinity;
         return ball.GameObject;
     }
 

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Vantor.Core;
+
+namespace Tumblegrit.Scenes;
+
+/// <summary>
+/// The comforts of the game scene: the player's lasting options, the pause panel over the interface, and the
+/// hand that shows the first level's gesture along that level's known solution.
+/// </summary>
+public static class ComfortBuilder
+{
+    /// <param name="pausables">Objects whose behaviours stop while the game is paused (carving, the built-in player).</param>
+    public static void Build(ComfortSettings settings, Canvas canvas, Vector2 referenceResolution, IReadOnlyList<Vector3> firstRoute, params GameObject[] pausables)
+    {
+        new GameObject("GameOptions").AddComponent<GameOptions>();
+        foreach (var go in pausables) go.AddComponent<PausablesMember>();
+        var hint = Hint(settings.hint, canvas.Transform, firstRoute);
+        hint.GameObject.AddComponent<PausablesMember>();
+        Pause(settings.pause, canvas.Transform, referenceResolution);
+    }
+
+    private static FirstLevelHint Hint(HintLook look, Transform canvas, IReadOnlyList<Vector3> route)
+    {
+        float s = look.handSize;
+        var handObject = InterfaceRects.Rect("Hint hand", canvas, Vector2.Zero, Vector2.Zero, new Vector2(s));
+        var group = handObject.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        // The hand's position is its fingertip: the finger rises to it from a palm below and to the right.
+        foreach (var (offset, colour) in new[] { (new Vector2(s * 0.06f, -s * 0.06f), look.shadow), (Vector2.Zero, look.hand) })
+        {
+            Shape("Finger", handObject.Transform, offset + new Vector2(0f, -s * 0.3f), new Vector2(s * 0.28f, s * 0.74f), s * 0.14f, colour);
+            Shape("Thumb", handObject.Transform, offset + new Vector2(-s * 0.2f, -s * 0.66f), new Vector2(s * 0.42f, s * 0.22f), s * 0.11f, colour);
+            Shape("Palm", handObject.Transform, offset + new Vector2(s * 0.2f, -s * 0.8f), new Vector2(s * 0.66f, s * 0.6f), s * 0.22f, colour);
+        }
+        var hint = new GameObject("FirstLevelHint").AddComponent<FirstLevelHint>();
+        hint.hand = handObject.GetComponent<RectTransform>();
+        hint.group = group;
+        hint.route.AddRange(route);
+        hint.speed = look.speed;
+        hint.rest = look.rest;
+        hint.fadeTime = look.fadeTime;
+        return hint;
+    }
+
+    private static void Pause(PauseLook look, Transform canvas, Vector2 referenceResolution)
+    {
+        var root = InterfaceRects.Rect("Pause", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, referenceResolution * 2f);
+        root.AddComponent<Image>().Color = look.backdrop;
+
+        string[] labels = [look.resume, look.restart, look.soundOn, look.quit];
+        float step = look.buttonHeight + look.gap;
+        float height = look.titleFontSize + look.gap + labels.Length * step + look.gap;
+        var panel = InterfaceRects.Rect("Panel", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(look.width, height));
+        var panelImage = panel.AddComponent<Image>();
+        panelImage.Color = look.panel;
+        panelImage.SetAllCornerRadii(look.gap * 1.5f);
+        panelImage.RaycastTarget = false;
+
+        float y = height / 2f - look.gap - look.titleFontSize / 2f;
+        var title = InterfaceBuilder.Text("Title", panel.Transform, new Vector2(look.width, look.titleFontSize), look.titleFontSize, look.text);
+        title.Text = $"<b>{look.title}</b>";
+        title.RectTransform.AnchoredPosition = new Vector2(0f, y);
+        y -= look.titleFontSize / 2f + look.gap + look.buttonHeight / 2f;
+
+        var buttons = new Button[labels.Length];
+        var texts = new TextLabel[labels.Length];
+        for (int i = 0; i < labels.Length; i++)
+        {
+            var go = InterfaceRects.Rect(labels[i], panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, y), new Vector2(look.width - 2f * look.gap, look.buttonHeight));
+            var image = go.AddComponent<Image>();
+            image.Color = i == labels.Length - 1 ? look.quitButton : look.button;
+            image.SetAllCornerRadii(look.buttonHeight / 2f);
+            buttons[i] = go.AddComponent<Button>();
+            buttons[i].TargetGraphic = image;
+            buttons[i].HighlightedColor = new Color(1f, 0.88f, 0.78f);
+            buttons[i].PressedColor = new Color(0.75f, 0.65f, 0.6f);
+            texts[i] = InterfaceBuilder.Text("Label", go.Transform, new Vector2(look.width - 2f * look.gap, look.buttonHeight), look.fontSize, look.text);
+            texts[i].Text = $"<b>{labels[i]}</b>";
+            y -= step;
+        }
+
+        // The panel hides its root when it wakes.
+        var pause = new GameObject("PausePanel").AddComponent<PausePanel>();
+        pause.panel = root;
+        pause.resumeButton = buttons[0];
+        pause.restartButton = buttons[1];
+        pause.soundButton = buttons[2];
+        pause.quitButton = buttons[3];
+        pause.soundLabel = texts[2];
+        pause.soundOnText = $"<b>{look.soundOn}</b>";
+        pause.soundOffText = $"<b>{look.soundOff}</b>";
+    }
+
+    private static void Shape(string name, Transform parent, Vector2 position, Vector2 size, float radius, Color colour)
+    {
+        var image = InterfaceRects.Rect(name, parent, new Vector2(0.5f, 0.5f), position, size).AddComponent<Image>();
+        image.Color = colour;
+        image.SetAllCornerRadii(radius);
+        image.RaycastTarget = false;
+    }
+}

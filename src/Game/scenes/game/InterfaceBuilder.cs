@@ -1,0 +1,86 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Vantor.UI;
+
+namespace Tumblegrit.Scenes;
+
+/// <summary>
+/// The game's interface: a top bar with the restart button, the level label and the money with its coin,
+/// the frame-rate readout for testers, the popup root and, over everything, the black screen of level swaps.
+/// </summary>
+public static class InterfaceBuilder
+{
+    public sealed record Parts(Canvas Canvas, TextLabel LevelLabel, Button Restart, Transform PopupRoot, Image BlackScreen, MoneyLabel Money, GameObject FrameRate);
+
+    public static Parts Build(InterfaceLook look)
+    {
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        canvas.ReferenceResolution = look.referenceResolution;
+        var root = canvas.Transform;
+
+        float top = -look.margin - look.barHeight / 2f;
+        var restartRect = InterfaceRects.Rect("Restart", root, new Vector2(0f, 1f), new Vector2(look.margin + look.restartWidth / 2f, top), new Vector2(look.restartWidth, look.barHeight));
+        var restartImage = restartRect.AddComponent<Image>();
+        restartImage.Color = look.restart;
+        restartImage.SetAllCornerRadii(look.barHeight / 2f);
+        var restart = restartRect.AddComponent<Button>();
+        restart.TargetGraphic = restartImage;
+        restart.HighlightedColor = new Color(1f, 0.85f, 0.7f);
+        restart.PressedColor = new Color(0.75f, 0.6f, 0.5f);
+        Text("Label", restartRect.Transform, new Vector2(look.restartWidth, look.barHeight), look.fontSize * 0.62f, look.text).Text = "<b>RESTART</b>";
+
+        var levelPanel = Panel("Level", root, new Vector2(0.5f, 1f), new Vector2(0f, top), new Vector2(look.levelWidth, look.barHeight), look.panel);
+        var level = Text("Label", levelPanel.Transform, new Vector2(look.levelWidth, look.barHeight), look.fontSize, look.text);
+        level.Text = "LEVEL 1";
+
+        var moneyPanel = Panel("Money", root, new Vector2(1f, 1f), new Vector2(-look.margin - look.moneyWidth / 2f, top), new Vector2(look.moneyWidth, look.barHeight), look.panel);
+        float coinSize = look.barHeight * 0.62f;
+        var coin = InterfaceRects.Rect("Coin", moneyPanel.Transform, new Vector2(0f, 0.5f), new Vector2(look.barHeight / 2f, 0f), new Vector2(coinSize));
+        var coinImage = coin.AddComponent<Image>();
+        coinImage.Color = look.coin;
+        coinImage.SetAllCornerRadii(coinSize / 2f);
+        coinImage.RaycastTarget = false;
+        var amount = Text("Amount", moneyPanel.Transform, new Vector2(look.moneyWidth - look.barHeight, look.barHeight), look.fontSize, look.text);
+        amount.RectTransform.AnchoredPosition = new Vector2(look.barHeight / 2f, 0f);
+        var money = moneyPanel.AddComponent<MoneyLabel>();
+        money._label = amount;
+        money._icon = coin.Transform;
+
+        var frameRate = InterfaceRects.Rect("Frame rate", root, new Vector2(0f, 0f), new Vector2(look.margin + 90f, look.margin + 30f), new Vector2(180f, 60f));
+        var fpsText = frameRate.AddComponent<TextLabel>();
+        fpsText.FontSize = look.fontSize * 0.6f;
+        fpsText.Color = look.text;
+        fpsText.RaycastTarget = false;
+        frameRate.AddComponent<FPSLabel>()._label = fpsText;
+        frameRate.SetActive(look.showFrameRate);
+
+        var popups = InterfaceRects.Rect("Popups", root, new Vector2(0.5f, 0.5f), Vector2.Zero, look.referenceResolution).Transform;
+
+        var black = InterfaceRects.Rect("Black screen", root, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var blackRect = black.GetComponent<RectTransform>()!;
+        blackRect.AnchorMax = Vector2.One;
+        var blackImage = black.AddComponent<Image>();
+        blackImage.Color = Color.Clear;
+        return new Parts(canvas, level, restart, popups, blackImage, money, frameRate);
+    }
+
+    public static TextLabel Text(string name, Transform parent, Vector2 size, float fontSize, Color color)
+    {
+        var text = InterfaceRects.Rect(name, parent, new Vector2(0.5f, 0.5f), Vector2.Zero, size).AddComponent<TextLabel>();
+        text.FontSize = fontSize;
+        text.Color = color;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    private static GameObject Panel(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color)
+    {
+        var go = InterfaceRects.Rect(name, parent, anchor, position, size);
+        var image = go.AddComponent<Image>();
+        image.Color = color;
+        image.SetAllCornerRadii(size.Y / 2f);
+        image.RaycastTarget = false;
+        return go;
+    }
+}

@@ -1,0 +1,37 @@
+using System.Text.Json.Serialization;
+using Engine;
+
+namespace Tumblegrit.Scenes;
+
+/// <summary>The pause panel, in units of the interface's reference screen.</summary>
+[Serializable]
+public sealed class PauseLook
+{
+    public float width = 720f;
+    public float buttonHeight = 140f;
+    public float gap = 36f;
+    public float titleFontSize = 96f;
+    public float fontSize = 60f;
+
+    [JsonConverter(typeof(HexColorConverter))]
+    public Color backdrop = new(0f, 0f, 0f, 0.55f);
+
+    [JsonConverter(typeof(HexColorConverter))]
+    public Color panel = new(0.16f, 0.2f, 0.27f, 0.96f);
+
+    [JsonConverter(typeof(HexColorConverter))]
+    public Color button = new(1f, 0.6f, 0.2f);
+
+    [JsonConverter(typeof(HexColorConverter))]
+    public Color quitButton = new(0.85f, 0.3f, 0.27f);
+
+    [JsonConverter(typeof(HexColorConverter))]
+    public Color text = Color.White;
+
+    public string title = "PAUSED";
+    public string resume = "RESUME";
+    public string restart = "RESTART LEVEL";
+    public string soundOn = "SOUND: ON";
+    public string soundOff = "SOUND: OFF";
+    public string quit = "QUIT";
+}

@@ -1,0 +1,35 @@
+using Engine.Deform;
+using Engine.Shapes;
+
+namespace Tumblegrit.Scenes;
+
+/// <summary>
+/// Puts the finish behaviours on a built truck: the zone on the load box floor, forwarding on the walls,
+/// flaps and cab, the bob of the body, and the bulge that runs down the load box as a ball lands.
+/// </summary>
+public static class TruckRigging
+{
+    public static void Rig(TruckParts truck, TruckModel model)
+    {
+        var zone = truck.Floor.GameObject.AddComponent<FinishTrigger>();
+        zone.carTransform = truck.Root;
+        zone.cameraFollowPoint = truck.CameraPoint;
+        var space = truck.LoadSpace.GameObject.AddComponent<BoxShape>();
+        space.Size = truck.LoadSpaceSize;
+        zone.collectedBallsCase = space;
+        foreach (var side in truck.Sides)
+        {
+            var provider = side.GameObject.AddComponent<FinishTriggerProvider>();
+            provider.isActive = true;
+            provider.finishTrigger = zone;
+        }
+
+        truck.Body.GameObject.AddComponent<CarBodyAnimation>();
+        var bulge = truck.BulgePoint.GameObject.AddComponent<BulgeDeformer>();
+        bulge.Target = truck.LoadBox;
+        bulge.Factor = model.bulgeFactor;
+        bulge.Top = model.bulgeHalfHeight;
+        bulge.Bottom = -model.bulgeHalfHeight;
+        truck.Root.GameObject.AddComponent<TruckDeformAnimations>().bulgeDeformer = bulge;
+    }
+}
