@@ -179,7 +179,8 @@ public static class FloorsScene
         trigger.Size = Vector2.One;
         load.AddComponent<BallCounter>();
         var target = new GameObject("Car target", finish.Transform);
-        target.Transform.LocalPosition = carStart.Transform.LocalPosition + new Vector3(s.carDrive, s.normalPlatformPositionY, 0f);
+        // Level with the car once the platform has sunk, so the car drives off straight.
+        target.Transform.LocalPosition = carStart.Transform.LocalPosition + new Vector3(s.carDrive, s.targetPlatformPositionY, 0f);
         var controller = car.AddComponent<CarController>();
         controller.startTransform = carStart.Transform;
         controller._target = target.Transform;
