@@ -24,5 +24,8 @@ internal static class Convert
     public static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
     /// <summary>A screen point with the origin at the bottom left, as raylib's top-left pixel point.</summary>
-    public static Vector2 ToTopLeft(Vector2 bottomLeft) => new(bottomLeft.X, Screen.Height - bottomLeft.Y);
+    public static Vector2 ToTopLeft(Vector2 bottomLeft) => ToTopLeft(bottomLeft, Screen.Height);
+
+    /// <summary>The same on a picture <paramref name="height"/> pixels high (a render texture).</summary>
+    public static Vector2 ToTopLeft(Vector2 bottomLeft, int height) => new(bottomLeft.X, height - bottomLeft.Y);
 }

@@ -6,9 +6,10 @@ using Camera = Engine.Rendering.Camera;
 namespace Engine.Desktop;
 
 /// <summary>
-/// Draws the running host's world from the main camera at the end of each frame: opaque meshes, then
-/// see-through meshes and sprites far to near, then particles and world labels over them, then the
-/// interface. Runs after the registry's visibility pass.
+/// Draws the running host's world at the end of each frame, first from every camera that draws into a
+/// render texture, then from the main camera onto the screen; each camera draws the layers of its culling
+/// mask: opaque meshes, then see-through meshes and sprites far to near, then particles and world labels
+/// over them. The interface comes last. Runs after the registry's visibility pass.
 /// </summary>
 internal sealed class SceneRenderer : EngineSystem, IDisposable
 {
@@ -18,8 +19,14 @@ internal sealed class SceneRenderer : EngineSystem, IDisposable
     /// <summary>Triangles issued between flushes: big enough that a flush's fixed cost stays small, small enough that the rasteriser starts early.</summary>
     private const int TrianglesPerFlush = 8000;
 
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
+
     private readonly LitShader _shader = new();
     private readonly TextureCache _textures = new();
+    private readonly RenderTargets _targets = new();
     private readonly TextDrawer _text;
     private readonly UiRenderer _ui;
     private readonly Dictionary<Engine.Rendering.Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
@@ -36,7 +43,7 @@ internal sealed class SceneRenderer : EngineSystem, IDisposable
     {
         _host = host;
         _text = new TextDrawer(fontPath);
-        _ui = new UiRenderer(_text, _textures);
+        _ui = new UiRenderer(_text, _textures, _targets);
     }
 
     public override FramePhase Phases => FramePhase.EndOfFrame;
@@ -46,6 +53,19 @@ internal sealed class SceneRenderer : EngineSystem, IDisposable
     private void Draw()
     {
         var registry = _host.Render;
+        foreach (var offscreen in registry.Cameras)
+        {
+            if (offscreen.TargetTexture is not { } texture) continue;
+            Raylib.BeginTextureMode(_targets.Get(texture));
+            Raylib.ClearBackground(Convert.ToRl(offscreen.BackgroundColor));
+            // The texture keeps premultiplied colour with its coverage as alpha, so see-through drawing over a
+            // clear background neither darkens nor fades twice when the interface shows it.
+            Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+            DrawWorld(registry, offscreen);
+            Raylib.EndBlendMode();
+            Raylib.EndTextureMode();
+        }
         var camera = registry.MainCamera;
         Raylib.ClearBackground(Convert.ToRl(camera?.BackgroundColor ?? new Color(0.1f, 0.1f, 0.12f)));
         if (camera is not null) DrawWorld(registry, camera);
@@ -77,7 +97,7 @@ internal sealed class SceneRenderer : EngineSystem, IDisposable
         _blended.Clear();
         foreach (var r in registry.Renderers)
         {
-            if (!r.IsVisible) continue;
+            if (!r.IsVisible || !camera.Draws(r.GameObject.Layer)) continue;
             if (r is MeshRenderer mr && FinalColor(mr).A >= 0.999f) DrawMesh(mr);
             else _blended.Add((Vector3.Distance(r.Transform.Position, t.Position), r));
         }
@@ -160,16 +180,19 @@ internal sealed class SceneRenderer : EngineSystem, IDisposable
     {
         float pixelsPerUnitAtDepth1 = camera.PixelHeight / 2f / MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
         foreach (var effect in registry.ParticleEffects)
+        {
+            if (!camera.Draws(effect.GameObject.Layer)) continue;
             foreach (ref readonly var p in effect.Particles)
             {
                 var s = camera.WorldToScreenPoint(p.Position);
                 if (s.Z <= camera.NearClip) continue;
                 float radius = effect.SizeAt(p) / 2f * pixelsPerUnitAtDepth1 / s.Z;
                 var color = Convert.ToRl(effect.ColorAt(p.Life));
-                var at = Convert.ToTopLeft(new Vector2(s.X, s.Y));
+                var at = Convert.ToTopLeft(new Vector2(s.X, s.Y), camera.PixelHeight);
                 if (radius < 2f) Raylib.DrawRectangleV(at - new Vector2(radius), new Vector2(radius * 2f), color);
                 else Raylib.DrawPoly(at, 10, radius, 0f, color);
             }
+        }
     }
 
     private void DrawLabels(RenderRegistry registry, Camera camera)
@@ -177,6 +200,7 @@ internal sealed class SceneRenderer : EngineSystem, IDisposable
         _labels.Clear();
         foreach (var l in registry.Labels)
         {
+            if (!camera.Draws(l.GameObject.Layer)) continue;
             var s = camera.WorldToScreenPoint(l.Transform.Position);
             if (s.Z > camera.NearClip && s.Z < camera.FarClip) _labels.Add((s.Z, l));
         }
@@ -187,7 +211,7 @@ internal sealed class SceneRenderer : EngineSystem, IDisposable
             var s = camera.WorldToScreenPoint(position);
             var top = camera.WorldToScreenPoint(position + l.Transform.Up * (l.FontSize * l.Transform.LossyScale.Y));
             float size = Vector2.Distance(new Vector2(s.X, s.Y), new Vector2(top.X, top.Y));
-            _text.Draw(l.Runs, l.Color, size, Convert.ToTopLeft(new Vector2(s.X, s.Y)), Vector2.Zero, l.Alignment);
+            _text.Draw(l.Runs, l.Color, size, Convert.ToTopLeft(new Vector2(s.X, s.Y), camera.PixelHeight), Vector2.Zero, l.Alignment);
         }
     }
 
@@ -196,6 +220,7 @@ internal sealed class SceneRenderer : EngineSystem, IDisposable
         foreach (var gpu in _meshes.Values) gpu.Dispose();
         _meshes.Clear();
         _textures.Dispose();
+        _targets.Dispose();
         _text.Dispose();
         _shader.Dispose();
     }

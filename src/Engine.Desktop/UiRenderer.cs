@@ -14,12 +14,14 @@ internal sealed class UiRenderer
     private const int CornerSegments = 8;
     private readonly TextDrawer _text;
     private readonly TextureCache _textures;
+    private readonly RenderTargets _targets;
     private readonly Vector2[] _outline = new Vector2[4 * (CornerSegments + 1)];
 
-    public UiRenderer(TextDrawer text, TextureCache textures)
+    public UiRenderer(TextDrawer text, TextureCache textures, RenderTargets targets)
     {
         _text = text;
         _textures = textures;
+        _targets = targets;
     }
 
     public void Draw(EventSystem events)
@@ -92,13 +94,27 @@ internal sealed class UiRenderer
     private void DrawRaw(RawImage raw, Vector2 topLeft, Rect rect, Color color)
     {
         var tint = Convert.ToRl(color);
+        var uv = raw.UvRect;
+        if (raw.RenderTexture is { } drawn)
+        {
+            // Nothing to show before a camera has drawn into it.
+            if (!_targets.TryGet(drawn, out var target)) return;
+            // A render target's rows run from the bottom, as UV rectangles do: a negative height flips it upright.
+            var t = target.Texture;
+            var flipped = new Rectangle(uv.X * t.Width, uv.Y * t.Height, uv.Width * t.Width, -uv.Height * t.Height);
+            // Its colours are premultiplied (see the scene renderer); so must the tint be.
+            var premultiplied = Convert.ToRl(new Color(color.R * color.A, color.G * color.A, color.B * color.A, color.A));
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            Raylib.DrawTexturePro(t, flipped, new Rectangle(topLeft, rect.Size), Vector2.Zero, 0f, premultiplied);
+            Raylib.EndBlendMode();
+            return;
+        }
         if (raw.Texture is not { } sprite)
         {
             Raylib.DrawRectangleV(topLeft, rect.Size, tint);
             return;
         }
         var texture = _textures.Get(sprite);
-        var uv = raw.UvRect;
         // UV rectangles count from the bottom; texture rows from the top.
         var source = new Rectangle(uv.X * texture.Width, (1f - uv.Y - uv.Height) * texture.Height, uv.Width * texture.Width, uv.Height * texture.Height);
         Raylib.DrawTexturePro(texture, source, new Rectangle(topLeft, rect.Size), Vector2.Zero, 0f, tint);

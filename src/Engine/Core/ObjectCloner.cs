@@ -94,6 +94,9 @@ internal static class ObjectCloner
                 return map.TryGetValue(obj, out var inner) ? inner : obj;
             case string:
                 return value;
+            // A grid (a sand region's densities) is copied whole; it holds values, not references to re-point.
+            case Array { Rank: > 1 } grid:
+                return grid.Clone();
             case Array array:
             {
                 var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);

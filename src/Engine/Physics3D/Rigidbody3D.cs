@@ -99,8 +99,32 @@ public sealed class Rigidbody3D : Behaviour
     /// <summary>Changes the velocity at once by <paramref name="impulse"/> divided by the mass.</summary>
     public void AddImpulse(Vector3 impulse)
     {
-        if (Body is null) return;
-        Body.ApplyImpulse(impulse.ToJitter(), true);
+        if (!HasBody()) return;
+        Body!.ApplyImpulse(impulse.ToJitter(), true);
+    }
+
+    /// <summary>
+    /// An impulse from an explosion at <paramref name="centre"/>: <paramref name="strength"/> at the centre,
+    /// falling off linearly to nothing at <paramref name="radius"/>, along the line from the centre moved
+    /// <paramref name="upwardsModifier"/> units down to the body (straight up when the body sits on that point).
+    /// A body farther than the radius, or a radius of 0, gets nothing.
+    /// </summary>
+    public void AddExplosionForce(float strength, Vector3 centre, float radius, float upwardsModifier)
+    {
+        var position = Transform.Position;
+        float distance = Vector3.Distance(position, centre);
+        if (!(radius > 0f) || distance > radius) return;
+        var from = centre - new Vector3(0f, upwardsModifier, 0f);
+        var line = position - from;
+        var direction = line.LengthSquared() > 1e-12f ? Vector3.Normalize(line) : Vector3.UnitY;
+        AddImpulse(direction * (strength * (1f - distance / radius)));
+    }
+
+    // A body pushed while its objects are being switched on may be asked before its own OnEnable came.
+    private bool HasBody()
+    {
+        if (Body is null && Enabled && GameObject.ActiveInHierarchy) EngineHost.Current.Physics3D.AddRigidbody(this);
+        return Body is not null;
     }
 
     /// <summary>Changes the angular velocity at once by <paramref name="impulse"/> through the body's inverse inertia.</summary>

@@ -6,7 +6,8 @@ namespace Engine.Rendering;
 /// A perspective camera at its object's placement, looking along the object's forward axis (+z in a
 /// fresh object). Screen points are in pixels with the origin at the bottom left; their z is the
 /// distance in front of the camera along its view axis. The picture fills the screen
-/// (<see cref="Screen"/>), so its pixel size is the screen's.
+/// (<see cref="Screen"/>), so its pixel size is the screen's, unless the camera draws into a
+/// <see cref="TargetTexture"/>, whose size it then has.
 /// </summary>
 public sealed class Camera : Behaviour
 {
@@ -16,6 +17,8 @@ public sealed class Camera : Behaviour
     [SerializeField] private float _nearClip = 0.3f;
     [SerializeField] private float _farClip = 1000f;
     [SerializeField] private Color _backgroundColor = new(0.19f, 0.3f, 0.47f);
+    [SerializeField] private RenderTexture? _targetTexture;
+    [SerializeField] private int _cullingMask = -1;
 
     /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera; none when there is none.</summary>
     public static Camera? Main => EngineHost.TryCurrentSystem<RenderRegistry>()?.MainCamera;
@@ -46,9 +49,26 @@ public sealed class Camera : Behaviour
         set => _backgroundColor = value;
     }
 
-    public int PixelWidth => Screen.Width;
+    /// <summary>What the camera draws into instead of the screen; such a camera is never the main camera.</summary>
+    public RenderTexture? TargetTexture
+    {
+        get => _targetTexture;
+        set => _targetTexture = value;
+    }
 
-    public int PixelHeight => Screen.Height;
+    /// <summary>The object layers the camera draws, one bit per layer; all of them at first.</summary>
+    public int CullingMask
+    {
+        get => _cullingMask;
+        set => _cullingMask = value;
+    }
+
+    /// <summary>Whether objects of <paramref name="layer"/> are drawn by this camera.</summary>
+    public bool Draws(int layer) => (_cullingMask & (1 << layer)) != 0;
+
+    public int PixelWidth => _targetTexture?.Width ?? Screen.Width;
+
+    public int PixelHeight => _targetTexture?.Height ?? Screen.Height;
 
     public float Aspect => PixelWidth / (float)PixelHeight;
 

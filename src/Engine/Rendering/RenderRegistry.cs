@@ -25,13 +25,19 @@ public sealed class RenderRegistry : EngineSystem
     public IReadOnlyList<ParticleEffect> ParticleEffects => _particles;
     public IReadOnlyList<Camera> Cameras => _cameras;
 
+    /// <summary>The camera that draws the screen: the one tagged "MainCamera", else the first; cameras that draw into a texture never are.</summary>
     public Camera? MainCamera
     {
         get
         {
+            Camera? first = null;
             foreach (var c in _cameras)
+            {
+                if (c.TargetTexture is not null) continue;
                 if (c.GameObject.Tag == Camera.MainCameraTag) return c;
-            return _cameras.Count > 0 ? _cameras[0] : null;
+                first ??= c;
+            }
+            return first;
         }
     }
 

@@ -80,7 +80,16 @@ public sealed class Ball2048 : ValueContainer, IPoolable, IPoolHooks
     public void SetBallAsPlayer() => isPlayerBall = true;
 
     /// <summary>The size of this value in the current level's table.</summary>
-    public void UpdateScale() => Transform.LocalScale = LevelContainer.Instance.GetCurrentLevel().GetScaleByValue((int)Value);
+    public void UpdateScale() => Transform.LocalScale = ScaleByValue((int)Value);
+
+    /// <summary>
+    /// The current sand level's size of a value; a scene without sand levels (the floor sections' way to
+    /// play) sizes its balls by the global ball table.
+    /// </summary>
+    public static Vector3 ScaleByValue(int value) =>
+        LevelContainer.Existing is { levels.Count: > 0 } container
+            ? container.GetCurrentLevel().GetScaleByValue(value)
+            : new Vector3(BallTables.Global.GetSizeByValue(value));
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
@@ -158,7 +167,7 @@ public sealed class Ball2048 : ValueContainer, IPoolable, IPoolHooks
     public async RoutineTask SpawnNewBall(Vector3 position, int value, Ball2048 second)
     {
         var ball = Instantiate(BallTables.BallTemplate, position, Quaternion.Identity);
-        var scale = LevelContainer.Instance.GetCurrentLevel().GetScaleByValue(value);
+        var scale = ScaleByValue(value);
         BallManager.Existing?.ballPoolList.Add(ball.GameObject);
         ball.Transform.LocalScale = Vector3.Zero;
         SpawnParticle(position + new Vector3(0f, 0f, -ParticleDepth), value);

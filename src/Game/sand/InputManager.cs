@@ -15,7 +15,8 @@ public sealed class InputManager : TickBehaviour
     /// <summary>Seconds of game time between a finished level load and the first carving touch.</summary>
     public const float CutDelay = 0.7f;
 
-    private const float TouchDepth = 10f;
+    /// <summary>How far in front of the camera a touch carves.</summary>
+    public const float TouchDepth = 10f;
 
     [Inject] private Player? _player;
     [Inject] private Camera? _mainCamera;

@@ -21,6 +21,7 @@ public static class GameScenes
         .AddExtra(FinishScreensScene.Name, scene => FinishScreensScene.Build(scene, autoplay))
         .AddExtra(InterfaceGalleryScene.Name, InterfaceGalleryScene.Build)
         .AddExtra(AnimationGalleryScene.Name, AnimationGalleryScene.Build)
+        .AddExtra(FloorsScene.Name, scene => FloorsScene.Build(scene, autoplay))
         .AddExtra(SandPlaygroundScene.Name, scene => SandPlaygroundScene.Build(scene, autoplay))
         .AddExtra(BallsPlaygroundScene.Name, scene => BallsPlaygroundScene.Build(scene, autoplay))
         .AddExtra(KitScene.Name, scene => KitScene.Build(scene, autoplay));

@@ -27,6 +27,7 @@ public sealed class InstantiateTests : IDisposable
         public List<GameObject> list = new();
         public Transform[] array = Array.Empty<Transform>();
         public Entry entry = new();
+        public float[,] grid = new float[0, 0];
         [SerializeField] private int _designer;
         private int _runtime = 7;
         public int awakeCount;
@@ -55,6 +56,7 @@ public sealed class InstantiateTests : IDisposable
         holder.entry = new Entry { value = 8, target = child };
         holder.Designer = 5;
         holder.Runtime = 99;
+        holder.grid = new float[,] { { 1f, 0.5f }, { 0f, 0.25f } };
 
         var copy = EngineObject.Instantiate(template, new Vector3(1, 2, 0), Quaternion.Identity, null);
         var h = copy.GetComponent<Holder>()!;
@@ -72,6 +74,8 @@ public sealed class InstantiateTests : IDisposable
         Assert.Same(copiedChild, h.entry.target);
         Assert.Equal(5, h.Designer);
         Assert.Equal(7, h.Runtime);
+        Assert.Equal(holder.grid, h.grid);
+        Assert.NotSame(holder.grid, h.grid);
         Assert.Equal(new Vector3(1, 2, 0), copy.Transform.Position);
         Assert.Equal(1, h.awakeCount);
         Assert.Equal(0, holder.awakeCount);

@@ -158,4 +158,44 @@ public sealed class Physics3DTests : IDisposable
         Assert.Throws<ArgumentOutOfRangeException>(() => go.AddComponent<SphereCollider3D>().Radius = bad);
         Assert.Throws<ArgumentOutOfRangeException>(() => go.AddComponent<Rigidbody3D>().Mass = bad);
     }
+
+    [Theory]
+    [InlineData(3f, 0f, 0f, 0f, 5.6f, 0f, 0f)]
+    [InlineData(0f, 0f, 0f, 0f, 0f, 8f, 0f)]
+    [InlineData(4f, 0f, 0f, 4f, 3.394113f, 3.394113f, 0f)]
+    [InlineData(10f, 0f, 0f, 0f, 0f, 0f, 0f)]
+    [InlineData(11f, 0f, 0f, 0f, 0f, 0f, 0f)]
+    public void An_explosion_falls_off_linearly_to_its_radius_and_lifts_by_its_upward_modifier(
+        float x, float y, float z, float upwards, float vx, float vy, float vz)
+    {
+        var body = Falling("pushed", new Vector3(x, y, z));
+        body.UseGravity = false;
+        body.Mass = 2f;
+        body.AddExplosionForce(16f, Vector3.Zero, 10f, upwards);
+        var v = body.Velocity;
+        Assert.Equal(vx, v.X, 3);
+        Assert.Equal(vy, v.Y, 3);
+        Assert.Equal(vz, v.Z, 3);
+    }
+
+    [Fact]
+    public void A_body_pushed_while_its_object_is_being_switched_on_is_pushed_all_the_same()
+    {
+        var parent = new GameObject("parent");
+        parent.SetActive(false);
+        var body = Falling("child", new Vector3(0f, 1f, 0f));
+        body.UseGravity = false;
+        body.Transform.SetParent(parent.Transform, worldPositionStays: true);
+        parent.AddComponent<PushOnEnable>().body = body;
+        parent.SetActive(true);
+        Assert.True(body.Velocity.Y > 0f);
+    }
+
+    /// <summary>Pushes a body of a child from its own OnEnable, which may come before the child's.</summary>
+    public sealed class PushOnEnable : Behaviour
+    {
+        public Rigidbody3D? body;
+
+        protected override void OnEnable() => body!.AddImpulse(Vector3.UnitY);
+    }
 }

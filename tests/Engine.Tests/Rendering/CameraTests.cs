@@ -65,4 +65,19 @@ public sealed class CameraTests : IDisposable
         tagged.Enabled = false;
         Assert.Same(first, Camera.Main);
     }
+
+    [Fact]
+    public void A_camera_drawing_into_a_texture_is_never_the_main_one_and_takes_the_textures_size()
+    {
+        var offscreen = MakeCamera(Vector3.Zero, Vector3.Zero);
+        offscreen.GameObject.Tag = Camera.MainCameraTag;
+        offscreen.TargetTexture = new RenderTexture("effects", 256, 128);
+        Assert.Null(Camera.Main);
+        Assert.Equal((256, 128, 2f), (offscreen.PixelWidth, offscreen.PixelHeight, offscreen.Aspect));
+
+        var screen = MakeCamera(Vector3.Zero, Vector3.Zero);
+        Assert.Same(screen, Camera.Main);
+        offscreen.CullingMask = 1 << 9;
+        Assert.Equal((true, false, true), (offscreen.Draws(9), offscreen.Draws(0), screen.Draws(9)));
+    }
 }

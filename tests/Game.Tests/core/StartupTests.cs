@@ -65,6 +65,7 @@ public sealed class StartupTests
         installer._player = Make<Player>("Player");
         installer._floorManager = Make<FloorManager>("FloorManager");
         installer._floorManager._finishFloor = new GameObject("Finish", installer._floorManager.Transform);
+        installer._floorManager._startFloor = new GameObject("Start floor");
         installer._regionManager = Make<RegionManager>("RegionManager");
         installer._ballManager = Make<BallManager>("BallManager");
         installer._ballManager.ballInitializePosition = new GameObject("BallStart").Transform;
@@ -101,7 +102,7 @@ public sealed class StartupTests
     }
 
     [Fact]
-    public void Start_up_pools_ten_inactive_balls_and_floors_then_activates_the_balls_at_their_start()
+    public void Start_up_pools_ten_balls_and_floors_then_activates_the_balls_at_their_start_and_the_first_section()
     {
         using var host = HeadlessHost.StartEmpty(Compose);
         host.RunFrames(1);
@@ -109,11 +110,11 @@ public sealed class StartupTests
         var balls = One<BallManager>().Transform.Children.Select(t => t.GameObject).Where(g => g.Name == "Ball").ToArray();
         var floors = One<FloorManager>().Transform.Children.Select(t => t.GameObject).Where(g => g.Name == "Floor").ToArray();
         Assert.Equal(10, balls.Length);
-        Assert.Equal(10, floors.Length);
+        Assert.Equal(15, floors.Length);
         // The template is active, so each copy wakes on creation; the pool switches it off, the ball manager on.
         Assert.All(balls, b => Assert.Equal(["on", "pooled", "off", "on"], b.GetComponent<Ball>()!.Steps));
         Assert.All(balls, b => Assert.Equal(BallStart, b.Transform.Position));
-        Assert.All(floors, f => Assert.False(f.ActiveSelf));
+        Assert.Equal([true], floors.Where(f => f.ActiveSelf).Select(f => f == One<FloorManager>().FloorPoolList[0]));
         Assert.Equal(balls, One<BallManager>().ballPoolList);
         Assert.Equal(0, One<LevelManager>().Level);
     }

@@ -85,7 +85,8 @@ public static class GameScene
 
     /// <summary>
     /// The ten managers the installer binds. The manager layer's pools stay empty here: this scene plays the
-    /// level container, and pooled balls of the other layer would fall into its levels.
+    /// level container, and pooled balls of the other layer would fall into its levels. Its floor sections
+    /// (the few the floor manager always adds) are empty objects hung from an empty start floor.
     /// </summary>
     private static void Managers(Player player, RegionManager regions, InputManager input, Camera camera)
     {
@@ -101,6 +102,7 @@ public static class GameScene
         installer._levelManager = new GameObject("LevelManager").AddComponent<LevelManager>();
         installer._player = player;
         var floors = new GameObject("FloorManager").AddComponent<FloorManager>();
+        floors._startFloor = new GameObject("Start floor", floors.Transform);
         floors._finishFloor = new GameObject("Finish floor", floors.Transform);
         installer._floorManager = floors;
         installer._regionManager = regions;

@@ -43,6 +43,12 @@ public sealed class TruckModel
     public float bulgeHalfHeight = 0.3f;
     public float bulgeRestHeight = 0.7f;
 
+    /// <summary>The load box's scale punch each time a ball drops in: how far, how long, how many shakes and how springy.</summary>
+    public float dropPunch = 0.08f;
+    public float dropPunchDuration = 0.3f;
+    public int dropPunchVibrato = 6;
+    public float dropPunchElasticity = 0.5f;
+
     [JsonConverter(typeof(HexColorConverter))] public Color loadBoxColor = new(0.91f, 0.36f, 0.24f);
     [JsonConverter(typeof(HexColorConverter))] public Color cabColor = new(0.98f, 0.76f, 0.2f);
     [JsonConverter(typeof(HexColorConverter))] public Color windowColor = new(0.62f, 0.85f, 0.96f);

@@ -1,11 +1,14 @@
 using Engine.Deform;
 using Engine.Shapes;
+using Vantor;
+using Vantor.Animations;
 
 namespace Tumblegrit.Scenes;
 
 /// <summary>
 /// Puts the finish behaviours on a built truck: the zone on the load box floor, forwarding on the walls,
-/// flaps and cab, the bob of the body, and the bulge that runs down the load box as a ball lands.
+/// flaps and cab, the bob of the body, and the bulge that runs down the load box and the punch of the
+/// load box as a ball lands.
 /// </summary>
 public static class TruckRigging
 {
@@ -31,5 +34,13 @@ public static class TruckRigging
         bulge.Top = model.bulgeHalfHeight;
         bulge.Bottom = -model.bulgeHalfHeight;
         truck.Root.GameObject.AddComponent<TruckDeformAnimations>().bulgeDeformer = bulge;
+
+        var punch = truck.LoadBox.GameObject.AddComponent<PunchAnimation>();
+        punch._playMode = AnimationPlayMode.PlayByScript;
+        punch.to = model.dropPunch;
+        punch.duration = model.dropPunchDuration;
+        punch._vibratio = model.dropPunchVibrato;
+        punch._elasity = model.dropPunchElasticity;
+        truck.Root.GameObject.AddComponent<JuicyPunch>()._animation = [punch];
     }
 }

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Engine;
+
+namespace Tumblegrit.Scenes;
+
+/// <summary>
+/// The layout, numbers and colours (hex "#rrggbb" or "#rrggbbaa") of the "Floors" scene. Heights are in world
+/// units; the sections hang below the start floor at the floor manager's spacing.
+/// </summary>
+public sealed class FloorsSceneSettings : SettingsAsset
+{
+    public Vector3 cameraPosition = new(0f, -2.5f, -10f);
+    [ValueRange(1, 179)] public float fieldOfView = 60f;
+    public float followHeight = 1.5f;
+    [NotNegative] public float followSmooth = 0.5f;
+    public string background = "#8cc7ed";
+
+    [ValueRange(3, 200)] public int columns = 60;
+    [ValueRange(3, 200)] public int rows = 30;
+    [ValueRange(0.01, 10)] public float spacing = 0.12f;
+    [NotNegative] public float fingerRadius = 0.5f;
+    public string face = "#f5c77a";
+    public string wall = "#a8733d";
+    public List<StampSpot> startFloorStamps = new();
+    /// <summary>The hole points of every section (pockets only, in the section's own coordinates).</summary>
+    public List<StampSpot> sectionHoles = new();
+
+    [NotNegative] public int floorByLevel = 3;
+    [NotNegative] public float floorSize = 5.5f;
+    [NotNegative] public int startSectionsSize = 10;
+    [NotNegative] public int startBallsCount = 10;
+    public Vector2 ballStart = new(0f, 1f);
+    [ValueRange(2, 2048)] public int ballValue = 2;
+
+    /// <summary>Whether a ball held still by the sand is put to sleep early, as in the sand levels.</summary>
+    public bool holdBallsAsleep;
+
+    [ValueRange(1, 100)] public int targetBallCount = 3;
+    public float normalPlatformPositionY = -0.5f;
+    public float targetPlatformPositionY = -1.5f;
+    public Vector2 platformSize = new(3f, 0.3f);
+    public Vector2 carSize = new(2.2f, 0.9f);
+    [NotNegative] public float carDrive = 10f;
+    [NotNegative] public float carSmooth = 0.5f;
+    public string platform = "#40454f";
+    public string car = "#e85c3d";
+
+    public Vector2 referenceResolution = new(1080f, 1920f);
+    public Vector2 panelSize = new(860f, 640f);
+    public Vector2 buttonSize = new(420f, 140f);
+    [NotNegative] public float titleFontSize = 96f;
+    [NotNegative] public float buttonFontSize = 56f;
+    public string panelColor = "#33b86bf0";
+    public string buttonColor = "#ff9933";
+    public string text = "#ffffff";
+    public string title = "STAGE CLEAR";
+    public string nextCaption = "NEXT LEVEL";
+    public string restartCaption = "RESTART";
+
+    public string fxType = "StageClearConfetti";
+    [ValueRange(0, 31)] public int fxLayer = 9;
+    public Vector3 fxCameraPosition = new(100f, 0f, -10f);
+    [ValueRange(16, 4096)] public int fxTextureSize = 512;
+    public float fxConfettiHeight = 3f;
+    public float fxConfettiDepth = 10f;
+    public List<string> fxConfettiColors = new();
+    [NotNegative] public int fxConfettiPerColor = 40;
+    [NotNegative] public float fxConfettiSpeed = 6f;
+    [NotNegative] public float fxConfettiSize = 0.15f;
+    public float fxConfettiGravity = 0.8f;
+    [NotNegative] public float fxConfettiSpread = 1.5f;
+
+    [NotNegative] public float autoplaySpeed = 4f;
+    [NotNegative] public float autoplayPause = 0.8f;
+    [NotNegative] public float autoplayPanelPause = 2f;
+}
