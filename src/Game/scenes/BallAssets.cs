@@ -94,16 +94,8 @@ public static class BallAssets
     {
         var effect = GameObject.CreateTemplate(name).AddComponent<ParticleEffect>();
         effect.PlayOnAwake = false;
-        effect.BurstCount = burst.burstCount;
-        effect.Duration = burst.startLifetime;
-        effect.StartSpeed = burst.startSpeed;
-        effect.StartLifetime = burst.startLifetime;
-        effect.StartSize = burst.startSize;
         effect.EndSizeFactor = burst.endSizeFactor;
-        effect.GravityModifier = burst.gravityModifier;
-        effect.ShapeRadius = burst.shapeRadius;
-        effect.StartColor = color;
-        effect.EndColor = color.WithAlpha(0f);
-        return effect;
+        return ParticleBursts.Setup(effect, burst.burstCount, burst.startLifetime, burst.startSpeed, burst.startSize, burst.gravityModifier,
+            burst.shapeRadius, color);
     }
 }

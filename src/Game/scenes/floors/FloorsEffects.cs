@@ -38,16 +38,8 @@ internal static class FloorsEffects
             var c = colour(s.fxConfettiColors[i], $"{nameof(s.fxConfettiColors)}[{i}]");
             var effect = new GameObject($"Confetti {i + 1}", group.Transform) { Layer = s.fxLayer }.AddComponent<ParticleEffect>();
             effect.PlayOnAwake = true;
-            effect.BurstCount = s.fxConfettiPerColor;
-            effect.Duration = type.lifetime;
-            effect.StartSpeed = s.fxConfettiSpeed;
-            effect.StartLifetime = type.lifetime;
-            effect.StartSize = s.fxConfettiSize;
-            effect.GravityModifier = s.fxConfettiGravity;
-            effect.ShapeRadius = s.fxConfettiSpread;
-            effect.StartColor = c;
-            effect.EndColor = c.WithAlpha(0f);
             effect.Seed = i + 1;
+            ParticleBursts.Setup(effect, s.fxConfettiPerColor, type.lifetime, s.fxConfettiSpeed, s.fxConfettiSize, s.fxConfettiGravity, s.fxConfettiSpread, c);
         }
 
         var screen = InterfaceRects.Rect("Confetti view", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(s.referenceResolution.X));

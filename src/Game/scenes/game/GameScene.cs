@@ -128,16 +128,9 @@ public static class GameScene
         {
             var effect = new GameObject($"Confetti {i + 1}", confetti.Transform).AddComponent<ParticleEffect>();
             effect.PlayOnAwake = false;
-            effect.BurstCount = look.confettiPerColor;
-            effect.Duration = look.confettiLifetime;
-            effect.StartSpeed = look.confettiSpeed;
-            effect.StartLifetime = look.confettiLifetime;
-            effect.StartSize = look.confettiSize;
-            effect.GravityModifier = look.confettiGravity;
-            effect.ShapeRadius = look.confettiSpread;
-            effect.StartColor = look.confettiColors[i];
-            effect.EndColor = look.confettiColors[i].WithAlpha(0f);
             effect.Seed = i + 1;
+            ParticleBursts.Setup(effect, look.confettiPerColor, look.confettiLifetime, look.confettiSpeed, look.confettiSize, look.confettiGravity,
+                look.confettiSpread, look.confettiColors[i]);
         }
         var sound = confetti.AddComponent<AudioSource>();
         sound.Clip = BallTables.Settings.sounds.win;
