@@ -13,7 +13,8 @@ public sealed class CommandLine
           --msaa on|off      force smoothed (multisampled) edges on or off; by default they are on
                              unless OpenGL is drawn in software
           --scene NAME       start in the scene NAME instead of the start scene
-          --autoplay         let the built-in player carve (SandPlayground: a drag down through the sand)
+          --autoplay         let the built-in player play, in the scenes that have one: Level_1,
+                             FinishScreens, Floors, SandPlayground, BallsPlayground and Kit
           --reset-progress   forget the saved progress before starting
           --data-dir DIR     keep progress and the log in DIR
                              (default: $TUMBLEGRIT_DATA_DIR, else the per-user data folder)

@@ -17,7 +17,6 @@ public sealed class FloorManager : Behaviour
     [SerializeField] internal GameObject? _startFloor;
     [SerializeField] internal GameObject? _finishFloor;
 
-    private GameManager? _gameManager;
     private PoolManager? _poolManager;
     private GameObject? _floorTemplate;
     private int _floorCount;
@@ -34,12 +33,9 @@ public sealed class FloorManager : Behaviour
 
     internal PoolManager? InjectedPoolManager => _poolManager;
 
-    internal GameManager? InjectedGameManager => _gameManager;
-
     [Inject]
     public void Installer(GameManager gameManager, PoolManager poolManager)
     {
-        _gameManager = gameManager;
         _poolManager = poolManager;
         _floorTemplate = gameManager.FloorTemplate;
     }

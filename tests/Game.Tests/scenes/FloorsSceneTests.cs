@@ -1,8 +1,10 @@
 using Engine;
 using Engine.Storage;
+using Engine.UI;
 using Tumblegrit;
 using Tumblegrit.Scenes;
 using Vantor.Core;
+using Vantor.UI;
 using Vantor.Utilities;
 
 namespace Game.Tests.Scenes;
@@ -26,49 +28,133 @@ public sealed class FloorsSceneTests
         }
     }
 
+    /// <summary>Levels 2, 3 and 4 of three sections per step: one section, then two, then two again.</summary>
+    private const int FirstLevel = 2;
+
+    private static EngineHost StartAt(int level, bool autoplay) => HeadlessHost.StartEmpty(scene =>
+    {
+        PlayerPrefs.SetInt(LevelManager.LevelKey, level);
+        FloorsScene.Build(scene, autoplay);
+    });
+
     [Fact]
     public void The_built_in_player_finishes_three_floor_levels_in_a_row()
     {
-        using var host = HeadlessHost.StartEmpty(scene => FloorsScene.Build(scene, autoplay: true));
+        using var host = StartAt(FirstLevel, autoplay: true);
         using var log = Log.Capture();
-        try
+        var platform = CarPlatform.Instance;
+        float rest = platform.normalPlatformPositionY;
+        var levels = EngineObject.FindObjectOfType<LevelManager>()!;
+        var panel = EngineObject.FindObjectOfType<UIManager>()!.stageClear!;
+        var floors = EngineObject.FindObjectOfType<FloorManager>()!;
+        var label = EngineObject.FindObjectOfType<FloorsLevelLabel>()!.GetComponent<TextLabel>()!;
+        var machine = CommonLazyFacade._stateMachine!;
+        var sunkAtWin = new List<float>();
+        var sectionsAtWin = new List<int>();
+        float sunk = rest;
+        bool won = false;
+        for (int frame = 0; frame < FrameLimit && sunkAtWin.Count < 3; frame++)
         {
-            var platform = CarPlatform.Instance;
-            float rest = platform.normalPlatformPositionY;
-            var levels = EngineObject.FindObjectOfType<LevelManager>()!;
-            var panel = EngineObject.FindObjectOfType<UIManager>()!.stageClear!;
-            var floors = EngineObject.FindObjectOfType<FloorManager>()!;
-            var machine = CommonLazyFacade._stateMachine!;
-            var sunkAtWin = new List<float>();
-            float sunk = rest;
-            bool won = false;
-            for (int frame = 0; frame < FrameLimit && sunkAtWin.Count < 3; frame++)
+            host.RunFrames(1);
+            sunk = MathF.Min(sunk, platform.Transform.LocalPosition.Y);
+            if (machine.Last is GameWinState && !won)
             {
-                host.RunFrames(1);
-                sunk = MathF.Min(sunk, platform.Transform.LocalPosition.Y);
-                if (machine.Last is GameWinState && !won)
-                {
-                    sunkAtWin.Add(sunk);
-                    Assert.True(panel.ActiveSelf);
-                    Assert.Equal(sunkAtWin.Count, levels.Level);
-                    Assert.Equal(sunkAtWin.Count, PlayerPrefs.GetInt(LevelManager.LevelKey));
-                    Assert.All(floors.FloorPoolList.Take(floors.FloorCount), AssertPocketsOpen);
-                }
-                won = machine.Last is GameWinState;
-                if (!won)
-                {
-                    Assert.False(panel.ActiveSelf);
-                    if (platform.BallCount == 0) sunk = rest;
-                }
+                sunkAtWin.Add(sunk);
+                sectionsAtWin.Add(floors.FloorCount);
+                Assert.True(panel.ActiveSelf);
+                Assert.Equal(FirstLevel + sunkAtWin.Count, levels.Level);
+                Assert.Equal(FirstLevel + sunkAtWin.Count, PlayerPrefs.GetInt(LevelManager.LevelKey));
+                Assert.All(floors.FloorPoolList.Take(floors.FloorCount), AssertPocketsOpen);
             }
+            won = machine.Last is GameWinState;
+            if (!won)
+            {
+                Assert.False(panel.ActiveSelf);
+                Assert.Equal($"LEVEL {levels.Level + 1}", label.Text);
+                if (platform.BallCount == 0) sunk = rest;
+            }
+        }
 
-            Assert.Equal([platform.targetPlatformPositionY, platform.targetPlatformPositionY, platform.targetPlatformPositionY], sunkAtWin);
-            Assert.Equal(3, machine.Count<GameWinState>());
-            Assert.Empty(log.Errors);
-        }
-        finally
+        Assert.Equal([platform.targetPlatformPositionY, platform.targetPlatformPositionY, platform.targetPlatformPositionY], sunkAtWin);
+        Assert.Equal([1, 2, 2], sectionsAtWin);
+        Assert.Equal(3, machine.Count<GameWinState>());
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void Balls_left_above_by_a_drag_that_misses_them_are_carved_free_and_win_the_level()
+    {
+        using var host = StartAt(0, autoplay: true);
+        using var log = Log.Capture();
+        // The first drag runs down beside the start pocket, so every ball stays in it until carved under.
+        EngineObject.FindObjectOfType<FloorsAutoPlayer>()!.entry = new System.Numerics.Vector2(2.6f, 0.5f);
+        var platform = CarPlatform.Instance;
+        var machine = CommonLazyFacade._stateMachine!;
+        int counted = 0;
+        for (int frame = 0; frame < FrameLimit && machine.Last is not GameWinState; frame++)
         {
-            CutPoints.Completed = false;
+            host.RunFrames(1);
+            counted = Math.Max(counted, platform.BallCount);
         }
+
+        Assert.IsType<GameWinState>(machine.Last);
+        Assert.InRange(counted, platform.targetBallCount, int.MaxValue);
+        Assert.Equal(1, PlayerPrefs.GetInt(LevelManager.LevelKey));
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void The_top_bar_restart_brings_back_the_balls_the_camera_and_the_platform_and_cancels_a_pending_win()
+    {
+        using var host = StartAt(FirstLevel, autoplay: true);
+        using var log = Log.Capture();
+        var platform = CarPlatform.Instance;
+        var camera = EngineObject.FindObjectOfType<CameraFollower>()!.Transform;
+        var balls = EngineObject.FindObjectOfType<BallManager>()!;
+        var machine = CommonLazyFacade._stateMachine!;
+        var start = camera.Position;
+        for (int frame = 0; frame < FrameLimit && platform.BallCount < platform.targetBallCount; frame++) host.RunFrames(1);
+        Assert.InRange(platform.BallCount, platform.targetBallCount, int.MaxValue);
+        Assert.True(camera.Position.Y < start.Y - 1f, "the camera did not follow the balls down");
+
+        // The player's own input takes over from the built-in player's.
+        var input = ScriptedInputSource.Install();
+        var restart = EngineObject.FindObjectsOfType<VButton>().Single(b => b.Name == "Restart" && b.GameObject.ActiveInHierarchy).GetComponent<RectTransform>()!;
+        input.PointerDown(restart.ScreenRect.Center);
+        host.RunFrames(1);
+        input.PointerUp(restart.ScreenRect.Center);
+        host.RunFrames(1);
+
+        Assert.Equal(start, camera.Position);
+        Assert.Equal(0, platform.BallCount);
+        Assert.Equal(platform.normalPlatformPositionY, platform.Transform.LocalPosition.Y);
+        Assert.All(balls.ballPoolList, b => Assert.True(b.ActiveSelf && b.Transform.Position.Y > platform.Transform.Position.Y + 4f));
+        host.RunFrames(60 * 4);
+        Assert.Equal(0, machine.Count<GameWinState>());
+        Assert.Equal(FirstLevel, PlayerPrefs.GetInt(LevelManager.LevelKey));
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void Leaving_the_scene_shuts_the_finger_input_gate_its_hole_points_opened()
+    {
+        const string after = "After";
+        var scenes = new SceneCatalog().AddToBuild(FloorsScene.Name, scene => FloorsScene.Build(scene, autoplay: false)).AddToBuild(after, _ => { });
+        using var host = new EngineHost(new EngineOptions
+        {
+            LogToConsole = false,
+            Scenes = scenes,
+            ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
+            Systems = EngineHost.StandardSystems(),
+        });
+        host.Start();
+        host.RunFrames(30);
+        Assert.True(CutPoints.Completed);
+
+        SceneManager.LoadScene(after);
+        host.RunFrames(2);
+
+        Assert.Equal(after, SceneManager.ActiveScene.Name);
+        Assert.False(CutPoints.Completed);
     }
 }

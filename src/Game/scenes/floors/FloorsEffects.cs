@@ -42,7 +42,7 @@ internal static class FloorsEffects
             ParticleBursts.Setup(effect, s.fxConfettiPerColor, type.lifetime, s.fxConfettiSpeed, s.fxConfettiSize, s.fxConfettiGravity, s.fxConfettiSpread, c);
         }
 
-        var screen = InterfaceRects.Rect("Confetti view", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(s.referenceResolution.X));
+        var screen = InterfaceRects.Rect("Confetti view", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, s.fxViewRaise), new Vector2(s.referenceResolution.X));
         screen.AddComponent<RawImage>().RaycastTarget = false;
         screen.AddComponent<FXRenderTexture>().type = type;
 

@@ -13,7 +13,8 @@ namespace Tumblegrit.Scenes;
 /// "Floors", the manager layer's way to play: a start floor of sand with the balls in its pocket, as many
 /// pooled sand sections below it as the level number under "level" asks, and the finish floor with the
 /// counting platform and its car. Three counted balls win the level; the stage-clear panel's buttons build
-/// the next level (or the same one again). With <c>autoplay</c> a built-in player carves and clicks on.
+/// the next level (or the same one again), and the top bar's restart button, there all the time, lays the
+/// level out afresh when its balls are stuck. With <c>autoplay</c> a built-in player carves and clicks on.
 /// </summary>
 public static class FloorsScene
 {
@@ -28,7 +29,7 @@ public static class FloorsScene
         string file = settings.PathOf(typeof(FloorsSceneSettings));
         Color Colour(string text, string field) => DataColor.Parse(text, file, "$." + field);
         GameAssets.Register();
-        CutPoints.Completed = true;
+        new GameObject("Cut gate", scene).AddComponent<CutGateReset>();
 
         var camera = MainCamera(scene, s, Colour(s.background, nameof(s.background)));
         var player = new GameObject("Player", scene).AddComponent<Player>();
@@ -50,6 +51,8 @@ public static class FloorsScene
         floors._floorSize = s.floorSize;
         floors._startFloor = startFloor;
         floors._finishFloor = FinishFloor(scene, s, Colour(s.platform, nameof(s.platform)), Colour(s.car, nameof(s.car)));
+        var holes = floors.GameObject.AddComponent<FloorHoles>();
+        holes.floorManager = floors;
 
         var game = new GameObject("GameManager", scene).AddComponent<GameManager>();
         game.startBallsCount = s.startBallsCount;
@@ -69,6 +72,8 @@ public static class FloorsScene
         ui.restartGameEvent = new GameEvent();
         panel.Next.Clicked.AddListener(ui.NextLevelButton);
         panel.Restart.Clicked.AddListener(ui.RestartButton);
+        var hud = TopBar(canvas.Transform, s, Colour);
+        hud.Restart.Clicked.AddListener(ui.RestartButton);
         FloorsEffects.Build(scene, s, camera, canvas.Transform, machine, Colour);
 
         var installers = new GameObject("Installers", scene);
@@ -84,30 +89,43 @@ public static class FloorsScene
         installer.cameraFollower = camera.GetComponent<CameraFollower>();
         installer.uIManager = ui;
         installer._inputManager = input;
+        var levelLabel = hud.Level.GameObject.AddComponent<FloorsLevelLabel>();
+        levelLabel.levelManager = installer._levelManager;
+        levelLabel.format = s.levelFormat;
 
         OnRestart(scene, ui.restartGameEvent, () =>
         {
             ui.ResetUI();
             foreach (var ball in balls.ballPoolList) ball.GetComponent<FloorsBall>()?.SetOff();
+            // A restart in the counting platform's wait after its last ball must not win the fresh level.
+            CarPlatform.Instance.CancelInvoke(nameof(CarPlatform.LevelCompleted));
             CarPlatform.Instance.ResetPlatform();
             floors._finishFloor.GetComponentInChildren<BallCounter>(includeInactive: true)?.ResetGame();
-            foreach (var active in floors.FloorPoolList.Where(f => f.ActiveSelf)) active.GetComponent<FloorHoles>()?.Open();
+            holes.Open();
             camera.GetComponent<CameraFollower>()!.SetRegularPosition();
-            machine.Push<RunningState>();
+            // The top bar's restart comes while the level is still running.
+            if (machine.Last is not RunningState) machine.Push<RunningState>();
         });
 
         if (!autoplay) return;
         var auto = new GameObject("Built-in player", scene).AddComponent<FloorsAutoPlayer>();
         auto.viewCamera = camera;
         auto.floorManager = floors;
+        auto.ballManager = balls;
+        auto.platform = floors._finishFloor.GetComponentInChildren<CarPlatform>();
         auto.startFloor = startFloor;
         auto.stageClear = panel.Panel;
         auto.nextButton = panel.Next.GetComponent<RectTransform>();
+        auto.restartButton = hud.Restart.GetComponent<RectTransform>();
         auto.entry = s.ballStart;
         auto.exitDepth = s.rows * s.spacing / 2f + s.fingerRadius;
         auto.speed = s.autoplaySpeed;
         auto.pause = s.autoplayPause;
         auto.panelPause = s.autoplayPanelPause;
+        auto.stillSpeed = s.autoplayStillSpeed;
+        auto.settleTime = s.autoplaySettleTime;
+        auto.clearance = s.platformSize.Y / 2f + s.carSize.Y;
+        auto.carvingRounds = s.autoplayCarvingRounds;
     }
 
     private static Camera MainCamera(Scene scene, FloorsSceneSettings s, Color background)
@@ -154,7 +172,6 @@ public static class FloorsScene
             hole.radius = spot.radius;
             cutPoints.points.Add(hole);
         }
-        section.AddComponent<FloorHoles>();
     }
 
     /// <summary>
@@ -222,19 +239,32 @@ public static class FloorsScene
         InterfaceRects.Text("Title", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -s.panelSize.Y / 4f), new Vector2(s.panelSize.X, s.titleFontSize * 1.5f), s.title, s.titleFontSize)
             .Color = textColour;
         var buttonColour = colour(s.buttonColor, nameof(s.buttonColor));
-        var next = Button("Next level", panel.Transform, new Vector2(0f, -s.buttonSize.Y * 0.1f), s.nextCaption, s, buttonColour, textColour);
-        var restart = Button("Restart", panel.Transform, new Vector2(0f, -s.buttonSize.Y * 1.3f), s.restartCaption, s, buttonColour, textColour);
+        var next = Button("Next level", panel.Transform, new Vector2(0f, -s.buttonSize.Y * 0.1f), s.nextCaption, s.buttonSize, s.buttonFontSize, buttonColour, textColour);
+        var restart = Button("Restart", panel.Transform, new Vector2(0f, -s.buttonSize.Y * 1.3f), s.restartCaption, s.buttonSize, s.buttonFontSize, buttonColour, textColour);
         panel.SetActive(false);
         return (panel, next, restart);
     }
 
-    private static VButton Button(string name, Transform parent, Vector2 position, string caption, FloorsSceneSettings s, Color face, Color text)
+    /// <summary>The bar along the top of the screen: the restart button, always there, and the level label.</summary>
+    private static (VButton Restart, TextLabel Level) TopBar(Transform root, FloorsSceneSettings s, Func<string, string, Color> colour)
     {
-        var go = InterfaceRects.Rect(name, parent, Middle, position, s.buttonSize);
+        var bar = InterfaceRects.Rect("Top bar", root, new Vector2(0.5f, 1f), new Vector2(0f, -s.hudMargin - s.hudButtonSize.Y / 2f),
+            new Vector2(s.referenceResolution.X - 2f * s.hudMargin, s.hudButtonSize.Y));
+        var textColour = colour(s.text, nameof(s.text));
+        var restart = Button("Restart", bar.Transform, new Vector2((s.hudButtonSize.X - s.referenceResolution.X) / 2f + s.hudMargin, 0f),
+            s.restartCaption, s.hudButtonSize, s.hudFontSize, colour(s.buttonColor, nameof(s.buttonColor)), textColour);
+        var level = InterfaceRects.Text("Level", bar.Transform, Middle, Vector2.Zero, new Vector2(s.hudLevelWidth, s.hudButtonSize.Y), "", s.hudFontSize);
+        level.Color = colour(s.hudText, nameof(s.hudText));
+        return (restart, level);
+    }
+
+    private static VButton Button(string name, Transform parent, Vector2 position, string caption, Vector2 size, float fontSize, Color face, Color text)
+    {
+        var go = InterfaceRects.Rect(name, parent, Middle, position, size);
         var image = go.AddComponent<Image>();
         image.Color = face;
-        image.SetAllCornerRadii(s.buttonSize.Y / 4f);
-        InterfaceRects.Text("Caption", go.Transform, Middle, Vector2.Zero, s.buttonSize, caption, s.buttonFontSize).Color = text;
+        image.SetAllCornerRadii(size.Y / 4f);
+        InterfaceRects.Text("Caption", go.Transform, Middle, Vector2.Zero, size, caption, fontSize).Color = text;
         return go.AddComponent<VButton>();
     }
 

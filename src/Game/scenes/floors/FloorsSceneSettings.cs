@@ -57,11 +57,21 @@ public sealed class FloorsSceneSettings : SettingsAsset
     public string nextCaption = "NEXT LEVEL";
     public string restartCaption = "RESTART";
 
+    [NotNegative] public float hudMargin = 30f;
+    public Vector2 hudButtonSize = new(300f, 110f);
+    [NotNegative] public float hudLevelWidth = 400f;
+    [NotNegative] public float hudFontSize = 56f;
+    public string hudText = "#ffffff";
+    /// <summary>The level label's text, with the level number counted from one in place of "{0}".</summary>
+    public string levelFormat = "LEVEL {0}";
+
     public string fxType = "StageClearConfetti";
     [ValueRange(0, 31)] public int fxLayer = 9;
     public Vector3 fxCameraPosition = new(100f, 0f, -10f);
     [ValueRange(16, 4096)] public int fxTextureSize = 512;
-    public float fxConfettiHeight = 3f;
+    /// <summary>How far above the screen's centre the confetti's picture is shown, in interface units.</summary>
+    public float fxViewRaise = 200f;
+    public float fxConfettiHeight = 3.5f;
     public float fxConfettiDepth = 10f;
     public List<string> fxConfettiColors = new();
     [NotNegative] public int fxConfettiPerColor = 40;
@@ -73,4 +83,7 @@ public sealed class FloorsSceneSettings : SettingsAsset
     [NotNegative] public float autoplaySpeed = 4f;
     [NotNegative] public float autoplayPause = 0.8f;
     [NotNegative] public float autoplayPanelPause = 2f;
+    [NotNegative] public float autoplayStillSpeed = 0.05f;
+    [NotNegative] public float autoplaySettleTime = 0.5f;
+    [NotNegative] public int autoplayCarvingRounds = 4;
 }
