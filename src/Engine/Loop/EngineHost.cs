@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Engine.Audio;
 using Engine.Physics2D;
+using Engine.Pooling;
 using Engine.Rendering;
 using Engine.Storage;
 using Engine.Tweening;
@@ -26,6 +27,7 @@ public sealed class EngineHost : IDisposable
         .Add(_ => new EventSystem())                           // frame start: pointer events, with this frame's input
         .Add(_ => new BehaviourDispatch())                     // fixed step: FixedUpdate; frame: Update; late frame: LateUpdate
         .Add(h => new RoutineScheduler(h.Clock))               // frame: resume waits after Update; end of frame: unobserved failures
+        .Add(h => new ObjectPool(h.Clock))                     // frame: delayed returns, after the routines
         .Add(_ => new PhysicsWorld2D())                        // fixed step: after FixedUpdate
         .Add(_ => new TweenRunner())                           // fixed step, frame, late frame: after the behaviours
         .Add(_ => new RenderRegistry())                        // end of frame: visibility, before any drawing

@@ -3,12 +3,16 @@ using System.Text.Json.Serialization;
 
 namespace Engine;
 
-/// <summary>Reads fields of asset types (objects, components, registered assets) as names resolved in the registry.</summary>
-internal sealed class AssetReferenceConverterFactory(AssetRegistry assets) : JsonConverterFactory
+/// <summary>
+/// Reads fields of asset types (objects, components, registered assets) as names resolved in the registry.
+/// <paramref name="inlineRoot"/> is the asset type a preset file itself holds, read field by field rather than by name.
+/// </summary>
+internal sealed class AssetReferenceConverterFactory(AssetRegistry assets, Type? inlineRoot = null) : JsonConverterFactory
 {
     public override bool CanConvert(Type typeToConvert) =>
-        typeof(EngineObject).IsAssignableFrom(typeToConvert)
-        || (typeof(IAsset).IsAssignableFrom(typeToConvert) && !typeof(SettingsAsset).IsAssignableFrom(typeToConvert) && !typeToConvert.IsValueType && IsRegisteredKind(typeToConvert));
+        typeToConvert != inlineRoot
+        && (typeof(EngineObject).IsAssignableFrom(typeToConvert)
+        || (typeof(IAsset).IsAssignableFrom(typeToConvert) && !typeof(SettingsAsset).IsAssignableFrom(typeToConvert) && !typeToConvert.IsValueType && IsRegisteredKind(typeToConvert)));
 
     public override JsonConverter CreateConverter(Type typeToConvert, JsonSerializerOptions options) =>
         (JsonConverter)Activator.CreateInstance(typeof(Converter<>).MakeGenericType(typeToConvert), assets)!;

@@ -19,7 +19,9 @@ public sealed class DataFileReader
 
     private readonly JsonSerializerOptions _options;
 
-    public DataFileReader(AssetRegistry assets)
+    /// <param name="assets">Where the names in asset fields are looked up.</param>
+    /// <param name="inlineRoot">The asset type that the files themselves hold (a preset), read field by field instead of by name.</param>
+    public DataFileReader(AssetRegistry assets, Type? inlineRoot = null)
     {
         _options = new JsonSerializerOptions
         {
@@ -28,7 +30,7 @@ public sealed class DataFileReader
             AllowTrailingCommas = true,
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
             TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { AddDesignerFields } },
-            Converters = { new JsonStringEnumConverter(allowIntegerValues: false), new AssetReferenceConverterFactory(assets) },
+            Converters = { new JsonStringEnumConverter(allowIntegerValues: false), new AssetReferenceConverterFactory(assets, inlineRoot) },
         };
     }
 

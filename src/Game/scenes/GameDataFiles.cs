@@ -10,6 +10,8 @@ public static class GameDataFiles
 {
     public static DataFileCatalog Catalog(EngineHost host)
     {
+        // Settings files name assets (ball tables, templates), so those are registered first.
+        BallAssets.Register();
         var catalog = new DataFileCatalog(host.Options.ContentRoot, new DataFileReader(host.Assets));
         host.Settings.RegisterWith(catalog, typeof(GameDataFiles).Assembly);
         return catalog;

@@ -18,5 +18,6 @@ public static class GameScenes
         .AddToBuild(Level1, scene => SandPlaygroundScene.Build(scene, autoplay))
         .AddExtra(EngineDemoScene.Name, EngineDemoScene.Build)
         .AddExtra(EngineStressScene.Name, EngineStressScene.Build)
-        .AddExtra(SandPlaygroundScene.Name, scene => SandPlaygroundScene.Build(scene, autoplay));
+        .AddExtra(SandPlaygroundScene.Name, scene => SandPlaygroundScene.Build(scene, autoplay))
+        .AddExtra(BallsPlaygroundScene.Name, scene => BallsPlaygroundScene.Build(scene, autoplay));
 }

@@ -90,6 +90,6 @@ public sealed class SingletonTests
                 loaded.stateMachineOptimizedMode, loaded.tweenInfoLevel, loaded.showHelperButtons, loaded.showRareTweenSettings,
                 loaded.safeZoneOffset, loaded.production.version));
         Assert.Equal(("Level_", 1f, 3f), (loaded.levelScenePrefix, loaded.loopRangeLevel.X, loaded.loopRangeLevel.Y));
-        Assert.Null(SettingsFacade._gameData);
+        Assert.Null(SettingsFacade._hapticData);
     }
 }

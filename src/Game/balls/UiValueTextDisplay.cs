@@ -1,0 +1,31 @@
+using System.Globalization;
+using Engine;
+using Engine.Rendering;
+
+namespace Tumblegrit;
+
+/// <summary>Shows the value of a <see cref="ValueContainer"/> on a label whenever it is written.</summary>
+public sealed class UiValueTextDisplay : Behaviour
+{
+    public ValueContainer? valueContainer;
+    public TextLabel3D? textLabel;
+
+    /// <summary>Show the nearest whole number, halves going to the even neighbour.</summary>
+    public bool roundValue = true;
+
+    protected override void OnEnable()
+    {
+        if (valueContainer is not null) valueContainer.OnValueChanged += DisplayValue;
+    }
+
+    protected override void OnDisable()
+    {
+        if (valueContainer is not null) valueContainer.OnValueChanged -= DisplayValue;
+    }
+
+    public void DisplayValue(float value)
+    {
+        if (roundValue) value = MathF.Round(value, MidpointRounding.ToEven);
+        if (textLabel is not null) textLabel.Text = string.Format(CultureInfo.InvariantCulture, "{0}", value);
+    }
+}

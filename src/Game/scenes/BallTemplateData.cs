@@ -1,0 +1,39 @@
+namespace Tumblegrit.Scenes;
+
+/// <summary>
+/// How the ball template is built: its sphere, its body's feel on sand, its number and the colours of the
+/// values. Read from the preset "BallTemplate".
+/// </summary>
+public sealed class BallTemplateData
+{
+    public int sphereSlices = 32;
+    public int sphereStacks = 20;
+
+    public float mass = 1f;
+    public float friction = 0.4f;
+    public float bounciness;
+    public float linearDamping;
+    public float angularDamping = 0.05f;
+
+    /// <summary>How hard sand holds back a rolling ball: its deceleration in units per second squared.</summary>
+    public float rollingResistance = 0.8f;
+
+    /// <summary>Line height of the number in the ball's own units (the ball is 1 across).</summary>
+    public float labelFontSize = 0.5f;
+
+    /// <summary>How far the number sits in front of the ball's centre, towards the camera.</summary>
+    public float labelDepth = 0.55f;
+
+    /// <summary>The share of the ball's width that a long number may take.</summary>
+    public float labelWidth = 0.8f;
+
+    /// <summary>Width of one digit of the label font, as a share of its line height.</summary>
+    public float digitWidth = 0.64f;
+
+    public string darkText = "#000000";
+    public string lightText = "#ffffff";
+
+    public List<BallColorEntry> colors = new();
+
+    public MergeBurstData mergeBurst = new();
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Game.Tests.Sand;
+using Tumblegrit;
+
+namespace Game.Tests.Balls;
+
+public sealed class HolePointTests : IDisposable
+{
+    private readonly BallsFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    private CutPoints Points(params HoleCutPoint[] points)
+    {
+        var cut = new GameObject("cut points", _f.Level.Transform).AddComponent<CutPoints>();
+        cut.points.AddRange(points);
+        return cut;
+    }
+
+    private HoleCutPoint Point(Vector2 at, bool active = true, params (int Value, int Count)[] spawn)
+    {
+        var point = new GameObject("hole", _f.Level.Transform).AddComponent<HoleCutPoint>();
+        point.Transform.Position = new Vector3(at, 0f);
+        point.radius = 0.5f;
+        point.spawnDatas.AddRange(spawn.Select(s => new BallSpawnData { value = s.Value, count = s.Count }));
+        point.GameObject.SetActive(active);
+        return point;
+    }
+
+    /// <summary>Frames counted from the call of MakeHoles: carve calls in that frame, balls released so far, Completed.</summary>
+    public static TheoryData<bool, int, int, int, bool> Timeline => new()
+    {
+        { false, 1, 1, 1, false },
+        { false, 2, 2, 2, true },
+        { false, 3, 1, 2, true },
+        { false, 4, 0, 2, true },
+        { true, 1, 1, 1, false },
+        { true, 2, 2, 2, true },
+        { true, 3, 1, 2, true },
+        { true, 4, 0, 2, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Timeline))]
+    public void Hole_points_open_one_per_frame_each_carving_twice_and_releasing_in_its_first_carve_frame(
+        bool inactiveBetween, int frame, int carves, int balls, bool completed)
+    {
+        var region = SandFixture.NewRegion(40, 20, 0.1f);
+        _f.Player.fingerRadius = 0.2f;
+        var first = Point(new Vector2(-1f, 0f), spawn: (2, 1));
+        var last = Point(new Vector2(1f, 0f), spawn: (2, 1));
+        var cut = inactiveBetween ? Points(first, Point(Vector2.Zero, active: false, (4, 1)), last) : Points(first, last);
+        _f.Frames(2);
+        var mesh = region.GetComponent<MeshFilter>()!.Mesh!;
+        int before = mesh.Version;
+        region.Cut(new Vector3(0f, 5f, 0f), 0.1f);
+        int perCarve = mesh.Version - before;
+
+        cut.MakeHoles();
+        Assert.False(CutPoints.Completed);
+        int version = mesh.Version;
+        for (int f = 1; f < frame; f++)
+        {
+            _f.Frames(1);
+            version = mesh.Version;
+        }
+        _f.Frames(1);
+
+        Assert.Equal(carves, (mesh.Version - version) / perCarve);
+        Assert.Equal(balls, BallsFixture.LiveBalls().Length);
+        Assert.Equal(completed, CutPoints.Completed);
+        if (frame == 4) Assert.True(region.map[10, 10] < 0.7f && region.map[30, 10] < 0.7f && region.map[20, 10] == 1f, "a pocket is missing");
+    }
+
+    [Fact]
+    public void With_no_active_point_completed_is_set_back_in_the_same_call()
+    {
+        var cut = Points(Point(Vector2.Zero, active: false, (2, 1)));
+        CutPoints.Completed = true;
+        cut.MakeHoles();
+        Assert.True(CutPoints.Completed);
+
+        _f.Level.ResetHoles();
+        Assert.True(CutPoints.Completed);
+        _f.Frames(3);
+        Assert.Empty(BallsFixture.LiveBalls());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_point_releases_its_balls_in_order_at_one_position_a_pause_apart(bool includeInBallList)
+    {
+        _f.Merge.canMerge = false;
+        var point = Point(new Vector2(0.5f, 2f), spawn: [(2, 3), (4, 0), (4, 1)]);
+        point.includeInBallList = includeInBallList;
+        point.Initialize();
+        var seen = new List<(int Frame, int Value, Vector3 At)>();
+        var known = new HashSet<Ball2048>();
+        for (int frame = 1; frame <= 40; frame++)
+        {
+            _f.Frames(1);
+            foreach (var ball in BallsFixture.LiveBalls())
+                if (known.Add(ball)) seen.Add((frame, (int)ball.Value, ball.Transform.Position));
+        }
+        Assert.Equal([2, 2, 2, 4], seen.Select(s => s.Value));
+        Assert.Equal([1, 10, 19, 28], seen.Select(s => s.Frame));
+        Assert.All(seen, s => Assert.Equal(new Vector3(0.5f, 2f, 0f), s.At));
+        Assert.All(BallsFixture.LiveBalls(), b => Assert.Equal(includeInBallList, b.isPlayerBall));
+        Assert.Equal(includeInBallList ? 4 : 0, _f.Container.AllPlayerBalls.Count);
+        Assert.All(BallsFixture.LiveBalls(), b => Assert.Equal(BallsFixture.SizeOf((int)b.Value), b.Transform.LocalScale.X));
+    }
+
+    [Fact]
+    public void A_value_missing_from_the_level_table_stops_the_release_at_that_ball()
+    {
+        _f.Merge.canMerge = false;
+        var point = Point(Vector2.Zero, spawn: [(2, 1), (3, 1), (2, 1)]);
+        point.useBallSpawnDelay = false;
+        point.SpawnBalls();
+        _f.Frames(2);
+        Assert.Equal([2, 3], BallsFixture.LiveBalls().Select(b => (int)b.Value).Order());
+        var failure = Assert.IsType<ArgumentOutOfRangeException>(Assert.Single(_f.Failures));
+        Assert.Equal("value", failure.ParamName);
+    }
+}
