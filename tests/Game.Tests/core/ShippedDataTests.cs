@@ -33,11 +33,21 @@ public sealed class ShippedDataTests : IDisposable
     {
         var text = File.ReadAllText(Path.Combine(Shipped, "settings", "CoreSettings.json"));
         Assert.Contains(shipped, text);
-        var file = Path.Combine(Directory.CreateDirectory(Path.Combine(_root, "settings")).FullName, "CoreSettings.json");
+        // The rest of the shipped content comes along: settings files name assets that other files define.
+        CopyFolder(Shipped, _root);
+        var file = Path.Combine(_root, "settings", "CoreSettings.json");
         File.WriteAllText(file, text.Replace(shipped, broken, StringComparison.Ordinal));
 
         using var host = HeadlessHost.StartEmpty(contentRoot: _root);
         var e = Assert.Throws<SettingsException>(GameDataFiles.Catalog(host).CheckAll);
         Assert.Equal($"{file}: {problem}", e.Message);
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        foreach (var f in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(f, Path.Combine(to, Path.GetRelativePath(from, f)), overwrite: true);
     }
 }
