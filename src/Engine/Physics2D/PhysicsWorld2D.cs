@@ -20,6 +20,8 @@ public sealed class PhysicsWorld2D : EngineSystem
     private readonly List<Collider2D> _queue = new();
     private readonly List<Body> _resync = new();
     private readonly List<Rigidbody2D> _massDirty = new();
+    private readonly List<Fixture> _refit = new();
+    private readonly Body _pairAnchor;
     private readonly ContactTracker _contacts = new();
     private SolverIterations _iterations;
     private int _resolvedEpoch;
@@ -44,6 +46,7 @@ public sealed class PhysicsWorld2D : EngineSystem
             TOIVelocityIterations = 8,
             TOIPositionIterations = 20,
         };
+        _pairAnchor = _world.CreateBody(AVector2.Zero, 0f, AetherBodyType.Static);
     }
 
     public override FramePhase Phases => FramePhase.FixedStep;
@@ -68,7 +71,7 @@ public sealed class PhysicsWorld2D : EngineSystem
     }
 
     /// <summary>Bodies in the world, the static bodies of colliders without a rigid body included.</summary>
-    public int BodyCount => _world.BodyList.Count;
+    public int BodyCount => _world.BodyList.Count - (_pairAnchor.World is null ? 0 : 1);
 
     protected internal override void Run(FramePhase phase, in FrameTime time) => Step(time.FixedDeltaTime);
 
@@ -227,13 +230,7 @@ public sealed class PhysicsWorld2D : EngineSystem
         {
             if (c.Slot < 0) continue;
             if (c.NeedsBuild) DetachShapes(c);
-            else if (c.Body is not null)
-            {
-                // Woken first: a sleeping body whose contacts go away with a replaced shape would otherwise
-                // never be checked against the new one.
-                WakeTouching(c.Body);
-                if (c.ReleaseChangedShapes(this, c.BuiltFrame, out bool inPlace)) ShapesChanged(c, inPlace);
-            }
+            else if (c.Body is not null && c.ReleaseChangedShapes(this, c.BuiltFrame)) ShapesChanged(c, false);
         }
         foreach (var c in _queue)
         {
@@ -251,9 +248,47 @@ public sealed class PhysicsWorld2D : EngineSystem
             WakeTouching(body);
         }
         _resync.Clear();
+        RefitChangedInPlace();
 
         foreach (var rb in _massDirty) rb.ApplyMass();
         _massDirty.Clear();
+    }
+
+    /// <summary>
+    /// Notes a shape whose outline changed without being replaced: what touches it wakes, and a static body's
+    /// shape has its broad-phase boxes refitted before the step (a moving body refits its own once awake).
+    /// </summary>
+    internal void ChangedInPlace(Fixture fixture)
+    {
+        WakeTouching(fixture);
+        var body = fixture.Body;
+        if (body.BodyType != AetherBodyType.Static) body.Awake = true;
+        else _refit.Add(fixture);
+    }
+
+    /// <summary>
+    /// Moves the broad-phase boxes of the shapes changed in place, and only those, then finds the pairs they
+    /// make in one pass for the whole step: re-placing the fixtureless anchor body runs the library's pair update
+    /// without touching any other shape.
+    /// </summary>
+    private void RefitChangedInPlace()
+    {
+        if (_refit.Count == 0) return;
+        var broadPhase = _world.ContactManager.BroadPhase;
+        foreach (var fixture in _refit)
+        {
+            if (fixture.Body is not { } body) continue;
+            body.GetTransform(out var transform);
+            var proxies = fixture.Proxies;
+            for (int i = 0; i < fixture.ProxyCount; i++)
+            {
+                fixture.Shape.ComputeAABB(out var box, ref transform, proxies[i].ChildIndex);
+                proxies[i].AABB = box;
+                broadPhase.MoveProxy(proxies[i].ProxyId, ref box, AVector2.Zero);
+            }
+        }
+        _refit.Clear();
+        _pairAnchor.SetTransform(_pairAnchor.Position, 0f);
     }
 
     private void Build(Collider2D c)
@@ -342,6 +377,16 @@ public sealed class PhysicsWorld2D : EngineSystem
     {
         for (var e = body.ContactList; e is not null; e = e.Next)
             if (e.Other.BodyType != AetherBodyType.Static) e.Other.Awake = true;
+    }
+
+    /// <summary>Wakes the bodies with a contact on <paramref name="fixture"/>; those touching only other shapes of its body sleep on.</summary>
+    internal static void WakeTouching(Fixture fixture)
+    {
+        for (var e = fixture.Body.ContactList; e is not null; e = e.Next)
+        {
+            var contact = e.Contact;
+            if ((contact.FixtureA == fixture || contact.FixtureB == fixture) && e.Other.BodyType != AetherBodyType.Static) e.Other.Awake = true;
+        }
     }
 
     private static void WriteBack(Rigidbody2D rb)

@@ -88,9 +88,8 @@ public sealed class PolygonCollider2D : Collider2D
         _anyDirty = false;
     }
 
-    internal override bool ReleaseChangedShapes(PhysicsWorld2D world, in Matrix3x2 frame, out bool changedInPlace)
+    internal override bool ReleaseChangedShapes(PhysicsWorld2D world, in Matrix3x2 frame)
     {
-        changedInPlace = false;
         if (!_anyDirty) return false;
         _anyDirty = false;
         bool changed = false;
@@ -103,9 +102,11 @@ public sealed class PolygonCollider2D : Collider2D
             if (i < _pathCount && Clean(i, frame, world.Scratch) && TryUpdateInPlace((ChainShape)old.Shape, world.Scratch, world.Padded))
             {
                 _dirty[i] = false;
-                changedInPlace = true;
+                world.ChangedInPlace(old);
                 continue;
             }
+            // Woken first: a sleeping body whose contacts go away with the shape would never meet the new one.
+            PhysicsWorld2D.WakeTouching(old);
             RemoveFixture(old);
             _built[i] = null;
         }

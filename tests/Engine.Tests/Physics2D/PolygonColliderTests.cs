@@ -102,6 +102,26 @@ public sealed class PolygonColliderTests : IDisposable
         Assert.InRange(ball.Position.Y, 0.49f, 0.52f);
     }
 
+    [Fact]
+    public void Changing_one_path_wakes_only_the_balls_touching_it_and_they_settle_on_its_new_outline()
+    {
+        var sand = Polygon("sand", Slab(-5f, -1f, 20), Slab(1f, 5f, 20));
+        var untouched = Ball("untouched", -3f, 0.32f, 0.3f);
+        var carved = Ball("carved", 3f, 0.32f, 0.3f);
+        _host.Run(100);
+        Assert.True(untouched.IsSleeping && carved.IsSleeping, "the balls did not come to rest");
+
+        var lowered = Slab(1f, 5f, 19).Select(p => p.Y == 0f ? p with { Y = -0.5f } : p).ToArray();
+        sand.SetPath(1, lowered);
+        _host.Run(1);
+        Assert.True(untouched.IsSleeping, "a ball on the unchanged path woke");
+        Assert.False(carved.IsSleeping, "the ball on the changed path still sleeps");
+
+        _host.Run(60);
+        Assert.InRange(carved.Position.Y, -0.21f, -0.18f);
+        Assert.InRange(untouched.Position.Y, 0.29f, 0.32f);
+    }
+
     public static TheoryData<string, int> RebuildKinds => new()
     {
         { "same point count, points moved", 0 },
