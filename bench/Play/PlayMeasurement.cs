@@ -46,6 +46,8 @@ public static class PlayMeasurement
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             (Input.TouchCount > 0 ? carving : other).Add((clock.Elapsed.TotalMilliseconds, bytes));
         }
+        var meshers = EngineObject.FindObjectsOfType<MeshGenerator>();
+        Console.WriteLine($"sand builds: {meshers.Sum(m => m.BuildCount)}, kept the last output: {meshers.Sum(m => m.ReusedCount)}");
         return (carving, other);
     }
 
