@@ -20,7 +20,7 @@ public sealed class PhysicsWorld2D : EngineSystem
     private readonly List<Collider2D> _queue = new();
     private readonly List<Body> _resync = new();
     private readonly List<Rigidbody2D> _massDirty = new();
-    private readonly List<Fixture> _refit = new();
+    private readonly List<(Fixture Fixture, int FirstChild, int ChildCount)> _refit = new();
     private readonly Body _pairAnchor;
     private readonly ContactTracker _contacts = new();
     private SolverIterations _iterations;
@@ -258,12 +258,12 @@ public sealed class PhysicsWorld2D : EngineSystem
     /// Notes a shape whose outline changed without being replaced: what touches it wakes, and a static body's
     /// shape has its broad-phase boxes refitted before the step (a moving body refits its own once awake).
     /// </summary>
-    internal void ChangedInPlace(Fixture fixture)
+    internal void ChangedInPlace(Fixture fixture, int firstChild, int childCount)
     {
-        WakeTouching(fixture);
+        WakeTouching(fixture, firstChild, childCount);
         var body = fixture.Body;
         if (body.BodyType != AetherBodyType.Static) body.Awake = true;
-        else _refit.Add(fixture);
+        else _refit.Add((fixture, firstChild, childCount));
     }
 
     /// <summary>
@@ -275,13 +275,16 @@ public sealed class PhysicsWorld2D : EngineSystem
     {
         if (_refit.Count == 0) return;
         var broadPhase = _world.ContactManager.BroadPhase;
-        foreach (var fixture in _refit)
+        foreach (var (fixture, first, count) in _refit)
         {
             if (fixture.Body is not { } body) continue;
             body.GetTransform(out var transform);
             var proxies = fixture.Proxies;
-            for (int i = 0; i < fixture.ProxyCount; i++)
+            int proxyCount = fixture.ProxyCount;
+            for (int k = 0; k < count; k++)
             {
+                // A chain has one proxy per edge, in edge order.
+                int i = (first + k) % proxyCount;
                 fixture.Shape.ComputeAABB(out var box, ref transform, proxies[i].ChildIndex);
                 proxies[i].AABB = box;
                 broadPhase.MoveProxy(proxies[i].ProxyId, ref box, AVector2.Zero);
@@ -379,13 +382,22 @@ public sealed class PhysicsWorld2D : EngineSystem
             if (e.Other.BodyType != AetherBodyType.Static) e.Other.Awake = true;
     }
 
-    /// <summary>Wakes the bodies with a contact on <paramref name="fixture"/>; those touching only other shapes of its body sleep on.</summary>
-    internal static void WakeTouching(Fixture fixture)
+    /// <summary>
+    /// Wakes the bodies with a contact on the <paramref name="childCount"/> parts (edges of a chain) of
+    /// <paramref name="fixture"/> from <paramref name="firstChild"/> on, counted round; those touching other parts, or other shapes of its body, sleep on.
+    /// </summary>
+    internal static void WakeTouching(Fixture fixture, int firstChild, int childCount)
     {
+        int children = fixture.Shape.ChildCount;
         for (var e = fixture.Body.ContactList; e is not null; e = e.Next)
         {
+            if (e.Other.BodyType == AetherBodyType.Static || e.Other.Awake) continue;
             var contact = e.Contact;
-            if ((contact.FixtureA == fixture || contact.FixtureB == fixture) && e.Other.BodyType != AetherBodyType.Static) e.Other.Awake = true;
+            int child;
+            if (contact.FixtureA == fixture) child = contact.ChildIndexA;
+            else if (contact.FixtureB == fixture) child = contact.ChildIndexB;
+            else continue;
+            if (childCount >= children || (child - firstChild + children) % children < childCount) e.Other.Awake = true;
         }
     }
 
