@@ -22,6 +22,9 @@ public sealed class PhysicsWorld2D : EngineSystem
     private readonly List<Rigidbody2D> _massDirty = new();
     private readonly List<(Fixture Fixture, int FirstChild, int ChildCount)> _refit = new();
     private readonly Body _pairAnchor;
+    private readonly RayCastReportFixtureDelegate _sweepRay;
+    private Body? _sweeping;
+    private bool _sweepHit;
     private readonly ContactTracker _contacts = new();
     private SolverIterations _iterations;
     private int _resolvedEpoch;
@@ -47,6 +50,12 @@ public sealed class PhysicsWorld2D : EngineSystem
             TOIPositionIterations = 20,
         };
         _pairAnchor = _world.CreateBody(AVector2.Zero, 0f, AetherBodyType.Static);
+        _sweepRay = (fixture, _, _, _) =>
+        {
+            if (fixture.Body == _sweeping || fixture.IsSensor) return -1f;
+            _sweepHit = true;
+            return 0f;
+        };
     }
 
     public override FramePhase Phases => FramePhase.FixedStep;
@@ -89,6 +98,7 @@ public sealed class PhysicsWorld2D : EngineSystem
     internal void Step(float dt)
     {
         PrepareStep(dt);
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = SweepNeeded(dt);
         _world.Step(dt, ref _iterations);
         foreach (var rb in _rigidbodies)
         {
@@ -97,6 +107,47 @@ public sealed class PhysicsWorld2D : EngineSystem
         }
         _contacts.Collect(_world);
         _contacts.Deliver();
+    }
+
+    /// <summary>
+    /// Whether this step needs the library's swept pass. The pass allocates for every contact of every moving
+    /// body on each step it runs, resting ones included, so it runs only on steps where some body with continuous
+    /// collision would carry its centre across a shape: the way a ball passes through a thin wall. A body that
+    /// moves less than half its own thickness cannot; for the others a ray along their travel, half as long again
+    /// for what the step may add, finds the shapes in the way.
+    /// </summary>
+    private bool SweepNeeded(float dt)
+    {
+        var gravity = _world.Gravity * dt;
+        foreach (var rb in _rigidbodies)
+        {
+            var body = rb.Body!;
+            if (!body.IsBullet || !body.Awake) continue;
+            var velocity = body.LinearVelocity;
+            if (!body.IgnoreGravity) velocity += gravity;
+            var travel = velocity * dt;
+            float thickness = Thickness(body);
+            if (travel.LengthSquared() < 0.25f * thickness * thickness) continue;
+            _sweeping = body;
+            _sweepHit = false;
+            var from = body.WorldCenter;
+            _world.RayCast(_sweepRay, from, from + travel * 1.5f);
+            if (_sweepHit) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The smallest half-extent of a body's shapes: how far its centre lies inside its outline at least.</summary>
+    private static float Thickness(Body body)
+    {
+        float thickness = float.MaxValue;
+        foreach (var f in body.FixtureList)
+            for (int i = 0; i < f.ProxyCount; i++)
+            {
+                var box = f.Proxies[i].AABB;
+                thickness = MathF.Min(thickness, 0.5f * MathF.Min(box.Width, box.Height));
+            }
+        return thickness == float.MaxValue ? 0f : thickness;
     }
 
     internal void AddRigidbody(Rigidbody2D rb)
