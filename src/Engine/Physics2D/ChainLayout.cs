@@ -24,6 +24,10 @@ internal sealed class ChainLayout
     private AVector2[] _line = [];
     private int[] _lineSlots = [];
 
+    // The new points around the last change that did not fit, for the chain that replaces this one.
+    private int _focusFrom;
+    private int _focusTo;
+
     /// <summary>
     /// The vertices of a new chain for <paramref name="points"/>, with <paramref name="spare"/> more than the points
     /// so that later paths with more points still fit; the points alone when their edges are too short to split.
@@ -32,7 +36,12 @@ internal sealed class ChainLayout
     {
         int n = points.Count;
         CollectionsMarshal.SetCount(into, n + spare);
-        if (!TryLayOutWhole(points, CollectionsMarshal.AsSpan(into)))
+        var vertices = CollectionsMarshal.AsSpan(into);
+        // A chain replaced because the spares near a change ran out gets half of its spares there, where the
+        // carving goes on, so that the next chain is needed much later.
+        bool focused = _focusTo > _focusFrom && _focusTo <= n && TryLayOutFocused(points, vertices, _focusFrom, _focusTo, spare / 2);
+        _focusFrom = _focusTo = 0;
+        if (!focused && !TryLayOutWhole(points, vertices))
         {
             CollectionsMarshal.SetCount(into, n);
             CollectionsMarshal.AsSpan(points).CopyTo(CollectionsMarshal.AsSpan(into));
@@ -58,16 +67,17 @@ internal sealed class ChainLayout
         var built = _points.AsSpan(0, _count);
 
         firstEdge = edgeCount = 0;
-        if (n > slots || n * 5 < slots * 3) return false;
         int prefix = now.CommonPrefixLength(built);
-        if (prefix == n && n == _count) return true;
         int suffix = Math.Min(SuffixLength(now, built), Math.Min(n, _count) - prefix);
+        _focusFrom = Math.Max(0, prefix - 1);
+        _focusTo = n - suffix;
+        if (n > slots || n * 5 < slots * 3) return false;
+        if (prefix == n && n == _count) return true;
 
         if (prefix >= 1)
         {
             // Widen the rewritten stretch until its spare edges take the new points. Past a few dozen points the
-            // spares are nearly used up, and a new chain, which keeps what rests elsewhere asleep, does better
-            // than moving most edges of this one.
+            // spares near the change are used up, and a new chain does better than moving most edges of this one.
             for (int widen = 0; widen <= MaxWiden; widen = Math.Max(1, widen * 2))
             {
                 int p = Math.Max(1, prefix - widen), q = Math.Max(0, suffix - widen);
@@ -126,6 +136,57 @@ internal sealed class ChainLayout
         firstEdge = (from - 1 + slots) % slots;
         edgeCount = Math.Min(slots, to - from + 2);
         return true;
+    }
+
+    /// <summary>
+    /// Lays every point out over all of <paramref name="into"/> as <see cref="TryLayOutWhole"/> does, but with
+    /// <paramref name="focusSpare"/> of the spare vertices on the points from <paramref name="from"/> to
+    /// <paramref name="to"/> and the rest spread over the others.
+    /// </summary>
+    private bool TryLayOutFocused(Vertices points, Span<AVector2> into, int from, int to, int focusSpare)
+    {
+        int n = points.Count;
+        EnsureLine(n + 1);
+        EnsureSlots(n + 1);
+        var line = _line.AsSpan(0, n + 1);
+        CollectionsMarshal.AsSpan(points).CopyTo(line);
+        line[n] = points[0];
+        int spare = into.Length - n;
+        float before = Length(line[..(from + 1)]), after = Length(line[to..]);
+        int rest = spare - focusSpare;
+        int first = before + after > 0f ? (int)(rest * before / (before + after)) : rest;
+        if (from == 0) first = 0;
+        int last = rest - first;
+        if (to == n && last > 0) return false;
+        int w = 0;
+        return Segment(line, 0, from, first, into, ref w) && Segment(line, from, to, focusSpare, into, ref w) && Segment(line, to, n, last, into, ref w)
+            && w == into.Length && Record(n, into.Length);
+    }
+
+    /// <summary>Spreads the points <paramref name="a"/> up to <paramref name="b"/> of the line with <paramref name="extra"/> split points among them.</summary>
+    private bool Segment(ReadOnlySpan<AVector2> line, int a, int b, int extra, Span<AVector2> into, ref int w)
+    {
+        if (b == a) return extra == 0;
+        int count = b - a + extra;
+        var slots = _lineSlots.AsSpan(a, b - a);
+        if (!Spread(line[a..(b + 1)], into.Slice(w, count), slots)) return false;
+        for (int i = 0; i < slots.Length; i++) slots[i] += w;
+        w += count;
+        return true;
+    }
+
+    private bool Record(int n, int slots)
+    {
+        _lineSlots.AsSpan(0, n).CopyTo(_slotOf);
+        _slotOf[n] = slots;
+        return true;
+    }
+
+    private static float Length(ReadOnlySpan<AVector2> line)
+    {
+        float length = 0f;
+        for (int i = 0; i + 1 < line.Length; i++) length += Distance(line[i], line[i + 1]);
+        return length;
     }
 
     /// <summary>Lays every point out over all of <paramref name="into"/>, recording where each went.</summary>

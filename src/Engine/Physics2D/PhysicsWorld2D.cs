@@ -332,7 +332,7 @@ public sealed class PhysicsWorld2D : EngineSystem
             body.GetTransform(out var transform);
             var proxies = fixture.Proxies;
             int proxyCount = fixture.ProxyCount;
-            for (int k = 0; k < count; k++)
+            for (int k = 0; k < count && proxyCount > 0; k++)
             {
                 // A chain has one proxy per edge, in edge order.
                 int i = (first + k) % proxyCount;

@@ -141,7 +141,7 @@ public sealed class PolygonCollider2D : Collider2D
     {
         int n = world.Scratch.Count;
         var layout = _layouts[index] ??= new ChainLayout();
-        return layout.Create(world.Scratch, n / 8 + 16, world.Padded);
+        return layout.Create(world.Scratch, n / 4 + 16, world.Padded);
     }
 
     /// <summary>Writes the cleaned body-frame points of path <paramref name="index"/> to <paramref name="into"/>; false when too few remain.</summary>

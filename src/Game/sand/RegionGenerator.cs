@@ -82,7 +82,8 @@ public sealed class RegionGenerator : Behaviour
 
         // A grid point can lie inside the circle only if both of its offsets do, so the scan is limited
         // to the circle's bounding box; the test inside it is the full distance test.
-        if (radius > 0f && scale > 0f && float.IsFinite(qx) && float.IsFinite(qy) && float.IsFinite(radius))
+        // A region not yet initialised has an empty grid: there is nothing to lower.
+        if (w > 0 && h > 0 && radius > 0f && scale > 0f && float.IsFinite(qx) && float.IsFinite(qy) && float.IsFinite(radius))
         {
             int c0 = GridIndex((qx - radius) / scale, w), c1 = GridIndex((qx + radius) / scale + 1f, w);
             int r0 = GridIndex((qy - radius) / scale, h), r1 = GridIndex((qy + radius) / scale + 1f, h);

@@ -67,6 +67,16 @@ public sealed class RegionGeneratorTests : IDisposable
     }
 
     [Fact]
+    public void A_cut_before_the_region_has_made_its_grid_changes_nothing_and_the_grid_comes_as_usual()
+    {
+        var region = SandFixture.NewRegion(12, 10);
+        region.Cut(Vector3.Zero, 2f);
+        Assert.Empty(region.map);
+        _fixture.Host.RunFrame(0.02f);
+        Assert.Equal(1f, region.map[5, 5]);
+    }
+
+    [Fact]
     public void A_hole_cut_in_the_middle_adds_a_second_outline_and_reinitialising_restores_full_sand()
     {
         var region = SandFixture.NewRegion(15, 15);
