@@ -146,11 +146,7 @@ internal sealed class ChainLayout
     private bool TryLayOutFocused(Vertices points, Span<AVector2> into, int from, int to, int focusSpare)
     {
         int n = points.Count;
-        EnsureLine(n + 1);
-        EnsureSlots(n + 1);
-        var line = _line.AsSpan(0, n + 1);
-        CollectionsMarshal.AsSpan(points).CopyTo(line);
-        line[n] = points[0];
+        var line = ClosedLine(points);
         int spare = into.Length - n;
         float before = Length(line[..(from + 1)]), after = Length(line[to..]);
         int rest = spare - focusSpare;
@@ -159,8 +155,10 @@ internal sealed class ChainLayout
         int last = rest - first;
         if (to == n && last > 0) return false;
         int w = 0;
-        return Segment(line, 0, from, first, into, ref w) && Segment(line, from, to, focusSpare, into, ref w) && Segment(line, to, n, last, into, ref w)
-            && w == into.Length && Record(n, into.Length);
+        if (!Segment(line, 0, from, first, into, ref w) || !Segment(line, from, to, focusSpare, into, ref w)
+            || !Segment(line, to, n, last, into, ref w) || w != into.Length) return false;
+        Record(n, into.Length);
+        return true;
     }
 
     /// <summary>Spreads the points <paramref name="a"/> up to <paramref name="b"/> of the line with <paramref name="extra"/> split points among them.</summary>
@@ -175,11 +173,23 @@ internal sealed class ChainLayout
         return true;
     }
 
-    private bool Record(int n, int slots)
+    /// <summary>The points followed by the first one again, which closes the loop; the slot buffers made big enough for them.</summary>
+    private Span<AVector2> ClosedLine(Vertices points)
+    {
+        int n = points.Count;
+        EnsureLine(n + 1);
+        EnsureSlots(n + 1);
+        var line = _line.AsSpan(0, n + 1);
+        CollectionsMarshal.AsSpan(points).CopyTo(line);
+        line[n] = points[0];
+        return line;
+    }
+
+    /// <summary>Takes the vertices the line's points went to as the layout of the chain of <paramref name="slots"/> vertices.</summary>
+    private void Record(int n, int slots)
     {
         _lineSlots.AsSpan(0, n).CopyTo(_slotOf);
         _slotOf[n] = slots;
-        return true;
     }
 
     private static float Length(ReadOnlySpan<AVector2> line)
@@ -193,15 +203,9 @@ internal sealed class ChainLayout
     private bool TryLayOutWhole(Vertices points, Span<AVector2> into)
     {
         int n = points.Count;
-        EnsureLine(n + 1);
-        EnsureSlots(n + 1);
-        var line = _line.AsSpan(0, n + 1);
-        CollectionsMarshal.AsSpan(points).CopyTo(line);
-        line[n] = points[0];
-        var lineSlots = _lineSlots.AsSpan(0, n);
-        if (!Spread(line, into, lineSlots)) return false;
-        lineSlots.CopyTo(_slotOf);
-        _slotOf[n] = into.Length;
+        var line = ClosedLine(points);
+        if (!Spread(line, into, _lineSlots.AsSpan(0, n))) return false;
+        Record(n, into.Length);
         return true;
     }
 
