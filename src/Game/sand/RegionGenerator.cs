@@ -75,6 +75,8 @@ public sealed class RegionGenerator : Behaviour
     /// </summary>
     public void Cut(Vector3 position, float radius)
     {
+        // A region not yet initialised has an empty grid: there is nothing to lower or build.
+        if (map.Length == 0) return;
         LowerInCircle(position, radius);
         MeshGenerator.GenerateMesh(map, scale);
     }
@@ -86,6 +88,7 @@ public sealed class RegionGenerator : Behaviour
     /// </summary>
     public void CutAlong(ReadOnlySpan<Vector3> points, float radius)
     {
+        if (map.Length == 0) return;
         foreach (var point in points) LowerInCircle(point, radius);
         MeshGenerator.GenerateMesh(map, scale);
     }

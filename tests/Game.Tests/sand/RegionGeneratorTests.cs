@@ -53,17 +53,44 @@ public sealed class RegionGeneratorTests : IDisposable
         Assert.NotEqual(version, region.MeshGenerator.FaceMesh.Version);
     }
 
+    [Theory]
+    [InlineData("the same cut again", 0.5f, 8f, false)]
+    [InlineData("a cut deep inside the hole", 2.9f, 2f, true)]
+    public void A_cut_that_changes_no_sand_keeps_the_meshes_and_the_collider_paths_as_they_were(string cut, float x, float radius, bool lowersValues)
+    {
+        var region = SandFixture.NewRegion(20, 20);
+        _fixture.Host.RunFrame(0.02f);
+        var mesher = region.MeshGenerator;
+        int faceVersion = mesher.FaceMesh!.Version, wallVersion = mesher.WallMesh!.Version;
+        region.Cut(new Vector3(0.5f, 0.5f, 0), 8f);
+        Assert.NotEqual(faceVersion, mesher.FaceMesh.Version);
+        Assert.NotEqual(wallVersion, mesher.WallMesh.Version);
+
+        var grid = (float[,])region.map.Clone();
+        faceVersion = mesher.FaceMesh.Version;
+        wallVersion = mesher.WallMesh.Version;
+        var vertices = mesher.FaceMesh.Vertices.ToArray();
+        var path = mesher.wallCollider!.GetPath(1);
+        region.Cut(new Vector3(x, 0.5f, 0), radius);
+
+        Assert.Equal(lowersValues, !grid.Cast<float>().SequenceEqual(region.map.Cast<float>()));
+        Assert.True(faceVersion == mesher.FaceMesh.Version && wallVersion == mesher.WallMesh.Version, $"{cut}: a mesh was set again");
+        Assert.Equal(vertices, mesher.FaceMesh.Vertices.ToArray());
+        Assert.Equal(path, mesher.wallCollider.GetPath(1));
+        var fresh = SandFixture.NewMesher();
+        fresh.GenerateMesh(region.map, region.scale);
+        Assert.Equal(fresh.vertices, mesher.vertices);
+        Assert.Equal(fresh.triangles, mesher.triangles);
+    }
+
     [Fact]
-    public void Cutting_the_same_spot_twice_changes_no_value_but_meshes_again()
+    public void A_cut_before_the_region_has_made_its_grid_changes_nothing_and_the_grid_comes_as_usual()
     {
         var region = SandFixture.NewRegion(12, 10);
+        region.Cut(Vector3.Zero, 2f);
+        Assert.Empty(region.map);
         _fixture.Host.RunFrame(0.02f);
-        region.Cut(new Vector3(0.3f, 0.2f, 0), 2f);
-        var after = (float[,])region.map.Clone();
-        int version = region.MeshGenerator.FaceMesh!.Version;
-        region.Cut(new Vector3(0.3f, 0.2f, 0), 2f);
-        Assert.Equal(after, region.map);
-        Assert.NotEqual(version, region.MeshGenerator.FaceMesh.Version);
+        Assert.Equal(1f, region.map[5, 5]);
     }
 
     [Fact]
