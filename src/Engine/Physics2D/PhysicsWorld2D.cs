@@ -52,7 +52,7 @@ public sealed class PhysicsWorld2D : EngineSystem
         _pairAnchor = _world.CreateBody(AVector2.Zero, 0f, AetherBodyType.Static);
         _sweepRay = (fixture, _, _, _) =>
         {
-            if (fixture.Body == _sweeping || fixture.IsSensor) return -1f;
+            if (fixture.Body == _sweeping || fixture.IsSensor || !SweptAgainst(_sweeping!, fixture.Body)) return -1f;
             _sweepHit = true;
             return 0f;
         };
@@ -111,10 +111,12 @@ public sealed class PhysicsWorld2D : EngineSystem
 
     /// <summary>
     /// Whether this step needs the library's swept pass. The pass allocates for every contact of every moving
-    /// body on each step it runs, resting ones included, so it runs only on steps where some body with continuous
-    /// collision would carry its centre across a shape: the way a ball passes through a thin wall. A body that
-    /// moves less than half its own thickness cannot; for the others a ray along their travel, half as long again
-    /// for what the step may add, finds the shapes in the way.
+    /// body on each step it runs, resting ones included, so it runs only on steps where some moving body would
+    /// carry its centre across a shape the pass sweeps it against: the way a ball passes through a thin wall.
+    /// Every dynamic body is swept against static and kinematic shapes, with or without continuous collision;
+    /// that flag only adds the other dynamic bodies. A body that moves less than half its own thickness cannot
+    /// pass anything; for the others a ray along their travel, half as long again for what the step may add,
+    /// finds the shapes in the way.
     /// </summary>
     private bool SweepNeeded(float dt)
     {
@@ -122,7 +124,7 @@ public sealed class PhysicsWorld2D : EngineSystem
         foreach (var rb in _rigidbodies)
         {
             var body = rb.Body!;
-            if (!body.IsBullet || !body.Awake) continue;
+            if (body.BodyType != AetherBodyType.Dynamic || body.IgnoreCCD || !body.Awake) continue;
             var velocity = body.LinearVelocity;
             if (!body.IgnoreGravity) velocity += gravity;
             var travel = velocity * dt;
@@ -136,6 +138,10 @@ public sealed class PhysicsWorld2D : EngineSystem
         }
         return false;
     }
+
+    /// <summary>Whether the swept pass keeps <paramref name="moving"/> from passing through <paramref name="other"/>.</summary>
+    private static bool SweptAgainst(Body moving, Body other) =>
+        !other.IgnoreCCD && (moving.IsBullet || other.IsBullet || other.BodyType != AetherBodyType.Dynamic);
 
     /// <summary>The smallest half-extent of a body's shapes: how far its centre lies inside its outline at least.</summary>
     private static float Thickness(Body body)

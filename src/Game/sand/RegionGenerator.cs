@@ -70,8 +70,9 @@ public sealed class RegionGenerator : Behaviour
 
     /// <summary>
     /// Lowers every density inside the circle to its distance from the centre over the radius (only
-    /// ever lowering), then re-meshes the region, whether or not anything changed. Only x and y of
-    /// <paramref name="position"/> matter.
+    /// ever lowering), then re-meshes the region, whether or not anything changed; a re-mesh of an unchanged
+    /// grid keeps the previous output and its mesh versions. Only x and y of <paramref name="position"/>
+    /// matter. Before the region has its grid a cut does nothing.
     /// </summary>
     public void Cut(Vector3 position, float radius)
     {

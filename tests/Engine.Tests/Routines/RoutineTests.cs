@@ -176,7 +176,7 @@ public sealed class RoutineTests : IDisposable
         var c = new GameObject("a").AddComponent<Counter>();
         c.InvokeRepeating(nameof(Counter.Tock), 0f, 0.02f);
         c.StartCoroutine(c.CountFrames());
-        c.StartCoroutine(c.WaitForever());
+        c.StartCoroutine(Counter.WaitForever());
         _ = After(() => Wait.Seconds(1000f), [], "late");
         _ = After(() => Wait.Until(static () => false), [], "never");
         _host.RunFrames(10);
@@ -236,7 +236,7 @@ public sealed class RoutineTests : IDisposable
             }
         }
 
-        public IEnumerator WaitForever()
+        public static IEnumerator WaitForever()
         {
             var never = new WaitUntil(static () => false);
             while (true) yield return never;

@@ -45,12 +45,15 @@ public sealed class RegionGeneratorTests : IDisposable
         var region = SandFixture.NewRegion(9, 7);
         _fixture.Host.RunFrame(0.02f);
         int version = region.MeshGenerator.FaceMesh!.Version;
+        var grid = (float[,])region.map.Clone();
 
         region.Cut(new Vector3(x, y, 0), float.PositiveInfinity);
 
         Assert.Equal(left, region.map[4, 3]);
         Assert.All(region.map.Cast<float>(), v => Assert.True(v <= left));
-        Assert.NotEqual(version, region.MeshGenerator.FaceMesh.Version);
+        // The face is set again exactly when the grid changed; a centre that carves nothing keeps it.
+        bool gridChanged = !grid.Cast<float>().SequenceEqual(region.map.Cast<float>());
+        Assert.Equal(gridChanged, version != region.MeshGenerator.FaceMesh.Version);
     }
 
     [Theory]
@@ -151,8 +154,12 @@ public sealed class RegionGeneratorTests : IDisposable
         var stroke = SandFixture.NewRegion(30, 24, 0.25f);
         _fixture.Host.RunFrame(0.02f);
 
-        foreach (var p in points) eachCut.Cut(p, radius);
+        int firstCutFrom = eachCut.MeshGenerator.FaceMesh!.Version;
+        eachCut.Cut(points[0], radius);
+        int oneCutStep = eachCut.MeshGenerator.FaceMesh.Version - firstCutFrom;
+        foreach (var p in points.Skip(1)) eachCut.Cut(p, radius);
         int before = stroke.MeshGenerator.FaceMesh!.Version;
+        int buildsBefore = stroke.MeshGenerator.BuildCount;
         stroke.CutAlong(points, radius);
 
         var (expected, actual) = (eachCut.MeshGenerator, stroke.MeshGenerator);
@@ -166,9 +173,9 @@ public sealed class RegionGeneratorTests : IDisposable
         for (int k = 0; k < expected.wallCollider.PathCount; k++)
             Assert.Equal(expected.wallCollider.GetPath(k), actual.wallCollider.GetPath(k));
 
-        // One rebuild moves the face's version on exactly as far as a single cut does.
-        int afterStroke = actual.FaceMesh.Version;
-        stroke.Cut(points[0], radius);
-        Assert.Equal(actual.FaceMesh.Version - afterStroke, afterStroke - before);
+        // One rebuild moves the face's version on exactly as far as a single cut that carves sand does.
+        Assert.Equal(1, actual.BuildCount - buildsBefore);
+        Assert.True(oneCutStep > 0, "the first point of every stroke lies on sand");
+        Assert.Equal(oneCutStep, actual.FaceMesh.Version - before);
     }
 }
