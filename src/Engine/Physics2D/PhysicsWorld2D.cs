@@ -25,6 +25,8 @@ public sealed class PhysicsWorld2D : EngineSystem
     private readonly RayCastReportFixtureDelegate _sweepRay;
     private Body? _sweeping;
     private bool _sweepHit;
+    // Some dynamic body was moved by code or got new shapes since the last step.
+    private bool _placed;
     private readonly ContactTracker _contacts = new();
     private SolverIterations _iterations;
     private int _resolvedEpoch;
@@ -116,10 +118,15 @@ public sealed class PhysicsWorld2D : EngineSystem
     /// Every dynamic body is swept against static and kinematic shapes, with or without continuous collision;
     /// that flag only adds the other dynamic bodies. A body that moves less than half its own thickness cannot
     /// pass anything; for the others a ray along their travel, half as long again for what the step may add,
-    /// finds the shapes in the way.
+    /// finds the shapes in the way. A body that code put somewhere, or that just got its shapes, has no travel to
+    /// follow yet may start inside a shape, and the pass is what pushes it back out on the side it came from, so a
+    /// step after such a placement runs the pass too.
     /// </summary>
     private bool SweepNeeded(float dt)
     {
+        bool placed = _placed;
+        _placed = false;
+        if (placed) return true;
         var gravity = _world.Gravity * dt;
         foreach (var rb in _rigidbodies)
         {
@@ -243,6 +250,7 @@ public sealed class PhysicsWorld2D : EngineSystem
         float angle = r == rb.SyncedRotation ? body.Rotation : AetherConversions.ZAngle(r);
         body.SetTransform(new AVector2(p.X, p.Y), angle);
         if (rb.BodyType != RigidbodyType2D.Static) body.Awake = true;
+        if (body.BodyType == AetherBodyType.Dynamic) rb.World!._placed = true;
         rb.SyncedPosition = p;
         rb.SyncedRotation = r;
         rb.SyncedAngle = angle;
@@ -374,6 +382,7 @@ public sealed class PhysicsWorld2D : EngineSystem
             if (c.Attached.Body is null) return;
             body = c.Attached.Body;
             c.OwnsBody = false;
+            if (body.BodyType == AetherBodyType.Dynamic) _placed = true;
         }
         c.Body = body;
         var frame = c.ComputeFrame();
