@@ -1,3 +1,5 @@
 using BenchmarkDotNet.Running;
+using Bench.Play;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+if (args.Length > 0 && args[0] == "play") PlayMeasurement.Run(args);
+else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

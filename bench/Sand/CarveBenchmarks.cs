@@ -13,7 +13,8 @@ namespace Bench.Sand;
 /// of carving with one finger over three active 60 × 50 regions: input, the cutting tool, three cuts
 /// and rebuilds, and the physics step that refits the changed collider paths under resting balls.
 /// The finger wanders so the channel keeps growing the way a drag does, and the sand is restored
-/// whenever it has been carved away. A fast swipe is carved along its way with one rebuild, or with one per circle.
+/// whenever it has been carved away. <see cref="Balls"/> numbered balls rest on top of the carved region.
+/// A fast swipe is carved along its way with one rebuild, or with one per circle.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -26,6 +27,9 @@ public class CarveBenchmarks
     private Camera? _camera;
     private int _step;
     private readonly Vector3[] _swipe = new Vector3[4];
+
+    [Params(0, 30)]
+    public int Balls;
 
     [GlobalSetup]
     public void Setup()
@@ -42,17 +46,27 @@ public class CarveBenchmarks
             installer.player = player;
             installer.mainCamera = _camera;
             _regions = new[] { NewRegion(new Vector3(-6.5f, 0, 0)), NewRegion(Vector3.Zero), NewRegion(new Vector3(6.5f, 0, 0)) };
-            for (int i = 0; i < 10; i++)
-            {
-                var ball = new GameObject("ball");
-                ball.Transform.Position = new Vector3(-2.5f + 0.5f * i, 2.6f, 0);
-                ball.AddComponent<Rigidbody2D>();
-                ball.AddComponent<CircleCollider2D>().Radius = 0.2f;
-            }
+            new GameObject("balls").AddComponent<BallContainer>();
+            new GameObject("merge").AddComponent<MergeParameters>();
         });
+        BallAssets.Register();
+        var template = _host.Assets.Resolve<Ball2048>(BallAssets.BallTemplateName);
+        // Two rows: the lower one on the sand, the upper one in the dips between its balls.
+        for (int i = 0; i < Balls; i++)
+        {
+            bool upper = i >= 20;
+            float x = upper ? -2.43f + 0.54f * (i - 20) : -2.57f + 0.27f * i;
+            var ball = GameObject.Instantiate(template, new Vector3(x, upper ? 2.9f : 2.6f, 0), Quaternion.Identity);
+            ball.Transform.LocalScale = new Vector3(0.26f);
+            ball.GameObject.SetActive(true);
+        }
         CutPoints.Completed = true;
         _input = ScriptedInputSource.Install();
-        _host.RunFrames(120);
+        _host.RunFrames(240);
+        // Guards the measurement: the balls must be lying on the carved region, not beside it.
+        foreach (var ball in BallContainer.Instance.AllBalls)
+            if (ball.Transform.Position.Y < 2.3f || MathF.Abs(ball.Transform.Position.X) > 3f)
+                throw new InvalidOperationException($"A ball fell off the sand (at {ball.Transform.Position}).");
         for (int i = 0; i < 200; i++) CutAndMesh();
         for (int i = 0; i < 200; i++) FingerFrame();
     }

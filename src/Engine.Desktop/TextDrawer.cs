@@ -1,22 +1,20 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Rendering;
 using Raylib_cs;
 
 namespace Engine.Desktop;
 
 /// <summary>
-/// Lays out and draws rich text with the game's font: words wrap at the box's width (when it has one),
-/// lines break at '\n', and the block sits in the box by its alignment. Bold runs are drawn twice, a hair
+/// Draws rich text with the game's font from each label's kept layout: words wrap at the box's width (when it
+/// has one), lines break at '\n', and the block sits in the box by its alignment. Bold runs are drawn twice, a hair
 /// apart, as the game ships one weight. Coordinates are raylib's (top-left origin).
 /// </summary>
-internal sealed class TextDrawer : IDisposable
+internal sealed class TextDrawer : ITextMeasure, IDisposable
 {
     private const int AtlasSize = 96;
-    private readonly List<Word> _words = new();
-    private readonly List<(int Start, int End, float Width)> _lines = new();
+    private readonly ConditionalWeakTable<object, TextLayout> _layouts = new();
     private readonly bool _ownsFont;
-
-    private readonly record struct Word(string Text, Raylib_cs.Color Color, bool Bold, float Width, bool BreakAfter, bool SpaceAfter);
 
     public TextDrawer(string fontPath)
     {
@@ -44,19 +42,25 @@ internal sealed class TextDrawer : IDisposable
 
     public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(Font, text, size, 0f);
 
+    public float Width(string text, float size) => Measure(text, size).X;
+
     /// <summary>
-    /// Draws <paramref name="runs"/> tinted by <paramref name="tint"/> in the box at <paramref name="topLeft"/>
-    /// of <paramref name="boxSize"/> (a zero width means no wrapping: the box is then the anchor point).
+    /// Draws <paramref name="runs"/>, the parsed form of <paramref name="text"/>, tinted by <paramref name="tint"/> in
+    /// the box at <paramref name="topLeft"/> of <paramref name="boxSize"/> (a zero width means no wrapping: the box is
+    /// then the anchor point). The layout is kept per <paramref name="owner"/> and made again only when its text,
+    /// size or box width changes.
     /// </summary>
-    public void Draw(IReadOnlyList<TextRun> runs, Color tint, float size, Vector2 topLeft, Vector2 boxSize, TextAlignment alignment)
+    public void Draw(object owner, string text, IReadOnlyList<TextRun> runs, Color tint, float size, Vector2 topLeft, Vector2 boxSize, TextAlignment alignment)
     {
         if (size < 1f || runs.Count == 0) return;
-        BuildWords(runs, tint, size);
-        float spaceWidth = Measure(" ", size).X;
-        BreakLines(boxSize.X, spaceWidth);
+        var layout = _layouts.GetValue(owner, static _ => new TextLayout());
+        layout.Update(text, runs, size, boxSize.X, this);
+        var words = layout.Words;
+        var lines = layout.Lines;
+        float scale = layout.Scale, spaceWidth = layout.SpaceWidth;
 
         float lineHeight = size * 1.05f;
-        float blockHeight = _lines.Count * lineHeight;
+        float blockHeight = lines.Count * lineHeight;
         int column = (int)alignment % 3;
         int row = (int)alignment / 3;
         float y = topLeft.Y + row switch
@@ -65,8 +69,9 @@ internal sealed class TextDrawer : IDisposable
             1 => (boxSize.Y - blockHeight) / 2f,
             _ => boxSize.Y - blockHeight,
         };
-        foreach (var (start, end, width) in _lines)
+        for (int l = 0; l < lines.Count; l++)
         {
+            var (start, end, width) = lines[l];
             float x = topLeft.X + column switch
             {
                 0 => 0f,
@@ -75,65 +80,18 @@ internal sealed class TextDrawer : IDisposable
             };
             for (int i = start; i < end; i++)
             {
-                var w = _words[i];
-                var at = new Vector2(MathF.Round(x), MathF.Round(y));
-                Raylib.DrawTextEx(Font, w.Text, at, size, 0f, w.Color);
-                if (w.Bold) Raylib.DrawTextEx(Font, w.Text, at + new Vector2(MathF.Max(1f, size * 0.035f), 0f), size, 0f, w.Color);
-                x += w.Width + (w.SpaceAfter ? spaceWidth : 0f);
+                var w = words[i];
+                if (w.Text.Length > 0)
+                {
+                    var color = Convert.ToRl(Convert.Multiply(w.Color, tint));
+                    var at = new Vector2(MathF.Round(x), MathF.Round(y));
+                    Raylib.DrawTextEx(Font, w.Text, at, size, 0f, color);
+                    if (w.Bold) Raylib.DrawTextEx(Font, w.Text, at + new Vector2(MathF.Max(1f, size * 0.035f), 0f), size, 0f, color);
+                }
+                x += w.ReferenceWidth * scale + (w.SpaceAfter ? spaceWidth : 0f);
             }
             y += lineHeight;
         }
-    }
-
-    private void BuildWords(IReadOnlyList<TextRun> runs, Color tint, float size)
-    {
-        _words.Clear();
-        foreach (var run in runs)
-        {
-            var color = Convert.ToRl(Convert.Multiply(run.Color, tint));
-            var text = run.Text;
-            int i = 0;
-            while (i < text.Length)
-            {
-                int end = i;
-                while (end < text.Length && text[end] != ' ' && text[end] != '\n') end++;
-                bool space = end < text.Length && text[end] == ' ';
-                bool newline = end < text.Length && text[end] == '\n';
-                if (end > i || newline || space)
-                {
-                    var piece = text[i..end];
-                    _words.Add(new Word(piece, color, run.Bold, piece.Length > 0 ? Measure(piece, size).X : 0f, newline, space));
-                }
-                i = end + 1;
-            }
-        }
-    }
-
-    private void BreakLines(float maxWidth, float spaceWidth)
-    {
-        _lines.Clear();
-        int start = 0;
-        float width = 0f;
-        for (int i = 0; i < _words.Count; i++)
-        {
-            var w = _words[i];
-            float before = i > start && _words[i - 1].SpaceAfter ? spaceWidth : 0f;
-            if (maxWidth > 0f && i > start && width + before + w.Width > maxWidth)
-            {
-                _lines.Add((start, i, width));
-                start = i;
-                width = 0f;
-                before = 0f;
-            }
-            width += before + w.Width;
-            if (w.BreakAfter)
-            {
-                _lines.Add((start, i + 1, width));
-                start = i + 1;
-                width = 0f;
-            }
-        }
-        if (start < _words.Count) _lines.Add((start, _words.Count, width));
     }
 
     public void Dispose()

@@ -48,7 +48,7 @@ internal sealed class UiRenderer
                     DrawRaw(raw, topLeft, rect, color);
                     break;
                 case TextLabel label:
-                    _text.Draw(label.Runs, color, label.FontSize * scale, topLeft, rect.Size, label.Alignment);
+                    _text.Draw(label, label.Text, label.Runs, color, label.FontSize * scale, topLeft, rect.Size, label.Alignment);
                     break;
             }
         }

@@ -62,7 +62,12 @@ public sealed class ScriptedInputSource : IInputSource
             if (_fingers[i].Id == fingerId) _fingers[i] = (fingerId, position);
     }
 
-    public void TouchUp(int fingerId) => _fingers.RemoveAll(f => f.Id == fingerId);
+    public void TouchUp(int fingerId)
+    {
+        // A loop, not a condition capturing the id: a drag calls this every frame.
+        for (int i = _fingers.Count - 1; i >= 0; i--)
+            if (_fingers[i].Id == fingerId) _fingers.RemoveAt(i);
+    }
 
     public void Read(InputState state)
     {

@@ -36,12 +36,13 @@ public static class FailureLog
     }
 
     /// <summary>Counts up the failures that have not come back for <see cref="QuietFrames"/> frames.</summary>
-    public static void EndFrame(int frame) => CountUp(r => frame - r.LastFrame >= QuietFrames);
+    public static void EndFrame(int frame) => CountUp(frame, all: false);
 
     /// <summary>Counts up every failure on record; the host calls it when it ends.</summary>
-    public static void Flush() => CountUp(_ => true);
+    public static void Flush() => CountUp(0, all: true);
 
-    private static void CountUp(Func<Repeats, bool> due)
+    // Called every frame, so it takes plain arguments: a condition capturing the frame would be allocated each time.
+    private static void CountUp(int frame, bool all)
     {
         List<Repeats>? done = null;
         lock (Sync)
@@ -49,7 +50,7 @@ public static class FailureLog
             if (Seen.Count == 0) return;
             foreach (var (key, repeats) in Seen.ToArray())
             {
-                if (!due(repeats)) continue;
+                if (!all && frame - repeats.LastFrame < QuietFrames) continue;
                 Seen.Remove(key);
                 if (repeats.Count > 0) (done ??= new()).Add(repeats);
             }

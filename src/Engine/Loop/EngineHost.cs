@@ -78,6 +78,7 @@ public sealed class EngineHost : IDisposable
     private List<Behaviour> _pendingStarts = new();
     private List<Behaviour> _startsRunning = new();
     private readonly List<(EngineObject Obj, double Due)> _destroyQueue = new();
+    private readonly List<EngineObject> _destroyingNow = new();
     private readonly SynchronizationContext? _previousContext;
     private bool _started;
     private bool _disposed;
@@ -292,16 +293,22 @@ public sealed class EngineHost : IDisposable
     private void ProcessDestroyQueue()
     {
         if (_destroyQueue.Count == 0) return;
-        var due = new List<EngineObject>();
         // One pass that keeps the entries not yet due, so a frame that destroys many objects stays linear.
         int kept = 0;
         for (int i = 0; i < _destroyQueue.Count; i++)
         {
             var entry = _destroyQueue[i];
             if (entry.Due > Clock.Time + 1e-6) _destroyQueue[kept++] = entry;
-            else due.Add(entry.Obj);
+            else _destroyingNow.Add(entry.Obj);
         }
         _destroyQueue.RemoveRange(kept, _destroyQueue.Count - kept);
-        foreach (var obj in due) Lifecycle.DestroyNow(obj);
+        try
+        {
+            foreach (var obj in _destroyingNow) Lifecycle.DestroyNow(obj);
+        }
+        finally
+        {
+            _destroyingNow.Clear();
+        }
     }
 }

@@ -15,6 +15,7 @@ internal static class GameLoadedHooks
     private static MethodInfo[] FindMethods() =>
         LoadedTypes.SeeingAssembly(typeof(EngineHost).Assembly)
             .SelectMany(t => t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            .Where(m => m.GetCustomAttribute<RunWhenGameLoadedAttribute>() is not null && m.GetParameters().Length == 0)
+            // IsDefined reads the metadata without making attribute objects for every method of every type.
+            .Where(m => m.IsDefined(typeof(RunWhenGameLoadedAttribute), inherit: false) && m.GetParameters().Length == 0)
             .ToArray();
 }

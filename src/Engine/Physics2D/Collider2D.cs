@@ -94,15 +94,11 @@ public abstract class Collider2D : Behaviour
     internal virtual bool Reshape(in Matrix3x2 frame) => false;
 
     /// <summary>
-    /// First half of applying changes that need no full build (the paths of a polygon): updates shapes in place
-    /// and removes those that must be replaced. Returns true when a shape changed; <paramref name="changedInPlace"/>
-    /// tells whether some shape moved without being replaced, so the broad phase must refit it.
+    /// First half of applying changes that need no full build (the paths of a polygon): updates shapes in place,
+    /// telling <paramref name="world"/> of each, and removes those that must be replaced, waking what touched them.
+    /// Returns true when a shape changed.
     /// </summary>
-    internal virtual bool ReleaseChangedShapes(PhysicsWorld2D world, in Matrix3x2 frame, out bool changedInPlace)
-    {
-        changedInPlace = false;
-        return false;
-    }
+    internal virtual bool ReleaseChangedShapes(PhysicsWorld2D world, in Matrix3x2 frame) => false;
 
     /// <summary>Second half: creates the replacements, once every collider has released its old shapes.</summary>
     internal virtual void CreateReleasedShapes(PhysicsWorld2D world, in Matrix3x2 frame) { }

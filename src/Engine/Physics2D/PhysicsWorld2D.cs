@@ -20,6 +20,13 @@ public sealed class PhysicsWorld2D : EngineSystem
     private readonly List<Collider2D> _queue = new();
     private readonly List<Body> _resync = new();
     private readonly List<Rigidbody2D> _massDirty = new();
+    private readonly List<(Fixture Fixture, int FirstChild, int ChildCount)> _refit = new();
+    private readonly Body _pairAnchor;
+    private readonly RayCastReportFixtureDelegate _sweepRay;
+    private Body? _sweeping;
+    private bool _sweepHit;
+    // Some dynamic body was moved by code or got new shapes since the last step.
+    private bool _placed;
     private readonly ContactTracker _contacts = new();
     private SolverIterations _iterations;
     private int _resolvedEpoch;
@@ -43,6 +50,13 @@ public sealed class PhysicsWorld2D : EngineSystem
             PositionIterations = 3,
             TOIVelocityIterations = 8,
             TOIPositionIterations = 20,
+        };
+        _pairAnchor = _world.CreateBody(AVector2.Zero, 0f, AetherBodyType.Static);
+        _sweepRay = (fixture, _, _, _) =>
+        {
+            if (fixture.Body == _sweeping || fixture.IsSensor || !SweptAgainst(_sweeping!, fixture.Body)) return -1f;
+            _sweepHit = true;
+            return 0f;
         };
     }
 
@@ -68,7 +82,7 @@ public sealed class PhysicsWorld2D : EngineSystem
     }
 
     /// <summary>Bodies in the world, the static bodies of colliders without a rigid body included.</summary>
-    public int BodyCount => _world.BodyList.Count;
+    public int BodyCount => _world.BodyList.Count - (_pairAnchor.World is null ? 0 : 1);
 
     protected internal override void Run(FramePhase phase, in FrameTime time) => Step(time.FixedDeltaTime);
 
@@ -86,6 +100,7 @@ public sealed class PhysicsWorld2D : EngineSystem
     internal void Step(float dt)
     {
         PrepareStep(dt);
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = SweepNeeded(dt);
         _world.Step(dt, ref _iterations);
         foreach (var rb in _rigidbodies)
         {
@@ -94,6 +109,58 @@ public sealed class PhysicsWorld2D : EngineSystem
         }
         _contacts.Collect(_world);
         _contacts.Deliver();
+    }
+
+    /// <summary>
+    /// Whether this step needs the library's swept pass. The pass allocates for every contact of every moving
+    /// body on each step it runs, resting ones included, so it runs only on steps where some moving body would
+    /// carry its centre across a shape the pass sweeps it against: the way a ball passes through a thin wall.
+    /// Every dynamic body is swept against static and kinematic shapes, with or without continuous collision;
+    /// that flag only adds the other dynamic bodies. A body that moves less than half its own thickness cannot
+    /// pass anything; for the others a ray along their travel, half as long again for what the step may add,
+    /// finds the shapes in the way. A body that code put somewhere, or that just got its shapes, has no travel to
+    /// follow yet may start inside a shape, and the pass is what pushes it back out on the side it came from, so a
+    /// step after such a placement runs the pass too.
+    /// </summary>
+    private bool SweepNeeded(float dt)
+    {
+        bool placed = _placed;
+        _placed = false;
+        if (placed) return true;
+        var gravity = _world.Gravity * dt;
+        foreach (var rb in _rigidbodies)
+        {
+            var body = rb.Body!;
+            if (body.BodyType != AetherBodyType.Dynamic || body.IgnoreCCD || !body.Awake) continue;
+            var velocity = body.LinearVelocity;
+            if (!body.IgnoreGravity) velocity += gravity;
+            var travel = velocity * dt;
+            float thickness = Thickness(body);
+            if (travel.LengthSquared() < 0.25f * thickness * thickness) continue;
+            _sweeping = body;
+            _sweepHit = false;
+            var from = body.WorldCenter;
+            _world.RayCast(_sweepRay, from, from + travel * 1.5f);
+            if (_sweepHit) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether the swept pass keeps <paramref name="moving"/> from passing through <paramref name="other"/>.</summary>
+    private static bool SweptAgainst(Body moving, Body other) =>
+        !other.IgnoreCCD && (moving.IsBullet || other.IsBullet || other.BodyType != AetherBodyType.Dynamic);
+
+    /// <summary>The smallest half-extent of a body's shapes: how far its centre lies inside its outline at least.</summary>
+    private static float Thickness(Body body)
+    {
+        float thickness = float.MaxValue;
+        foreach (var f in body.FixtureList)
+            for (int i = 0; i < f.ProxyCount; i++)
+            {
+                var box = f.Proxies[i].AABB;
+                thickness = MathF.Min(thickness, 0.5f * MathF.Min(box.Width, box.Height));
+            }
+        return thickness == float.MaxValue ? 0f : thickness;
     }
 
     internal void AddRigidbody(Rigidbody2D rb)
@@ -183,6 +250,7 @@ public sealed class PhysicsWorld2D : EngineSystem
         float angle = r == rb.SyncedRotation ? body.Rotation : AetherConversions.ZAngle(r);
         body.SetTransform(new AVector2(p.X, p.Y), angle);
         if (rb.BodyType != RigidbodyType2D.Static) body.Awake = true;
+        if (body.BodyType == AetherBodyType.Dynamic) rb.World!._placed = true;
         rb.SyncedPosition = p;
         rb.SyncedRotation = r;
         rb.SyncedAngle = angle;
@@ -227,13 +295,7 @@ public sealed class PhysicsWorld2D : EngineSystem
         {
             if (c.Slot < 0) continue;
             if (c.NeedsBuild) DetachShapes(c);
-            else if (c.Body is not null)
-            {
-                // Woken first: a sleeping body whose contacts go away with a replaced shape would otherwise
-                // never be checked against the new one.
-                WakeTouching(c.Body);
-                if (c.ReleaseChangedShapes(this, c.BuiltFrame, out bool inPlace)) ShapesChanged(c, inPlace);
-            }
+            else if (c.Body is not null && c.ReleaseChangedShapes(this, c.BuiltFrame)) ShapesChanged(c, false);
         }
         foreach (var c in _queue)
         {
@@ -251,9 +313,50 @@ public sealed class PhysicsWorld2D : EngineSystem
             WakeTouching(body);
         }
         _resync.Clear();
+        RefitChangedInPlace();
 
         foreach (var rb in _massDirty) rb.ApplyMass();
         _massDirty.Clear();
+    }
+
+    /// <summary>
+    /// Notes a shape whose outline changed without being replaced: what touches it wakes, and a static body's
+    /// shape has its broad-phase boxes refitted before the step (a moving body refits its own once awake).
+    /// </summary>
+    internal void ChangedInPlace(Fixture fixture, int firstChild, int childCount)
+    {
+        WakeTouching(fixture, firstChild, childCount);
+        var body = fixture.Body;
+        if (body.BodyType != AetherBodyType.Static) body.Awake = true;
+        else _refit.Add((fixture, firstChild, childCount));
+    }
+
+    /// <summary>
+    /// Moves the broad-phase boxes of the shapes changed in place, and only those, then finds the pairs they
+    /// make in one pass for the whole step: re-placing the fixtureless anchor body runs the library's pair update
+    /// without touching any other shape.
+    /// </summary>
+    private void RefitChangedInPlace()
+    {
+        if (_refit.Count == 0) return;
+        var broadPhase = _world.ContactManager.BroadPhase;
+        foreach (var (fixture, first, count) in _refit)
+        {
+            if (fixture.Body is not { } body) continue;
+            body.GetTransform(out var transform);
+            var proxies = fixture.Proxies;
+            int proxyCount = fixture.ProxyCount;
+            for (int k = 0; k < count && proxyCount > 0; k++)
+            {
+                // A chain has one proxy per edge, in edge order.
+                int i = (first + k) % proxyCount;
+                fixture.Shape.ComputeAABB(out var box, ref transform, proxies[i].ChildIndex);
+                proxies[i].AABB = box;
+                broadPhase.MoveProxy(proxies[i].ProxyId, ref box, AVector2.Zero);
+            }
+        }
+        _refit.Clear();
+        _pairAnchor.SetTransform(_pairAnchor.Position, 0f);
     }
 
     private void Build(Collider2D c)
@@ -279,6 +382,7 @@ public sealed class PhysicsWorld2D : EngineSystem
             if (c.Attached.Body is null) return;
             body = c.Attached.Body;
             c.OwnsBody = false;
+            if (body.BodyType == AetherBodyType.Dynamic) _placed = true;
         }
         c.Body = body;
         var frame = c.ComputeFrame();
@@ -342,6 +446,25 @@ public sealed class PhysicsWorld2D : EngineSystem
     {
         for (var e = body.ContactList; e is not null; e = e.Next)
             if (e.Other.BodyType != AetherBodyType.Static) e.Other.Awake = true;
+    }
+
+    /// <summary>
+    /// Wakes the bodies with a contact on the <paramref name="childCount"/> parts (edges of a chain) of
+    /// <paramref name="fixture"/> from <paramref name="firstChild"/> on, counted round; those touching other parts, or other shapes of its body, sleep on.
+    /// </summary>
+    internal static void WakeTouching(Fixture fixture, int firstChild, int childCount)
+    {
+        int children = fixture.Shape.ChildCount;
+        for (var e = fixture.Body.ContactList; e is not null; e = e.Next)
+        {
+            if (e.Other.BodyType == AetherBodyType.Static || e.Other.Awake) continue;
+            var contact = e.Contact;
+            int child;
+            if (contact.FixtureA == fixture) child = contact.ChildIndexA;
+            else if (contact.FixtureB == fixture) child = contact.ChildIndexB;
+            else continue;
+            if (childCount >= children || (child - firstChild + children) % children < childCount) e.Other.Awake = true;
+        }
     }
 
     private static void WriteBack(Rigidbody2D rb)

@@ -23,6 +23,7 @@ public sealed class PolygonCollider2D : Collider2D
     private int[] _lengths = [];
     private bool[] _dirty = [];
     private Fixture?[] _built = [];
+    private ChainLayout?[] _layouts = [];
     private int _pathCount;
     private bool _anyDirty;
 
@@ -83,14 +84,13 @@ public sealed class PolygonCollider2D : Collider2D
         for (int i = 0; i < _pathCount; i++)
         {
             _dirty[i] = false;
-            if (Clean(i, frame, world.Scratch)) _built[i] = AddFixture(body.CreateLoopShape(WithSpareEdges(world)));
+            if (Clean(i, frame, world.Scratch)) _built[i] = AddFixture(body.CreateLoopShape(NewChain(i, world)));
         }
         _anyDirty = false;
     }
 
-    internal override bool ReleaseChangedShapes(PhysicsWorld2D world, in Matrix3x2 frame, out bool changedInPlace)
+    internal override bool ReleaseChangedShapes(PhysicsWorld2D world, in Matrix3x2 frame)
     {
-        changedInPlace = false;
         if (!_anyDirty) return false;
         _anyDirty = false;
         bool changed = false;
@@ -100,12 +100,15 @@ public sealed class PolygonCollider2D : Collider2D
             changed = true;
             var old = _built[i];
             if (old is null) continue;
-            if (i < _pathCount && Clean(i, frame, world.Scratch) && TryUpdateInPlace((ChainShape)old.Shape, world.Scratch, world.Padded))
+            if (i < _pathCount && Clean(i, frame, world.Scratch)
+                && _layouts[i]!.TryUpdate((ChainShape)old.Shape, world.Scratch, world.Padded, out int firstEdge, out int edgeCount))
             {
                 _dirty[i] = false;
-                changedInPlace = true;
+                if (edgeCount > 0) world.ChangedInPlace(old, firstEdge, edgeCount);
                 continue;
             }
+            // Woken first: a sleeping body whose contacts go away with the shape would never meet the new one.
+            PhysicsWorld2D.WakeTouching(old, 0, int.MaxValue);
             RemoveFixture(old);
             _built[i] = null;
         }
@@ -118,7 +121,7 @@ public sealed class PolygonCollider2D : Collider2D
         {
             if (!_dirty[i]) continue;
             _dirty[i] = false;
-            if (i < _pathCount && Clean(i, frame, world.Scratch)) _built[i] = AddFixture(Body!.CreateLoopShape(WithSpareEdges(world)));
+            if (i < _pathCount && Clean(i, frame, world.Scratch)) _built[i] = AddFixture(Body!.CreateLoopShape(NewChain(i, world)));
         }
     }
 
@@ -130,67 +133,15 @@ public sealed class PolygonCollider2D : Collider2D
     }
 
     /// <summary>
-    /// Moves the vertices of an existing chain to <paramref name="points"/>. Its contacts, and the warm start of the
-    /// solver with them, survive; recreating the fixture would drop them and pair every edge again in the broad
-    /// phase. A chain has a fixed number of edges, so fewer points are spread over it by splitting long edges,
-    /// which leaves the outline as it is; more points, or far fewer, need a new chain.
+    /// A chain for the cleaned points of path <paramref name="index"/>, with spare edges so that a later path with
+    /// some more points still fits in place. Moving the vertices of an existing chain keeps its contacts, and the
+    /// solver's warm start with them; a new chain drops them and pairs every edge again in the broad phase.
     /// </summary>
-    private static bool TryUpdateInPlace(ChainShape chain, Vertices points, Vertices padded)
-    {
-        int slots = chain.Vertices.Count - 1;
-        int n = points.Count;
-        if (n > slots || n * 5 < slots * 3) return false;
-        var source = points;
-        if (n < slots)
-        {
-            if (!SplitEdges(points, slots, padded)) return false;
-            source = padded;
-        }
-        for (int i = 0; i < slots; i++) chain.Vertices[i] = source[i];
-        chain.Vertices[slots] = source[0];
-        chain.PrevVertex = source[slots - 1];
-        chain.NextVertex = source[1];
-        return true;
-    }
-
-    /// <summary>
-    /// The cleaned points with a few spare edges, so a later path with some more points still fits in place;
-    /// the points alone when they cannot be split finely enough.
-    /// </summary>
-    private static Vertices WithSpareEdges(PhysicsWorld2D world)
+    private Vertices NewChain(int index, PhysicsWorld2D world)
     {
         int n = world.Scratch.Count;
-        return SplitEdges(world.Scratch, n + n / 32 + 4, world.Padded) ? world.Padded : world.Scratch;
-    }
-
-    /// <summary>
-    /// Writes the closed outline <paramref name="points"/> with exactly <paramref name="slots"/> points to
-    /// <paramref name="into"/>, splitting edges into equal parts in proportion to their lengths. False when a
-    /// part would be shorter than <see cref="MinimumPointDistance"/>.
-    /// </summary>
-    private static bool SplitEdges(Vertices points, int slots, Vertices into)
-    {
-        into.Clear();
-        int n = points.Count;
-        int extra = slots - n;
-        float perimeter = 0f;
-        for (int i = 0; i < n; i++) perimeter += Vector2.Distance(points[i].ToNumerics(), points[(i + 1) % n].ToNumerics());
-        float walked = 0f;
-        int given = 0;
-        for (int i = 0; i < n; i++)
-        {
-            var a = points[i].ToNumerics();
-            var b = points[(i + 1) % n].ToNumerics();
-            float length = Vector2.Distance(a, b);
-            walked += length;
-            int upTo = i == n - 1 ? extra : Math.Min(extra, (int)(extra * (walked / perimeter)));
-            int parts = upTo - given + 1;
-            given = upTo;
-            if (parts > 1 && length / parts < MinimumPointDistance) return false;
-            into.Add(points[i]);
-            for (int k = 1; k < parts; k++) into.Add(Vector2.Lerp(a, b, k / (float)parts).ToAether());
-        }
-        return true;
+        var layout = _layouts[index] ??= new ChainLayout();
+        return layout.Create(world.Scratch, n / 4 + 16, world.Padded);
     }
 
     /// <summary>Writes the cleaned body-frame points of path <paramref name="index"/> to <paramref name="into"/>; false when too few remain.</summary>
@@ -220,6 +171,7 @@ public sealed class PolygonCollider2D : Collider2D
         Array.Resize(ref _lengths, size);
         Array.Resize(ref _dirty, size);
         Array.Resize(ref _built, size);
+        Array.Resize(ref _layouts, size);
         for (int i = old; i < size; i++) _paths[i] = [];
     }
 

@@ -137,7 +137,10 @@ public sealed class Rigidbody2D : Behaviour
         }
     }
 
-    /// <summary>Sweeps a dynamic body between steps so a fast one cannot pass through thin shapes or other bodies.</summary>
+    /// <summary>
+    /// Sweeps a dynamic body against other dynamic bodies between steps, so a fast one cannot pass through them.
+    /// Every dynamic body is swept against static and kinematic shapes, with this flag on or off.
+    /// </summary>
     public bool ContinuousCollision
     {
         get => _continuousCollision;

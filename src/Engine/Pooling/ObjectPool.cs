@@ -13,6 +13,7 @@ public sealed class ObjectPool(Clock clock) : EngineSystem
     private readonly Dictionary<GameObject, Stack<GameObject>> _free = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<GameObject, PooledInstance> _instances = new(ReferenceEqualityComparer.Instance);
     private readonly List<(GameObject Instance, int Generation, double Due)> _returns = new();
+    private readonly List<(GameObject Instance, int Generation, double Due)> _dueReturns = new();
     private readonly List<GameObject> _forgotten = new();
 
     /// <summary>Copies of <paramref name="template"/> waiting in the pool.</summary>
@@ -88,12 +89,24 @@ public sealed class ObjectPool(Clock clock) : EngineSystem
     {
         if (_returns.Count == 0) return;
         double now = clock.Time + 1e-6;
+        // Due returns are taken out in one pass before any is made, so a despawn hook that schedules a return
+        // neither disturbs the walk nor makes it quadratic.
+        int kept = 0;
         for (int i = 0; i < _returns.Count; i++)
         {
-            var (instance, generation, due) = _returns[i];
-            if (due > now) continue;
-            _returns.RemoveAt(i--);
-            if (_instances.TryGetValue(instance, out var record) && record.Generation == generation) Return(instance, record);
+            var entry = _returns[i];
+            if (entry.Due > now) _returns[kept++] = entry;
+            else _dueReturns.Add(entry);
+        }
+        _returns.RemoveRange(kept, _returns.Count - kept);
+        try
+        {
+            foreach (var (instance, generation, _) in _dueReturns)
+                if (_instances.TryGetValue(instance, out var record) && record.Generation == generation) Return(instance, record);
+        }
+        finally
+        {
+            _dueReturns.Clear();
         }
     }
 

@@ -8,6 +8,8 @@ namespace Engine;
 /// continuations, next-frame waits, game-time and unscaled-time waits, condition waits, coroutines
 /// and invokes, in that order. A wait registered during a frame's resumption point resumes in a
 /// later frame at the earliest.
+/// <para>Nothing is allocated per frame: lists are walked by index and compacted once after the walk, so a
+/// routine that ends or cancels others while they are being walked leaves a mark that the compaction honours.</para>
 /// </summary>
 public sealed class RoutineScheduler : EngineSystem
 {
@@ -23,7 +25,10 @@ public sealed class RoutineScheduler : EngineSystem
     private readonly List<Coroutine> _coroutines = new();
     private readonly List<InvokeEntry> _invokes = new();
     private readonly List<RoutinePromise> _faultsToCheck = new();
-    private readonly List<Action> _ready = new();
+    private List<Action> _ready = new();
+    private List<Action> _readySpare = new();
+    private bool _walkingCoroutines;
+    private bool _walkingInvokes;
 
     internal RoutineScheduler(Clock clock)
     {
@@ -67,7 +72,7 @@ public sealed class RoutineScheduler : EngineSystem
 
     private void Resume(in FrameTime time)
     {
-        while (_posted.TryDequeue(out var p)) Run(() => p.Callback(p.State));
+        while (_posted.TryDequeue(out var p)) Run(p.Callback, p.State);
 
         int frame = time.FrameCount;
         (_frameWaits, _frameWaitsSpare) = (_frameWaitsSpare, _frameWaits);
@@ -83,28 +88,36 @@ public sealed class RoutineScheduler : EngineSystem
         TakeDue(_unscaledWaits, time.UnscaledTime);
         RunReady();
 
+        int kept = 0;
         for (int i = 0; i < _conditionWaits.Count; i++)
         {
+            var wait = _conditionWaits[i];
             bool met;
             try
             {
-                met = _conditionWaits[i].Condition();
+                met = wait.Condition();
             }
             catch (Exception e)
             {
                 Routines.ReportFailure(e);
-                _conditionWaits.RemoveAt(i--);
                 continue;
             }
-            if (!met) continue;
-            _ready.Add(_conditionWaits[i].Continuation);
-            _conditionWaits.RemoveAt(i--);
+            if (met) _ready.Add(wait.Continuation);
+            else _conditionWaits[kept++] = wait;
         }
+        _conditionWaits.RemoveRange(kept, _conditionWaits.Count - kept);
         RunReady();
 
-        foreach (var c in _coroutines.ToArray())
+        // Coroutines started during the walk took their first step already and wait for the next frame.
+        _walkingCoroutines = true;
+        int count = _coroutines.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _coroutines[i];
             if (!c.IsDone) c.Step(frame);
-        _coroutines.RemoveAll(c => c.IsDone);
+        }
+        _walkingCoroutines = false;
+        _coroutines.RemoveAll(static c => c.IsDone);
 
         RunInvokes(time.Time);
     }
@@ -138,18 +151,23 @@ public sealed class RoutineScheduler : EngineSystem
 
     internal void CancelInvoke(Behaviour owner, string? methodName)
     {
-        for (int i = 0; i < _invokes.Count; i++)
+        bool any = false;
+        foreach (var e in _invokes)
         {
-            var e = _invokes[i];
-            if (e.Owner != owner || (methodName is not null && e.Method.Name != methodName)) continue;
+            if (e.Cancelled || !e.Matches(owner, methodName)) continue;
             e.Cancelled = true;
             owner.OwnedRoutines--;
-            _invokes.RemoveAt(i--);
+            any = true;
         }
+        if (any && !_walkingInvokes) _invokes.RemoveAll(static e => e.Cancelled);
     }
 
-    internal bool IsInvoking(Behaviour owner, string? methodName) =>
-        _invokes.Exists(e => e.Owner == owner && (methodName is null || e.Method.Name == methodName));
+    internal bool IsInvoking(Behaviour owner, string? methodName)
+    {
+        foreach (var e in _invokes)
+            if (!e.Cancelled && e.Matches(owner, methodName)) return true;
+        return false;
+    }
 
     /// <summary>Ends the coroutines and invokes of a behaviour that was destroyed or whose object went inactive.</summary>
     internal void StopOwnedBy(Behaviour owner)
@@ -162,7 +180,7 @@ public sealed class RoutineScheduler : EngineSystem
     {
         foreach (var c in _coroutines)
             if (c.Owner == owner) c.Finish();
-        _coroutines.RemoveAll(c => c.IsDone);
+        if (!_walkingCoroutines) _coroutines.RemoveAll(static c => c.IsDone);
     }
 
     internal double GameTime => _clock.Time;
@@ -171,8 +189,12 @@ public sealed class RoutineScheduler : EngineSystem
 
     private void RunInvokes(double now)
     {
-        foreach (var e in _invokes.ToArray())
+        // Invokes added during the walk wait at least until the next frame, as their due time is later.
+        _walkingInvokes = true;
+        int count = _invokes.Count;
+        for (int i = 0; i < count; i++)
         {
+            var e = _invokes[i];
             if (e.Cancelled || e.Due > now + TimeEpsilon) continue;
             if (!e.Owner.Exists())
             {
@@ -184,28 +206,31 @@ public sealed class RoutineScheduler : EngineSystem
             {
                 e.Cancelled = true;
                 e.Owner.OwnedRoutines--;
-                _invokes.Remove(e);
             }
-            Run(() => e.Method.Invoke(e.Owner, null));
+            Run(e.Call);
         }
+        _walkingInvokes = false;
+        _invokes.RemoveAll(static e => e.Cancelled);
     }
 
     private void TakeDue(List<(Action Continuation, double Due)> waits, double now)
     {
+        int kept = 0;
         for (int i = 0; i < waits.Count; i++)
         {
-            if (waits[i].Due > now + TimeEpsilon) continue;
-            _ready.Add(waits[i].Continuation);
-            waits.RemoveAt(i--);
+            var wait = waits[i];
+            if (wait.Due > now + TimeEpsilon) waits[kept++] = wait;
+            else _ready.Add(wait.Continuation);
         }
+        waits.RemoveRange(kept, waits.Count - kept);
     }
 
     private void RunReady()
     {
         if (_ready.Count == 0) return;
-        var batch = _ready.ToArray();
-        _ready.Clear();
-        foreach (var a in batch) Run(a);
+        (_ready, _readySpare) = (_readySpare, _ready);
+        foreach (var a in _readySpare) Run(a);
+        _readySpare.Clear();
     }
 
     private static void Run(Action a)
@@ -224,12 +249,39 @@ public sealed class RoutineScheduler : EngineSystem
         }
     }
 
-    private sealed class InvokeEntry(Behaviour owner, MethodInfo method, double due, float repeatRate)
+    private static void Run(SendOrPostCallback callback, object? state)
     {
-        public Behaviour Owner { get; } = owner;
-        public MethodInfo Method { get; } = method;
-        public double Due { get; set; } = due;
-        public float RepeatRate { get; } = repeatRate;
+        try
+        {
+            callback(state);
+        }
+        catch (Exception e)
+        {
+            Routines.ReportFailure(e);
+        }
+    }
+
+    private sealed class InvokeEntry
+    {
+        private readonly MethodInfo _method;
+
+        public InvokeEntry(Behaviour owner, MethodInfo method, double due, float repeatRate)
+        {
+            Owner = owner;
+            _method = method;
+            Due = due;
+            RepeatRate = repeatRate;
+            // Bound once, so each call is a plain delegate call; a method that returns a value cannot be
+            // bound to an action and keeps the reflection call.
+            Call = method.ReturnType == typeof(void) ? method.CreateDelegate<Action>(owner) : () => method.Invoke(owner, null);
+        }
+
+        public Behaviour Owner { get; }
+        public Action Call { get; }
+        public double Due { get; set; }
+        public float RepeatRate { get; }
         public bool Cancelled { get; set; }
+
+        public bool Matches(Behaviour owner, string? methodName) => Owner == owner && (methodName is null || _method.Name == methodName);
     }
 }

@@ -3,15 +3,24 @@ namespace Engine;
 /// <summary>Searches over the loaded scenes in hierarchy order: roots in order, each depth first.</summary>
 internal static class SceneSearch
 {
+    /// <summary>
+    /// Allocates nothing, so a search that finds nothing can be repeated every frame: the scenes are walked in
+    /// the order of <see cref="SceneSystem.Loaded"/> without its enumerator.
+    /// </summary>
     public static T? First<T>(bool includeInactive) where T : class
     {
-        foreach (var scene in EngineHost.Current.Scenes.Loaded)
-            foreach (var root in scene.Roots)
-            {
-                if (!includeInactive && !root.ActiveSelf) continue;
-                var found = includeInactive ? root.GetComponentInChildren<T>(true) : FirstActive<T>(root);
-                if (found is not null) return found;
-            }
+        var scenes = EngineHost.Current.Scenes;
+        return First<T>(scenes.Active, includeInactive) ?? First<T>(scenes.Persistent, includeInactive);
+    }
+
+    private static T? First<T>(Scene scene, bool includeInactive) where T : class
+    {
+        foreach (var root in scene.Roots)
+        {
+            if (!includeInactive && !root.ActiveSelf) continue;
+            var found = includeInactive ? root.GetComponentInChildren<T>(true) : FirstActive<T>(root);
+            if (found is not null) return found;
+        }
         return null;
     }
 

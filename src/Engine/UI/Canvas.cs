@@ -80,7 +80,7 @@ public sealed class Canvas : Behaviour
                 g.GroupBlocksRaycasts = blocks;
                 into.Add(g);
             }
-        foreach (var child in go.Transform.Children) Collect(child.GameObject, into, alpha, blocks);
+        foreach (var child in go.Transform.ChildList) Collect(child.GameObject, into, alpha, blocks);
     }
 
     protected internal override void OnEnable() => EngineHost.Current.Events.Add(this);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Engine;
 using Engine.Physics2D;
@@ -12,6 +13,9 @@ using Engine.Rendering;
 /// (node grid, vertex and index lists, triangle map, outlines, meshes) are kept and refilled, so a
 /// rebuild after every cut leaves the garbage collector idle; the output is the same as if they had
 /// been made anew.</para>
+/// <para>Because the output depends on nothing else, a grid equal to the one last built keeps the last
+/// output as it is, and meshes and collider paths are only set again when their contents differ, so
+/// neither the upload of a mesh nor a refit of the collider follows a cut that changed nothing.</para>
 /// </summary>
 public sealed partial class MeshGenerator : Behaviour
 {
@@ -37,6 +41,14 @@ public sealed partial class MeshGenerator : Behaviour
     private Mesh? _faceMesh;
     private Mesh? _wallMesh;
 
+    // What the last build was made from; a build from the same again would give the same output.
+    private float[] _builtValues = Array.Empty<float>();
+    private int _builtWidth = -1;
+    private int _builtHeight = -1;
+    private float _builtSpacing;
+    private float _builtWallHeight;
+    private PolygonCollider2D? _builtCollider;
+
     // Working views of the build in progress, valid only inside GenerateMesh.
     private SquareGrid? _grid;
     private Vector3[] _positions = Array.Empty<Vector3>();
@@ -48,6 +60,12 @@ public sealed partial class MeshGenerator : Behaviour
     private int[] _outlineCandidates = Array.Empty<int>();
     private int _candidateCount;
 
+    /// <summary>Calls of <see cref="GenerateMesh"/> so far; for diagnostics and tests.</summary>
+    public int BuildCount { get; private set; }
+
+    /// <summary>Calls of <see cref="GenerateMesh"/> that found the grid last built and kept its output.</summary>
+    public int ReusedCount { get; private set; }
+
     /// <summary>The face mesh of the last build.</summary>
     internal Mesh? FaceMesh => _faceMesh;
 
@@ -57,6 +75,17 @@ public sealed partial class MeshGenerator : Behaviour
     /// <summary>Rebuilds face, walls and collider from <paramref name="map"/> [column, row] with grid spacing <paramref name="squareSize"/>.</summary>
     public void GenerateMesh(float[,] map, float squareSize)
     {
+        BuildCount++;
+        _meshFilter ??= GetComponent<MeshFilter>();
+        if (IsLastBuilt(map, squareSize))
+        {
+            ReusedCount++;
+            if (_meshFilter is not null) _meshFilter.Mesh = _faceMesh;
+            if (walls is not null) walls.Mesh = _wallMesh;
+            return;
+        }
+        RememberBuilt(map, squareSize);
+
         triangleDictionary.Clear();
         ClearOutlines();
         checkedVertices.Clear();
@@ -70,15 +99,36 @@ public sealed partial class MeshGenerator : Behaviour
             Triangulate(squareGrid);
         }
 
-        _meshFilter ??= GetComponent<MeshFilter>();
         _faceMesh ??= new Mesh { Name = "Sand face" };
-        _faceMesh.SetVertices(vertices.AsSpan());
-        _faceMesh.SetTriangles(triangles.AsSpan());
-        _faceMesh.SetUniformNormals(FaceNormal);
+        if (!_faceMesh.Vertices.SequenceEqual(vertices.AsSpan()) || !_faceMesh.Triangles.SequenceEqual(triangles.AsSpan()) || _faceMesh.Normals.IsEmpty)
+        {
+            _faceMesh.SetVertices(vertices.AsSpan());
+            _faceMesh.SetTriangles(triangles.AsSpan());
+            _faceMesh.SetUniformNormals(FaceNormal);
+        }
         if (_meshFilter is not null) _meshFilter.Mesh = _faceMesh;
 
         CreateWallMesh();
     }
+
+    private bool IsLastBuilt(float[,] map, float squareSize) =>
+        _faceMesh is not null && map.GetLength(0) == _builtWidth && map.GetLength(1) == _builtHeight
+        && squareSize == _builtSpacing && wallHeight == _builtWallHeight && wallCollider == _builtCollider
+        && Values(map).SequenceEqual(_builtValues.AsSpan(0, map.Length));
+
+    private void RememberBuilt(float[,] map, float squareSize)
+    {
+        if (_builtValues.Length < map.Length) _builtValues = new float[map.Length];
+        Values(map).CopyTo(_builtValues);
+        _builtWidth = map.GetLength(0);
+        _builtHeight = map.GetLength(1);
+        _builtSpacing = squareSize;
+        _builtWallHeight = wallHeight;
+        _builtCollider = wallCollider;
+    }
+
+    private static ReadOnlySpan<float> Values(float[,] map) =>
+        MemoryMarshal.CreateReadOnlySpan(ref Unsafe.As<byte, float>(ref MemoryMarshal.GetArrayDataReference(map)), map.Length);
 
     /// <summary>
     /// The face's normal at every vertex. Every triangle of the table winds the same way and the face
@@ -345,9 +395,13 @@ public sealed partial class MeshGenerator : Behaviour
         }
 
         _wallMesh ??= new Mesh { Name = "Sand walls" };
-        _wallMesh.SetVertices(wallVertices);
-        _wallMesh.SetTriangles(wallTriangles);
-        _wallMesh.SetNormals(wallNormals);
+        if (!_wallMesh.Vertices.SequenceEqual(wallVertices) || !_wallMesh.Triangles.SequenceEqual(wallTriangles)
+            || !_wallMesh.Normals.SequenceEqual(wallNormals))
+        {
+            _wallMesh.SetVertices(wallVertices);
+            _wallMesh.SetTriangles(wallTriangles);
+            _wallMesh.SetNormals(wallNormals);
+        }
         if (walls is not null) walls.Mesh = _wallMesh;
     }
 

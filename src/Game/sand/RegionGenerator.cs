@@ -70,11 +70,14 @@ public sealed class RegionGenerator : Behaviour
 
     /// <summary>
     /// Lowers every density inside the circle to its distance from the centre over the radius (only
-    /// ever lowering), then re-meshes the region, whether or not anything changed. Only x and y of
-    /// <paramref name="position"/> matter.
+    /// ever lowering), then re-meshes the region, whether or not anything changed; a re-mesh of an unchanged
+    /// grid keeps the previous output and its mesh versions. Only x and y of <paramref name="position"/>
+    /// matter. Before the region has its grid a cut does nothing.
     /// </summary>
     public void Cut(Vector3 position, float radius)
     {
+        // A region not yet initialised has an empty grid: there is nothing to lower or build.
+        if (map.Length == 0) return;
         LowerInCircle(position, radius);
         MeshGenerator.GenerateMesh(map, scale);
     }
@@ -86,6 +89,7 @@ public sealed class RegionGenerator : Behaviour
     /// </summary>
     public void CutAlong(ReadOnlySpan<Vector3> points, float radius)
     {
+        if (map.Length == 0) return;
         foreach (var point in points) LowerInCircle(point, radius);
         MeshGenerator.GenerateMesh(map, scale);
     }

@@ -4,7 +4,10 @@ using Engine.Rendering;
 
 namespace Tumblegrit.Scenes;
 
-/// <summary>Rebuilds its mesh every frame as a rippling coloured grid of 2 × cells² triangles, the way the sand is re-meshed while it is carved.</summary>
+/// <summary>
+/// Rebuilds its mesh every frame as a rippling coloured grid of 2 × cells² triangles, the way the sand is re-meshed
+/// while it is carved. It refills the same lists, so the load it makes is drawing, not garbage collection.
+/// </summary>
 public sealed class EngineStressWave : Behaviour
 {
     public int cells = 50;
@@ -41,7 +44,12 @@ public sealed class EngineStressWave : Behaviour
             for (int x = 0; x < cells; x++)
             {
                 int a = y * row + x;
-                _triangles.AddRange([a, a + row, a + 1, a + 1, a + row, a + row + 1]);
+                _triangles.Add(a);
+                _triangles.Add(a + row);
+                _triangles.Add(a + 1);
+                _triangles.Add(a + 1);
+                _triangles.Add(a + row);
+                _triangles.Add(a + row + 1);
             }
         _mesh.SetVertices(_vertices);
         _mesh.SetTriangles(_triangles);

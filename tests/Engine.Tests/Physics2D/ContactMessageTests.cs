@@ -120,6 +120,22 @@ public sealed class ContactMessageTests : IDisposable
         Assert.Equal(continuous, ball.Position.X < wall.Position.X);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_fast_small_ball_never_tunnels_through_a_thin_wall_without_a_body_whether_or_not_it_sweeps_other_bodies(bool continuous)
+    {
+        EngineHost.Current.Physics2D.Gravity = Vector2.Zero;
+        var wall = Box("wall", 0f, 0f, 0.05f, 4f);
+        var ball = Ball("ball", -2f, 0f, 0.05f);
+        ball.ContinuousCollision = continuous;
+        ball.Velocity = new Vector2(90f, 0f);
+
+        _host.Run(10);
+
+        Assert.True(ball.Position.X < wall.Transform.Position.X, $"the ball passed the wall, to x = {ball.Position.X}");
+    }
+
     [Fact]
     public void Unloading_the_scene_removes_every_body_without_sending_messages_to_the_objects_going_away()
     {

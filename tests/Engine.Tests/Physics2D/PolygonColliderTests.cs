@@ -102,6 +102,66 @@ public sealed class PolygonColliderTests : IDisposable
         Assert.InRange(ball.Position.Y, 0.49f, 0.52f);
     }
 
+    public static TheoryData<string, int, bool> LongFloorEdits => new()
+    {
+        { "a few points more, in place", 3, true },
+        { "many points more, on a new chain", 120, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(LongFloorEdits))]
+    public void Carving_one_end_of_a_path_wakes_the_ball_there_and_one_on_the_far_end_sleeps_on_when_the_chain_is_kept_and_rests_when_woken(
+        string edit, int extraPoints, bool farSleepsOn)
+    {
+        var floor = Polygon("floor", Slab(-6f, 6f, 120));
+        var far = Ball("far", -4f, 0.32f, 0.3f);
+        var near = Ball("near", 4.5f, 0.32f, 0.3f);
+        _host.Run(100);
+        Assert.True(far.IsSleeping && near.IsSleeping, "the balls did not come to rest");
+
+        // A dip under the near ball, drawn with more points than the flat top it replaces.
+        var top = Slab(-6f, 6f, 120).ToList();
+        int at = top.FindIndex(p => p.Y == 0f && p.X < 5f);
+        var dip = Enumerable.Range(0, extraPoints + 2).Select(k =>
+        {
+            float x = 5f - 1.5f * k / (extraPoints + 1);
+            return new Vector2(x, -0.3f * MathF.Sin(MathF.PI * k / (extraPoints + 1)));
+        });
+        top.RemoveAll(p => p.Y == 0f && p.X is < 5f and > 3.5f);
+        top.InsertRange(at, dip);
+        floor.SetPath(0, top.ToArray());
+        _host.Run(1);
+        Assert.True(far.IsSleeping || !farSleepsOn, $"{edit}: the far ball woke");
+        Assert.False(near.IsSleeping, $"{edit}: the ball over the dip still sleeps");
+
+        _host.Run(60);
+        Assert.True(near.Position.Y < 0.25f, $"{edit}: the near ball stayed at {near.Position.Y}");
+        far.WakeUp();
+        _host.Run(60);
+        Assert.InRange(far.Position.Y, 0.29f, 0.32f);
+        Assert.InRange(far.Position.X, -4.01f, -3.99f);
+    }
+
+    [Fact]
+    public void Changing_one_path_wakes_only_the_balls_touching_it_and_they_settle_on_its_new_outline()
+    {
+        var sand = Polygon("sand", Slab(-5f, -1f, 20), Slab(1f, 5f, 20));
+        var untouched = Ball("untouched", -3f, 0.32f, 0.3f);
+        var carved = Ball("carved", 3f, 0.32f, 0.3f);
+        _host.Run(100);
+        Assert.True(untouched.IsSleeping && carved.IsSleeping, "the balls did not come to rest");
+
+        var lowered = Slab(1f, 5f, 19).Select(p => p.Y == 0f ? p with { Y = -0.5f } : p).ToArray();
+        sand.SetPath(1, lowered);
+        _host.Run(1);
+        Assert.True(untouched.IsSleeping, "a ball on the unchanged path woke");
+        Assert.False(carved.IsSleeping, "the ball on the changed path still sleeps");
+
+        _host.Run(60);
+        Assert.InRange(carved.Position.Y, -0.21f, -0.18f);
+        Assert.InRange(untouched.Position.Y, 0.29f, 0.32f);
+    }
+
     public static TheoryData<string, int> RebuildKinds => new()
     {
         { "same point count, points moved", 0 },

@@ -170,6 +170,41 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal(["Trying to Invoke method: Counter.Nope couldn't be called."], log.Errors);
     }
 
+    [Fact]
+    public void Waiting_and_repeating_routines_allocate_nothing_per_frame()
+    {
+        var c = new GameObject("a").AddComponent<Counter>();
+        c.InvokeRepeating(nameof(Counter.Tock), 0f, 0.02f);
+        c.StartCoroutine(c.CountFrames());
+        c.StartCoroutine(Counter.WaitForever());
+        _ = After(() => Wait.Seconds(1000f), [], "late");
+        _ = After(() => Wait.Until(static () => false), [], "never");
+        _host.RunFrames(10);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _host.RunFrames(100);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(c.Tocks > 80 && c.Frames > 100, $"{c.Tocks} invokes, {c.Frames} coroutine steps");
+    }
+
+    [Fact]
+    public void A_routine_that_ends_others_during_the_walk_keeps_them_from_running_later_in_the_same_walk()
+    {
+        var first = new GameObject("first").AddComponent<Counter>();
+        var second = new GameObject("second").AddComponent<Counter>();
+        first.Invoke(nameof(Counter.Tick), 0f);
+        second.Invoke(nameof(Counter.Tick), 0f);
+        second.StartCoroutine(second.CountFrames());
+        first.OnTick = () => EngineObject.DestroyImmediate(second.GameObject);
+        _host.RunFrames(3);
+
+        Assert.Equal(1, first.Ticks);
+        Assert.Equal(0, second.Ticks);
+        Assert.Equal(0, _host.Routines.PendingCount);
+    }
+
     private sealed class FrameRecorder : Behaviour
     {
         public List<string> Log = new();
@@ -182,7 +217,13 @@ public sealed class RoutineTests : IDisposable
         public int Tocks;
         public int Frames;
 
-        public void Tick() => Ticks++;
+        public Action? OnTick;
+
+        public void Tick()
+        {
+            Ticks++;
+            OnTick?.Invoke();
+        }
 
         public void Tock() => Tocks++;
 
@@ -193,6 +234,12 @@ public sealed class RoutineTests : IDisposable
                 Frames++;
                 yield return null;
             }
+        }
+
+        public static IEnumerator WaitForever()
+        {
+            var never = new WaitUntil(static () => false);
+            while (true) yield return never;
         }
     }
 }

@@ -120,4 +120,18 @@ public sealed class BallFeelTests : IDisposable
         _f.Frames(30);
         Assert.True(ball.Transform.Position.Y < y - 0.3f, "the ball stayed asleep over the hole");
     }
+
+    [Fact]
+    public void Balls_dropped_from_the_top_of_a_tall_level_all_land_on_a_ledge_one_cell_thick()
+    {
+        // A ledge of one row of sand; 20 units of fall give about 20 m/s, several times a small ball's radius per step.
+        var ledge = SandFixture.NewRegion(60, 3, 0.12f);
+        _f.Frames(1);
+        var balls = Enumerable.Range(0, 8).Select(i => BallsFixture.Ball(i % 2 == 0 ? 2 : 64, new Vector2(-3f + 0.8f * i, 20f + 0.037f * i))).ToList();
+
+        _f.Frames(240);
+
+        Assert.All(balls, b => Assert.True(b.Transform.Position.Y > 0f, $"a ball passed the ledge, to y = {b.Transform.Position.Y}"));
+        Assert.True(ledge.map[30, 1] == 1f);
+    }
 }

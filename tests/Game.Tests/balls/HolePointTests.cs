@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Rendering;
 using Game.Tests.Sand;
 using Tumblegrit;
 
@@ -53,22 +52,19 @@ public sealed class HolePointTests : IDisposable
         var last = Point(new Vector2(1f, 0f), spawn: (2, 1));
         var cut = inactiveBetween ? Points(first, Point(Vector2.Zero, active: false, (4, 1)), last) : Points(first, last);
         _f.Frames(2);
-        var mesh = region.GetComponent<MeshFilter>()!.Mesh!;
-        int before = mesh.Version;
-        region.Cut(new Vector3(0f, 5f, 0f), 0.1f);
-        int perCarve = mesh.Version - before;
+        var mesher = region.MeshGenerator;
 
         cut.MakeHoles();
         Assert.False(CutPoints.Completed);
-        int version = mesh.Version;
+        int builds = mesher.BuildCount;
         for (int f = 1; f < frame; f++)
         {
             _f.Frames(1);
-            version = mesh.Version;
+            builds = mesher.BuildCount;
         }
         _f.Frames(1);
 
-        Assert.Equal(carves, (mesh.Version - version) / perCarve);
+        Assert.Equal(carves, mesher.BuildCount - builds);
         Assert.Equal(balls, BallsFixture.LiveBalls().Length);
         Assert.Equal(completed, CutPoints.Completed);
         if (frame == 4) Assert.True(region.map[10, 10] < 0.7f && region.map[30, 10] < 0.7f && region.map[20, 10] == 1f, "a pocket is missing");

@@ -45,25 +45,55 @@ public sealed class RegionGeneratorTests : IDisposable
         var region = SandFixture.NewRegion(9, 7);
         _fixture.Host.RunFrame(0.02f);
         int version = region.MeshGenerator.FaceMesh!.Version;
+        var grid = (float[,])region.map.Clone();
 
         region.Cut(new Vector3(x, y, 0), float.PositiveInfinity);
 
         Assert.Equal(left, region.map[4, 3]);
         Assert.All(region.map.Cast<float>(), v => Assert.True(v <= left));
-        Assert.NotEqual(version, region.MeshGenerator.FaceMesh.Version);
+        // The face is set again exactly when the grid changed; a centre that carves nothing keeps it.
+        bool gridChanged = !grid.Cast<float>().SequenceEqual(region.map.Cast<float>());
+        Assert.Equal(gridChanged, version != region.MeshGenerator.FaceMesh.Version);
+    }
+
+    [Theory]
+    [InlineData("the same cut again", 0.5f, 8f, false)]
+    [InlineData("a cut deep inside the hole", 2.9f, 2f, true)]
+    public void A_cut_that_changes_no_sand_keeps_the_meshes_and_the_collider_paths_as_they_were(string cut, float x, float radius, bool lowersValues)
+    {
+        var region = SandFixture.NewRegion(20, 20);
+        _fixture.Host.RunFrame(0.02f);
+        var mesher = region.MeshGenerator;
+        int faceVersion = mesher.FaceMesh!.Version, wallVersion = mesher.WallMesh!.Version;
+        region.Cut(new Vector3(0.5f, 0.5f, 0), 8f);
+        Assert.NotEqual(faceVersion, mesher.FaceMesh.Version);
+        Assert.NotEqual(wallVersion, mesher.WallMesh.Version);
+
+        var grid = (float[,])region.map.Clone();
+        faceVersion = mesher.FaceMesh.Version;
+        wallVersion = mesher.WallMesh.Version;
+        var vertices = mesher.FaceMesh.Vertices.ToArray();
+        var path = mesher.wallCollider!.GetPath(1);
+        region.Cut(new Vector3(x, 0.5f, 0), radius);
+
+        Assert.Equal(lowersValues, !grid.Cast<float>().SequenceEqual(region.map.Cast<float>()));
+        Assert.True(faceVersion == mesher.FaceMesh.Version && wallVersion == mesher.WallMesh.Version, $"{cut}: a mesh was set again");
+        Assert.Equal(vertices, mesher.FaceMesh.Vertices.ToArray());
+        Assert.Equal(path, mesher.wallCollider.GetPath(1));
+        var fresh = SandFixture.NewMesher();
+        fresh.GenerateMesh(region.map, region.scale);
+        Assert.Equal(fresh.vertices, mesher.vertices);
+        Assert.Equal(fresh.triangles, mesher.triangles);
     }
 
     [Fact]
-    public void Cutting_the_same_spot_twice_changes_no_value_but_meshes_again()
+    public void A_cut_before_the_region_has_made_its_grid_changes_nothing_and_the_grid_comes_as_usual()
     {
         var region = SandFixture.NewRegion(12, 10);
+        region.Cut(Vector3.Zero, 2f);
+        Assert.Empty(region.map);
         _fixture.Host.RunFrame(0.02f);
-        region.Cut(new Vector3(0.3f, 0.2f, 0), 2f);
-        var after = (float[,])region.map.Clone();
-        int version = region.MeshGenerator.FaceMesh!.Version;
-        region.Cut(new Vector3(0.3f, 0.2f, 0), 2f);
-        Assert.Equal(after, region.map);
-        Assert.NotEqual(version, region.MeshGenerator.FaceMesh.Version);
+        Assert.Equal(1f, region.map[5, 5]);
     }
 
     [Fact]
@@ -124,8 +154,12 @@ public sealed class RegionGeneratorTests : IDisposable
         var stroke = SandFixture.NewRegion(30, 24, 0.25f);
         _fixture.Host.RunFrame(0.02f);
 
-        foreach (var p in points) eachCut.Cut(p, radius);
+        int firstCutFrom = eachCut.MeshGenerator.FaceMesh!.Version;
+        eachCut.Cut(points[0], radius);
+        int oneCutStep = eachCut.MeshGenerator.FaceMesh.Version - firstCutFrom;
+        foreach (var p in points.Skip(1)) eachCut.Cut(p, radius);
         int before = stroke.MeshGenerator.FaceMesh!.Version;
+        int buildsBefore = stroke.MeshGenerator.BuildCount;
         stroke.CutAlong(points, radius);
 
         var (expected, actual) = (eachCut.MeshGenerator, stroke.MeshGenerator);
@@ -139,9 +173,9 @@ public sealed class RegionGeneratorTests : IDisposable
         for (int k = 0; k < expected.wallCollider.PathCount; k++)
             Assert.Equal(expected.wallCollider.GetPath(k), actual.wallCollider.GetPath(k));
 
-        // One rebuild moves the face's version on exactly as far as a single cut does.
-        int afterStroke = actual.FaceMesh.Version;
-        stroke.Cut(points[0], radius);
-        Assert.Equal(actual.FaceMesh.Version - afterStroke, afterStroke - before);
+        // One rebuild moves the face's version on exactly as far as a single cut that carves sand does.
+        Assert.Equal(1, actual.BuildCount - buildsBefore);
+        Assert.True(oneCutStep > 0, "the first point of every stroke lies on sand");
+        Assert.Equal(oneCutStep, actual.FaceMesh.Version - before);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.Storage;
 using Engine.UI;
@@ -156,5 +157,28 @@ public sealed class FloorsSceneTests
 
         Assert.Equal(after, SceneManager.ActiveScene.Name);
         Assert.False(CutPoints.Completed);
+    }
+
+    [Fact]
+    public void The_balls_set_off_in_the_start_floors_pocket_stay_in_it()
+    {
+        // The outer balls of the start grid are set down overlapping the sand at the pocket's rim.
+        using var host = HeadlessHost.StartEmpty(scene => FloorsScene.Build(scene, autoplay: false));
+        try
+        {
+            host.RunFrames(90);
+            var start = EngineObject.FindObjectsOfType<RegionGenerator>().Single(r => r.Name == "Start floor");
+            var pocket = start.GetComponentInChildren<Stamp>()!;
+            var centre = pocket.Transform.Position;
+            float empty = pocket.radius * MeshGenerator.isoLevel;
+            var balls = EngineObject.FindObjectOfType<BallManager>()!.ballPoolList;
+            Assert.NotEmpty(balls);
+            Assert.All(balls, b => Assert.True(Vector3.Distance(b.Transform.Position with { Z = 0f }, centre with { Z = 0f }) < empty,
+                $"a ball left the pocket, to {b.Transform.Position}"));
+        }
+        finally
+        {
+            CutPoints.Completed = false;
+        }
     }
 }

@@ -19,9 +19,15 @@ public static class SingletonLookup
     /// </summary>
     internal static T? FirstDestroyingTheRest<T>(bool create) where T : Component
     {
-        var found = EngineObject.FindObjectsOfType<T>();
-        T? first = found.Length > 0 ? found[0] : null;
-        for (int i = 1; i < found.Length; i++) EngineObject.DestroyImmediate(found[i]);
+        // A miss is not cached, and code that asks for a singleton a scene may lack asks every frame, so a
+        // miss is found by the search that makes no array.
+        T? first = null;
+        if (EngineObject.FindObjectOfType<T>() is not null)
+        {
+            var found = EngineObject.FindObjectsOfType<T>();
+            first = found[0];
+            for (int i = 1; i < found.Length; i++) EngineObject.DestroyImmediate(found[i]);
+        }
         if (first is null && create) first = (T)new GameObject(typeof(T).Name).AddComponent(typeof(T));
         return first;
     }

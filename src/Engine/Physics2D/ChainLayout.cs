@@ -1,0 +1,282 @@
+using System.Runtime.InteropServices;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using Vertices = nkast.Aether.Physics2D.Common.Vertices;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Engine.Physics2D;
+
+/// <summary>
+/// Where the cleaned points of one path sit among the vertices of its closed chain. A chain has a fixed number of
+/// edges, so a path with fewer points fills the spare ones by splitting its edges, which leaves the outline as it
+/// is. Knowing where each point went lets a changed path rewrite only the stretch of the chain between the parts
+/// that stayed the same: the edges elsewhere keep their place and number, and so do the contacts on them.
+/// </summary>
+internal sealed class ChainLayout
+{
+    private const int MaxWiden = 32;
+
+    private AVector2[] _points = [];
+    private int _count;
+
+    // The vertex of each built point, and one entry more: the vertex count, where point 0 comes round again.
+    private int[] _slotOf = [0];
+    private int[] _nextSlotOf = [0];
+    private AVector2[] _line = [];
+    private int[] _lineSlots = [];
+
+    // The new points around the last change that did not fit, for the chain that replaces this one.
+    private int _focusFrom;
+    private int _focusTo;
+
+    /// <summary>
+    /// The vertices of a new chain for <paramref name="points"/>, with <paramref name="spare"/> more than the points
+    /// so that later paths with more points still fit; the points alone when their edges are too short to split.
+    /// </summary>
+    public Vertices Create(Vertices points, int spare, Vertices into)
+    {
+        int n = points.Count;
+        CollectionsMarshal.SetCount(into, n + spare);
+        var vertices = CollectionsMarshal.AsSpan(into);
+        // A chain replaced because the spares near a change ran out gets half of its spares there, where the
+        // carving goes on, so that the next chain is needed much later.
+        bool focused = _focusTo > _focusFrom && _focusTo <= n && TryLayOutFocused(points, vertices, _focusFrom, _focusTo, spare / 2);
+        _focusFrom = _focusTo = 0;
+        if (!focused && !TryLayOutWhole(points, vertices))
+        {
+            CollectionsMarshal.SetCount(into, n);
+            CollectionsMarshal.AsSpan(points).CopyTo(CollectionsMarshal.AsSpan(into));
+            for (int i = 0; i <= n; i++) _slotOf[i] = i;
+        }
+        Keep(points);
+        return into;
+    }
+
+    /// <summary>
+    /// Moves the vertices of <paramref name="chain"/> to <paramref name="points"/>. The edges whose place changed are
+    /// the <paramref name="edgeCount"/> from <paramref name="firstEdge"/> on, counted round the loop, one more on each
+    /// side for the neighbours that smooth the ends of an edge. False when the points need a new chain: more of them
+    /// than the chain has vertices, so few that most edges would be split ones, or more than the spare edges near
+    /// the change can take.
+    /// </summary>
+    public bool TryUpdate(ChainShape chain, Vertices points, Vertices scratch, out int firstEdge, out int edgeCount)
+    {
+        int slots = chain.Vertices.Count - 1;
+        int n = points.Count;
+        var vertices = CollectionsMarshal.AsSpan(chain.Vertices);
+        var now = CollectionsMarshal.AsSpan(points);
+        var built = _points.AsSpan(0, _count);
+
+        firstEdge = edgeCount = 0;
+        int prefix = now.CommonPrefixLength(built);
+        int suffix = Math.Min(SuffixLength(now, built), Math.Min(n, _count) - prefix);
+        _focusFrom = Math.Max(0, prefix - 1);
+        _focusTo = n - suffix;
+        if (n > slots || n * 5 < slots * 3) return false;
+        if (prefix == n && n == _count) return true;
+
+        if (prefix >= 1)
+        {
+            // Widen the rewritten stretch until its spare edges take the new points. Past a few dozen points the
+            // spares near the change are used up, and a new chain does better than moving most edges of this one.
+            for (int widen = 0; widen <= MaxWiden; widen = Math.Max(1, widen * 2))
+            {
+                int p = Math.Max(1, prefix - widen), q = Math.Max(0, suffix - widen);
+                if (TryUpdateStretch(vertices, now, p, q, scratch, out int first, out int count))
+                {
+                    Finish(chain, vertices, points);
+                    firstEdge = first;
+                    edgeCount = count;
+                    return true;
+                }
+                if (p == 1 && q == 0) break;
+            }
+            return false;
+        }
+
+        CollectionsMarshal.SetCount(scratch, slots);
+        var whole = CollectionsMarshal.AsSpan(scratch);
+        if (!TryLayOutWhole(points, whole)) return false;
+        whole.CopyTo(vertices);
+        Finish(chain, vertices, points);
+        firstEdge = 0;
+        edgeCount = slots;
+        return true;
+    }
+
+    /// <summary>
+    /// Rewrites the vertices between built point <paramref name="p"/> − 1 and the one <paramref name="q"/> points
+    /// before the end, both unchanged, with the new points between them.
+    /// </summary>
+    private bool TryUpdateStretch(Span<AVector2> vertices, ReadOnlySpan<AVector2> now, int p, int q, Vertices scratch, out int firstEdge, out int edgeCount)
+    {
+        firstEdge = edgeCount = 0;
+        int n = now.Length;
+        int slots = vertices.Length - 1;
+        int from = _slotOf[p - 1], to = _slotOf[_count - q];
+        int middle = n - p - q;
+        if (middle + 1 > to - from) return false;
+
+        EnsureLine(middle + 2);
+        var line = _line.AsSpan(0, middle + 2);
+        line[0] = now[p - 1];
+        now.Slice(p, middle).CopyTo(line[1..]);
+        line[^1] = q == 0 ? now[0] : now[n - q];
+        CollectionsMarshal.SetCount(scratch, to - from);
+        var stretch = CollectionsMarshal.AsSpan(scratch);
+        var lineSlots = _lineSlots.AsSpan(0, middle + 1);
+        if (!Spread(line, stretch, lineSlots)) return false;
+        stretch.CopyTo(vertices[from..]);
+
+        EnsureSlots(n + 1);
+        _slotOf.AsSpan(0, p).CopyTo(_nextSlotOf);
+        for (int t = 0; t < middle; t++) _nextSlotOf[p + t] = from + lineSlots[t + 1];
+        _slotOf.AsSpan(_count - q, q + 1).CopyTo(_nextSlotOf.AsSpan(n - q));
+        (_slotOf, _nextSlotOf) = (_nextSlotOf, _slotOf);
+
+        firstEdge = (from - 1 + slots) % slots;
+        edgeCount = Math.Min(slots, to - from + 2);
+        return true;
+    }
+
+    /// <summary>
+    /// Lays every point out over all of <paramref name="into"/> as <see cref="TryLayOutWhole"/> does, but with
+    /// <paramref name="focusSpare"/> of the spare vertices on the points from <paramref name="from"/> to
+    /// <paramref name="to"/> and the rest spread over the others.
+    /// </summary>
+    private bool TryLayOutFocused(Vertices points, Span<AVector2> into, int from, int to, int focusSpare)
+    {
+        int n = points.Count;
+        var line = ClosedLine(points);
+        int spare = into.Length - n;
+        float before = Length(line[..(from + 1)]), after = Length(line[to..]);
+        int rest = spare - focusSpare;
+        int first = before + after > 0f ? (int)(rest * before / (before + after)) : rest;
+        if (from == 0) first = 0;
+        int last = rest - first;
+        if (to == n && last > 0) return false;
+        int w = 0;
+        if (!Segment(line, 0, from, first, into, ref w) || !Segment(line, from, to, focusSpare, into, ref w)
+            || !Segment(line, to, n, last, into, ref w) || w != into.Length) return false;
+        Record(n, into.Length);
+        return true;
+    }
+
+    /// <summary>Spreads the points <paramref name="a"/> up to <paramref name="b"/> of the line with <paramref name="extra"/> split points among them.</summary>
+    private bool Segment(ReadOnlySpan<AVector2> line, int a, int b, int extra, Span<AVector2> into, ref int w)
+    {
+        if (b == a) return extra == 0;
+        int count = b - a + extra;
+        var slots = _lineSlots.AsSpan(a, b - a);
+        if (!Spread(line[a..(b + 1)], into.Slice(w, count), slots)) return false;
+        for (int i = 0; i < slots.Length; i++) slots[i] += w;
+        w += count;
+        return true;
+    }
+
+    /// <summary>The points followed by the first one again, which closes the loop; the slot buffers made big enough for them.</summary>
+    private Span<AVector2> ClosedLine(Vertices points)
+    {
+        int n = points.Count;
+        EnsureLine(n + 1);
+        EnsureSlots(n + 1);
+        var line = _line.AsSpan(0, n + 1);
+        CollectionsMarshal.AsSpan(points).CopyTo(line);
+        line[n] = points[0];
+        return line;
+    }
+
+    /// <summary>Takes the vertices the line's points went to as the layout of the chain of <paramref name="slots"/> vertices.</summary>
+    private void Record(int n, int slots)
+    {
+        _lineSlots.AsSpan(0, n).CopyTo(_slotOf);
+        _slotOf[n] = slots;
+    }
+
+    private static float Length(ReadOnlySpan<AVector2> line)
+    {
+        float length = 0f;
+        for (int i = 0; i + 1 < line.Length; i++) length += Distance(line[i], line[i + 1]);
+        return length;
+    }
+
+    /// <summary>Lays every point out over all of <paramref name="into"/>, recording where each went.</summary>
+    private bool TryLayOutWhole(Vertices points, Span<AVector2> into)
+    {
+        int n = points.Count;
+        var line = ClosedLine(points);
+        if (!Spread(line, into, _lineSlots.AsSpan(0, n))) return false;
+        Record(n, into.Length);
+        return true;
+    }
+
+    private void Finish(ChainShape chain, Span<AVector2> vertices, Vertices points)
+    {
+        int slots = vertices.Length - 1;
+        vertices[slots] = vertices[0];
+        chain.PrevVertex = vertices[slots - 1];
+        chain.NextVertex = vertices[1];
+        Keep(points);
+    }
+
+    private void Keep(Vertices points)
+    {
+        int n = points.Count;
+        if (_points.Length < n) _points = new AVector2[Math.Max(n, _points.Length * 2)];
+        CollectionsMarshal.AsSpan(points).CopyTo(_points);
+        _count = n;
+    }
+
+    /// <summary>
+    /// Writes the polyline <paramref name="line"/> without its last point as exactly <paramref name="into"/>.Length
+    /// points, splitting its edges into equal parts in proportion to their lengths; a split that would leave parts
+    /// shorter than the minimum point distance moves on to the next edge. <paramref name="slotOf"/> gets where each
+    /// point of the line went. False when the splits do not fit.
+    /// </summary>
+    private static bool Spread(ReadOnlySpan<AVector2> line, Span<AVector2> into, Span<int> slotOf)
+    {
+        int edges = line.Length - 1;
+        int extra = into.Length - edges;
+        if (extra < 0) return false;
+        float length = 0f;
+        for (int i = 0; i < edges; i++) length += Distance(line[i], line[i + 1]);
+        float walked = 0f;
+        int given = 0, w = 0;
+        for (int i = 0; i < edges; i++)
+        {
+            var a = line[i];
+            var b = line[i + 1];
+            float edge = Distance(a, b);
+            walked += edge;
+            int upTo = i == edges - 1 || length <= 0f ? extra : Math.Min(extra, (int)(extra * (walked / length)));
+            int fits = (int)(edge / PolygonCollider2D.MinimumPointDistance);
+            int parts = Math.Min(upTo - given + 1, Math.Max(1, fits));
+            if (i == edges - 1 && parts != upTo - given + 1) return false;
+            given += parts - 1;
+            slotOf[i] = w;
+            into[w++] = a;
+            for (int k = 1; k < parts; k++) into[w++] = a + (b - a) * (k / (float)parts);
+        }
+        return true;
+    }
+
+    private static float Distance(AVector2 a, AVector2 b) => (b - a).Length();
+
+    private static int SuffixLength(ReadOnlySpan<AVector2> a, ReadOnlySpan<AVector2> b)
+    {
+        int n = Math.Min(a.Length, b.Length), k = 0;
+        while (k < n && a[a.Length - 1 - k] == b[b.Length - 1 - k]) k++;
+        return k;
+    }
+
+    private void EnsureLine(int count)
+    {
+        if (_line.Length < count) _line = new AVector2[Math.Max(count, _line.Length * 2)];
+        if (_lineSlots.Length < count) _lineSlots = new int[Math.Max(count, _lineSlots.Length * 2)];
+    }
+
+    private void EnsureSlots(int count)
+    {
+        if (_slotOf.Length < count) Array.Resize(ref _slotOf, Math.Max(count, _slotOf.Length * 2));
+        if (_nextSlotOf.Length < count) _nextSlotOf = new int[Math.Max(count, _nextSlotOf.Length * 2)];
+    }
+}
