@@ -18,7 +18,7 @@ namespace Bench.Game;
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
-public class GameFrameBenchmarks
+public class GameFrameBenchmarks : IDisposable
 {
     private readonly string _content = Directory.CreateTempSubdirectory("tg-bench-content").FullName;
     private readonly string _data = Directory.CreateTempSubdirectory("tg-bench-data").FullName;
@@ -52,6 +52,13 @@ public class GameFrameBenchmarks
         _host?.Dispose();
         Directory.Delete(_content, recursive: true);
         Directory.Delete(_data, recursive: true);
+    }
+
+    public void Dispose()
+    {
+        _host?.Dispose();
+        _host = null;
+        GC.SuppressFinalize(this);
     }
 
     [Benchmark]

@@ -12,7 +12,6 @@ namespace Bench.Tweening;
 public class TweenBenchmarks
 {
     private EngineHost? _host;
-    private float _sink;
     private Action<float> _setter = null!;
 
     [Params(10_000)]
@@ -22,7 +21,7 @@ public class TweenBenchmarks
     public void Setup()
     {
         _host = HeadlessHost.StartEmpty();
-        _setter = v => _sink += v;
+        _setter = static _ => { };
         for (int i = 0; i < Count; i++)
             Tweens.Float(0f, 1f, 1f, _setter).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(TweenUpdateType.Manual);
 

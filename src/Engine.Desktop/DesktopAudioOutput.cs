@@ -23,7 +23,7 @@ internal sealed class DesktopAudioOutput : IAudioOutput, IDisposable
         if (!_ready) Log.Warning("No sound device found; the game runs silent.");
     }
 
-    public int Play(AudioClip clip, float volume, float pitch, bool loop)
+    public int Play(AudioClip clip, float volume, float pitch, bool looping)
     {
         if (!_ready) return -1;
         if (!_sounds.TryGetValue(clip, out var sound))
@@ -39,11 +39,11 @@ internal sealed class DesktopAudioOutput : IAudioOutput, IDisposable
         Raylib.SetSoundPitch(alias, pitch);
         Raylib.PlaySound(alias);
         int voice = _nextVoice++;
-        _voices[voice] = (alias, loop);
+        _voices[voice] = (alias, looping);
         return voice;
     }
 
-    public void Stop(int voice)
+    public void StopVoice(int voice)
     {
         if (!_voices.Remove(voice, out var v)) return;
         Raylib.StopSound(v.Alias);
@@ -68,13 +68,13 @@ internal sealed class DesktopAudioOutput : IAudioOutput, IDisposable
             if (v.Loop) Raylib.PlaySound(v.Alias);
             else _finished.Add(id);
         }
-        foreach (var id in _finished) Stop(id);
+        foreach (var id in _finished) StopVoice(id);
     }
 
     public void Dispose()
     {
         if (!_ready) return;
-        foreach (var id in _voices.Keys.ToArray()) Stop(id);
+        foreach (var id in _voices.Keys.ToArray()) StopVoice(id);
         foreach (var s in _sounds.Values) Raylib.UnloadSound(s);
         _sounds.Clear();
         Raylib.CloseAudioDevice();

@@ -3,7 +3,8 @@ namespace Engine.Desktop;
 /// <summary>How the window runs.</summary>
 public sealed class DesktopOptions
 {
-    public string Title { get; init; } = "Tumblegrit";
+    /// <summary>The window's title: the product's name, given by the executable.</summary>
+    public required string Title { get; init; }
 
     /// <summary>Window size in screen units; portrait like the phone the game was made for.</summary>
     public int Width { get; init; } = 540;

@@ -6,16 +6,16 @@ using Raylib_cs;
 namespace Engine.Desktop;
 
 /// <summary>
-/// Runs a host in a raylib window: opens it, plugs in drawing, input and sound, starts the host's scene
-/// and runs one engine frame per drawn frame until the window closes, Esc is pressed, the game quits or
-/// the frame limit is reached. F11 toggles fullscreen. Check <see cref="DisplayCheck.IsAvailable"/> first:
-/// without a display raylib ends the process.
+/// Runs a host in a raylib window: opens it, has the host made with the desktop system table (the standard
+/// table with the window's input, the sound device and the drawing), starts the host's scene and runs one
+/// engine frame per drawn frame until the window closes, Esc is pressed, the game quits or the frame limit
+/// is reached. F11 toggles fullscreen. Check <see cref="DisplayCheck.IsAvailable"/> first: without a
+/// display raylib ends the process.
 /// </summary>
 public static class DesktopRunner
 {
-    private const float MaxFrameTime = 0.1f;
-
-    public static void Run(EngineHost host, DesktopOptions options)
+    /// <param name="createHost">Makes the host from the table it is given; the runner disposes it.</param>
+    public static void Run(DesktopOptions options, Func<SystemTable, EngineHost> createHost)
     {
         // No multisampling: under software GL it costs a third of the frame, and the lit balls read well without it.
         // The high-DPI flag keeps screenshots whole on scaled displays.
@@ -31,18 +31,16 @@ public static class DesktopRunner
         DesktopAudioOutput? audio = null;
         try
         {
-            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            Input.SetSource(new DesktopInputSource());
             audio = new DesktopAudioOutput();
-            AudioSystem.Require().Output = audio;
-            RenderRegistry.Require();
-            renderer = host.AddSystem(new SceneRenderer(Path.Combine(host.Options.ContentRoot, "fonts", "DejaVuSans.ttf")));
+            var systems = EngineHost.StandardSystems(new DesktopInputSource(), audio)
+                .Add(h => renderer = new SceneRenderer(h, Path.Combine(h.Options.ContentRoot, "fonts", "DejaVuSans.ttf")));
+            using var host = createHost(systems);
+            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             host.Start(options.Scene);
             Loop(host, options, audio);
         }
         finally
         {
-            AudioSystem.Require().Output = null;
             renderer?.Dispose();
             audio?.Dispose();
             Raylib.CloseWindow();
@@ -67,7 +65,8 @@ public static class DesktopRunner
             if (Screen.Width != Raylib.GetScreenWidth() || Screen.Height != Raylib.GetScreenHeight())
                 Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-            float dt = frame == 0 ? 1f / 60f : Math.Min(Raylib.GetFrameTime(), MaxFrameTime);
+            // Before the first frame raylib has measured nothing; the clock clamps long frames.
+            float dt = frame == 0 ? 1f / 60f : Raylib.GetFrameTime();
             var start = clock.Elapsed.TotalMilliseconds;
             Raylib.BeginDrawing();
             host.RunFrame(dt);

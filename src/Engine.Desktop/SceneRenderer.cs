@@ -6,11 +6,11 @@ using Camera = Engine.Rendering.Camera;
 namespace Engine.Desktop;
 
 /// <summary>
-/// Draws the running host's world from the main camera at the render hand-off: opaque meshes, then
+/// Draws the running host's world from the main camera at the end of each frame: opaque meshes, then
 /// see-through meshes and sprites far to near, then particles and world labels over them, then the
 /// interface. Runs after the registry's visibility pass.
 /// </summary>
-internal sealed class SceneRenderer : IEngineSystem, IDisposable
+internal sealed class SceneRenderer : EngineSystem, IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
@@ -30,23 +30,26 @@ internal sealed class SceneRenderer : IEngineSystem, IDisposable
     private int _frame;
     private int _trianglesSinceFlush;
 
-    public SceneRenderer(string fontPath)
+    private readonly EngineHost _host;
+
+    public SceneRenderer(EngineHost host, string fontPath)
     {
+        _host = host;
         _text = new TextDrawer(fontPath);
         _ui = new UiRenderer(_text, _textures);
     }
 
-    public int Order => 1000;
+    public override FramePhase Phases => FramePhase.EndOfFrame;
 
-    void IEngineSystem.OnRender() => Draw();
+    protected internal override void Run(FramePhase phase, in FrameTime time) => Draw();
 
     private void Draw()
     {
-        var registry = RenderRegistry.Current;
-        var camera = registry?.MainCamera;
+        var registry = _host.Render;
+        var camera = registry.MainCamera;
         Raylib.ClearBackground(Convert.ToRl(camera?.BackgroundColor ?? new Color(0.1f, 0.1f, 0.12f)));
-        if (registry is not null && camera is not null) DrawWorld(registry, camera);
-        _ui.Draw();
+        if (camera is not null) DrawWorld(registry, camera);
+        _ui.Draw(_host.Events);
         if (++_frame % 300 == 0) FreeUnusedMeshes();
     }
 

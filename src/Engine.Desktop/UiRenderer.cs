@@ -22,9 +22,8 @@ internal sealed class UiRenderer
         _textures = textures;
     }
 
-    public void Draw()
+    public void Draw(EventSystem events)
     {
-        if (EventSystem.Current is not { } events) return;
         var graphics = events.CollectGraphics();
         if (graphics.Count == 0) return;
         Rlgl.DrawRenderBatchActive();

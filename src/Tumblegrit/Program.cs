@@ -4,6 +4,8 @@ using Engine.Desktop;
 using Tumblegrit.App;
 using Tumblegrit.Scenes;
 
+const string ProductName = "Tumblegrit";
+
 var options = CommandLine.Parse(args, out var error);
 if (options is null)
 {
@@ -16,6 +18,12 @@ if (options.Help)
     Console.WriteLine(CommandLine.Usage);
     return 0;
 }
+// Found out before the run rather than after its last frame.
+if (options.Screenshot is { } shot && OutputFile.ProblemWriting(shot) is { } problem)
+{
+    Console.Error.WriteLine($"The screenshot cannot be written to {shot}: {problem}");
+    return 1;
+}
 if (!options.Headless && !DisplayCheck.IsAvailable())
 {
     Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
@@ -25,7 +33,7 @@ if (!options.Headless && !DisplayCheck.IsAvailable())
 string dataDir;
 try
 {
-    dataDir = DataFolder.Resolve(options.DataDir);
+    dataDir = DataFolder.Resolve(ProductName, options.DataDir);
 }
 catch (InvalidOperationException e)
 {
@@ -42,19 +50,26 @@ if (options.Scene is { } sceneName && !catalog.Contains(sceneName))
 
 try
 {
-    using var host = new EngineHost(new EngineOptions { DataDirectory = dataDir, Scenes = catalog });
-    if (options.ResetProgress) Engine.Storage.StorageSystem.Of(host).ResetProgress();
+    if (options.ResetProgress)
+    {
+        using var resetHost = CreateHost(EngineHost.StandardSystems());
+        if (!resetHost.Storage.ResetProgress()) return 1;
+    }
     if (!options.Headless)
     {
-        DesktopRunner.Run(host, new DesktopOptions
+        var started = DateTime.UtcNow;
+        DesktopRunner.Run(new DesktopOptions
         {
+            Title = ProductName,
             Scene = options.Scene,
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot,
             Stats = options.Stats,
-        });
-        return 0;
+        }, CreateHost);
+        // The window may close before the last frame, or the image may fail to save; either way there is no screenshot.
+        return options.Screenshot is { } saved && !(File.Exists(saved) && File.GetLastWriteTimeUtc(saved) >= started.AddSeconds(-1)) ? 1 : 0;
     }
+    using var host = CreateHost(EngineHost.StandardSystems());
     host.Start(options.Scene);
     if (options.Frames is { } frames)
     {
@@ -81,4 +96,19 @@ catch (SettingsException e)
 {
     Console.Error.WriteLine(e.Message);
     return 1;
+}
+
+EngineHost CreateHost(SystemTable systems)
+{
+    var host = new EngineHost(new EngineOptions { ApplicationName = ProductName, DataDirectory = dataDir, Scenes = catalog, Systems = systems });
+    try
+    {
+        GameDataFiles.Catalog(host).CheckAll();
+    }
+    catch
+    {
+        host.Dispose();
+        throw;
+    }
+    return host;
 }

@@ -69,7 +69,7 @@ public sealed class AudioSource : Behaviour
 
     public void Stop()
     {
-        if (_voice >= 0) Output?.Stop(_voice);
+        if (_voice >= 0) Output?.StopVoice(_voice);
         _voice = -1;
         IsPlaying = false;
     }
@@ -92,5 +92,5 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    private static IAudioOutput? Output => EngineHost.TryCurrent?.GetSystem<AudioSystem>()?.Output;
+    private static IAudioOutput? Output => EngineHost.TryCurrentSystem<AudioSystem>()?.Output;
 }

@@ -1,9 +1,13 @@
 namespace Engine.Audio;
 
-/// <summary>Holds the running host's sound output. Without one (tests, --headless) sources keep time silently.</summary>
-public sealed class AudioSystem : IEngineSystem
+/// <summary>Holds the host's sound output. Without one (tests, --headless) sources keep time silently.</summary>
+public sealed class AudioSystem : EngineSystem
 {
-    public static AudioSystem Require() => EngineHost.Current.GetOrAddSystem(() => new AudioSystem());
+    internal AudioSystem()
+    {
+    }
+
+    public override FramePhase Phases => FramePhase.None;
 
     public IAudioOutput? Output { get; set; }
 }

@@ -7,9 +7,9 @@ namespace Engine.Audio;
 public interface IAudioOutput
 {
     /// <summary>Starts the clip and returns its voice.</summary>
-    int Play(AudioClip clip, float volume, float pitch, bool loop);
+    int Play(AudioClip clip, float volume, float pitch, bool looping);
 
-    void Stop(int voice);
+    void StopVoice(int voice);
 
     void SetVolumeAndPitch(int voice, float volume, float pitch);
 }

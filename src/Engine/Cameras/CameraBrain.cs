@@ -7,12 +7,21 @@ namespace Engine.Cameras;
 /// </summary>
 public sealed class CameraBrain : Behaviour
 {
+    // The scene is searched again only after a virtual camera came or went, not every frame.
+    private VirtualCamera[] _cameras = [];
+    private int _seenChanges = -1;
+
     /// <summary>The virtual camera whose pose the last late frame took; none when there was none.</summary>
     public VirtualCamera? ActiveCamera { get; private set; }
 
     protected internal override void LateUpdate()
     {
-        ActiveCamera = Choose(EngineObject.FindObjectsOfType<VirtualCamera>());
+        if (_seenChanges != VirtualCamera.Changes)
+        {
+            _cameras = EngineObject.FindObjectsOfType<VirtualCamera>();
+            _seenChanges = VirtualCamera.Changes;
+        }
+        ActiveCamera = Choose(_cameras);
         if (ActiveCamera is null) return;
 
         ActiveCamera.UpdatePose();

@@ -13,6 +13,7 @@ namespace Engine.Cameras;
 public sealed class VirtualCamera : Behaviour
 {
     private static long _liveStamps;
+    private static int _changes;
 
     [SerializeField] private int _priority = 10;
     [SerializeField] private Vector3 _followOffset = new(0f, 0f, -10f);
@@ -47,6 +48,9 @@ public sealed class VirtualCamera : Behaviour
     /// <summary>Order in which cameras became live; breaks ties between equal priorities.</summary>
     internal long LiveStamp { get; private set; }
 
+    /// <summary>Changes whenever any virtual camera becomes live or stops being live, so brains know when to look again.</summary>
+    internal static int Changes => _changes;
+
     public CameraNoise? Noise => GetComponent<CameraNoise>();
 
     /// <summary>Moves the own object to the pose its targets ask for; targets that were destroyed are ignored.</summary>
@@ -56,7 +60,13 @@ public sealed class VirtualCamera : Behaviour
         if (_lookAt.Exists()) Transform.Rotation = LookRotation(_lookAt.Position - Transform.Position, Vector3.UnitY, Transform.Rotation);
     }
 
-    protected internal override void OnEnable() => LiveStamp = ++_liveStamps;
+    protected internal override void OnEnable()
+    {
+        LiveStamp = ++_liveStamps;
+        _changes++;
+    }
+
+    protected internal override void OnDisable() => _changes++;
 
     /// <summary>The rotation whose forward axis (+z) points along <paramref name="direction"/>; <paramref name="fallback"/> when it has no length.</summary>
     public static Quaternion LookRotation(Vector3 direction, Vector3 up, Quaternion fallback)

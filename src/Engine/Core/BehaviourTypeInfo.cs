@@ -11,12 +11,16 @@ internal sealed class BehaviourTypeInfo
     public bool HasUpdate { get; private init; }
     public bool HasFixedUpdate { get; private init; }
     public bool HasLateUpdate { get; private init; }
+    public int Order { get; private init; }
+
+    public bool HasAny => HasUpdate || HasFixedUpdate || HasLateUpdate;
 
     public static BehaviourTypeInfo Of(Type type) => Cache.GetOrAdd(type, t => new BehaviourTypeInfo
     {
         HasUpdate = Overrides(t, nameof(Behaviour.Update)),
         HasFixedUpdate = Overrides(t, nameof(Behaviour.FixedUpdate)),
         HasLateUpdate = Overrides(t, nameof(Behaviour.LateUpdate)),
+        Order = t.GetCustomAttribute<ExecutionOrderAttribute>(inherit: true)?.Order ?? 0,
     });
 
     /// <summary>Whether <paramref name="type"/> or a base below <paramref name="baseType"/> overrides the named virtual.</summary>

@@ -2,66 +2,40 @@ namespace Engine;
 
 /// <summary>
 /// The items that receive one repeated callback, in the order they were added. Each item keeps its
-/// own position (see <see cref="SlotAccessor{T}"/>), so adding and removing cost O(1). A removal during
-/// a walk leaves a hole that is compacted afterwards, so callbacks may add and remove others; items
-/// added during a walk are first called on the next one. A callback that throws is logged and the
-/// walk goes on.
+/// own position (see <see cref="SlotAccessor{T}"/>), so adding and removing cost O(1): a removal leaves
+/// a hole, closed in one pass before the next walk, so removing many items at once stays linear.
+/// Callbacks may add and remove others; items added during a walk are first called on the next one.
+/// A callback that throws is logged and the walk goes on.
 /// </summary>
 public sealed class CallbackList<T> where T : class
 {
-    private readonly SlotAccessor<T> _slotOf;
+    private readonly SlottedList<T> _items;
     private readonly Action<T> _call;
-    private T?[] _items = new T?[64];
-    private int _count;
-    private int _holes;
-    private bool _walking;
 
     public CallbackList(SlotAccessor<T> slotOf, Action<T> call)
     {
-        _slotOf = slotOf;
+        _items = new SlottedList<T>(slotOf, 64);
         _call = call;
     }
 
-    public int Count => _count - _holes;
+    public int Count => _items.Count;
 
-    public void Add(T item)
-    {
-        ref var slot = ref _slotOf(item);
-        if (slot >= 0) return;
-        if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
-        slot = _count;
-        _items[_count++] = item;
-    }
+    public void Add(T item) => _items.Add(item);
 
-    public void Remove(T item)
-    {
-        ref var slot = ref _slotOf(item);
-        if (slot < 0) return;
-        _items[slot] = null;
-        slot = -1;
-        _holes++;
-        if (!_walking) Compact();
-    }
+    public void Remove(T item) => _items.Remove(item);
 
     /// <summary>Forgets every item and resets their positions.</summary>
-    public void Clear()
-    {
-        for (int i = 0; i < _count; i++)
-            if (_items[i] is { } item) _slotOf(item) = -1;
-        Array.Clear(_items, 0, _count);
-        _count = 0;
-        _holes = 0;
-    }
+    public void Clear() => _items.Clear();
 
     public void Invoke()
     {
-        _walking = true;
-        int end = _count;
+        int end = _items.Items.Length;
+        _items.Frozen = true;
         try
         {
             for (int i = 0; i < end; i++)
             {
-                var item = _items[i];
+                var item = _items.At(i);
                 if (item is null) continue;
                 try
                 {
@@ -69,30 +43,13 @@ public sealed class CallbackList<T> where T : class
                 }
                 catch (Exception e)
                 {
-                    Log.Exception(e);
+                    FailureLog.Report(e);
                 }
             }
         }
         finally
         {
-            _walking = false;
-            if (_holes > 0) Compact();
+            _items.Frozen = false;
         }
-    }
-
-    private void Compact()
-    {
-        int w = 0;
-        for (int r = 0; r < _count; r++)
-        {
-            var item = _items[r];
-            if (item is null) continue;
-            _items[w] = item;
-            _slotOf(item) = w;
-            w++;
-        }
-        Array.Clear(_items, w, _count - w);
-        _count = w;
-        _holes = 0;
     }
 }

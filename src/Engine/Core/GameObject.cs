@@ -9,6 +9,9 @@ public sealed class GameObject : EngineObject
 {
     internal readonly List<Component> ComponentList = new(4);
     internal Scene? OwnerScene;
+
+    /// <summary>Position among its scene's roots; −1 when it is no root.</summary>
+    internal int RootSlot = -1;
     private bool _activeSelf = true;
     internal bool Destroying;
 
@@ -20,6 +23,11 @@ public sealed class GameObject : EngineObject
     /// <summary>Creates an object under <paramref name="parent"/> (its scene, or its template), or at the active scene's root.</summary>
     public GameObject(string name, Transform? parent)
         : this(name, parent, parent is null ? EngineHost.Current.Scenes.SceneForNewObjects : parent.GameObject.OwnerScene)
+    {
+    }
+
+    /// <summary>Creates an object at the root of <paramref name="scene"/>: what scene builders use, so every object they make is in the scene they build.</summary>
+    public GameObject(string name, Scene scene) : this(name, null, scene)
     {
     }
 

@@ -148,7 +148,7 @@ internal static class Lifecycle
         }
         catch (Exception e)
         {
-            Log.Exception(e);
+            FailureLog.Report(e);
         }
     }
 }

@@ -124,7 +124,7 @@ public sealed class Transform : Component
     public void Rotate(Vector3 eulerDegrees) => LocalRotation = _localRotation * EulerAngles.ToQuaternion(eulerDegrees);
 
     public int GetSiblingIndex() =>
-        Parent is not null ? Parent.ChildList.IndexOf(this) : GameObject.OwnerScene?.RootList.IndexOf(GameObject) ?? 0;
+        Parent is not null ? Parent.ChildList.IndexOf(this) : GameObject.OwnerScene?.IndexOfRoot(GameObject) ?? 0;
 
     public void SetSiblingIndex(int index)
     {

@@ -37,7 +37,7 @@ public abstract class EventListCore
             }
             catch (TargetInvocationException e) when (e.InnerException is not null)
             {
-                Log.Exception(e.InnerException);
+                FailureLog.Report(e.InnerException);
             }
         }
     }

@@ -4,18 +4,20 @@ using System.Reflection;
 namespace Engine;
 
 /// <summary>
-/// The injection pass of a freshly composed scene: installers bind, every component is injected, then
-/// members marked <see cref="LazyFindAttribute"/> are filled.
+/// The injection pass of a freshly composed scene: the host's systems are bound by their types, installers
+/// bind (and may replace them), every component is injected, then members marked <see cref="LazyFindAttribute"/>
+/// are filled.
 /// </summary>
 internal static class SceneInjection
 {
     private const BindingFlags Members = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
     private static readonly ConcurrentDictionary<Type, MemberInfo[]> LazyMembers = new();
 
-    public static void Run(Scene scene)
+    public static void Run(Scene scene, IReadOnlyList<EngineSystem> systems)
     {
         var container = new DiContainer();
         scene.Container = container;
+        foreach (var system in systems) container.Bind(system.GetType(), system);
         var components = new List<Component>();
         foreach (var root in scene.GetRootGameObjects()) GameObject.CollectInChildren(root, components, includeInactive: true);
 

@@ -36,7 +36,7 @@ public static class Input
 
     /// <summary>Makes <paramref name="source"/> feed the running host from the next frame on.</summary>
     public static void SetSource(IInputSource? source) =>
-        EngineHost.Current.GetOrAddSystem(() => new InputSystem()).Source = source;
+        EngineHost.Current.Input.Source = source;
 
-    private static InputSystem? Running => EngineHost.TryCurrent?.GetSystem<InputSystem>();
+    private static InputSystem? Running => EngineHost.TryCurrentSystem<InputSystem>();
 }

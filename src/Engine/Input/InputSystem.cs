@@ -7,7 +7,7 @@ namespace Engine;
 /// state, so that "went down this frame" and touch phases are exact for the whole frame. A finger
 /// that lifted is reported once more, with phase Ended, at its last position.
 /// </summary>
-public sealed class InputSystem : IEngineSystem
+public sealed class InputSystem : EngineSystem
 {
     private readonly InputState _state = new();
     private readonly bool[] _previousButtons = new bool[InputState.MouseButtonCount];
@@ -15,7 +15,11 @@ public sealed class InputSystem : IEngineSystem
     private readonly List<Touch> _touches = new();
     private readonly List<(int Id, Vector2 Position)> _previousFingers = new();
 
-    public int Order => -1000;
+    internal InputSystem()
+    {
+    }
+
+    public override FramePhase Phases => FramePhase.FrameStart;
 
     public IInputSource? Source { get; set; }
 
@@ -45,7 +49,7 @@ public sealed class InputSystem : IEngineSystem
         }
     }
 
-    void IEngineSystem.OnFrameStart() => ReadFrame();
+    protected internal override void Run(FramePhase phase, in FrameTime time) => ReadFrame();
 
     private void ReadFrame()
     {

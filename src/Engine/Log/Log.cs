@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Engine;
 
 /// <summary>
@@ -8,7 +10,7 @@ public static class Log
 {
     private static readonly Lock Sync = new();
     private static readonly List<LogCapture> Captures = new();
-    private static StreamWriter? _file;
+    private static LogFile? _file;
 
     public static bool ConsoleEnabled { get; set; } = true;
 
@@ -40,16 +42,8 @@ public static class Log
         lock (Sync)
         {
             _file?.Dispose();
-            try
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                _file = null;
-                Console.Error.WriteLine($"[warning] The log file {path} could not be opened: {e.Message}");
-            }
+            _file = LogFile.Open(path, out var problem);
+            if (_file is null) WriteConsole(LogLevel.Warning, $"[warning] The log file {path} could not be opened: {problem}");
         }
     }
 
@@ -72,16 +66,26 @@ public static class Log
             var line = exception is null || exception.Message == message
                 ? $"[{Label(level)}] {message}"
                 : $"[{Label(level)}] {message}: {exception.GetType().Name}: {exception.Message}";
-            if (ConsoleEnabled)
-            {
-                if (level == LogLevel.Info) Console.Out.WriteLine(line);
-                else Console.Error.WriteLine(line);
-            }
+            if (ConsoleEnabled) WriteConsole(level, line);
             if (_file is not null)
             {
-                _file.WriteLine($"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {line}");
-                if (exception?.StackTrace is { } trace) _file.WriteLine(trace);
+                var stamped = $"{DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} {line}";
+                _file.WriteLine(exception?.StackTrace is { } trace ? $"{stamped}\n{trace}" : stamped);
             }
+        }
+    }
+
+    // A closed or broken console must not take the game down with it.
+    private static void WriteConsole(LogLevel level, string line)
+    {
+        try
+        {
+            if (level == LogLevel.Info) Console.Out.WriteLine(line);
+            else Console.Error.WriteLine(line);
+        }
+        catch (IOException)
+        {
+            // Nowhere is left to say so.
         }
     }
 

@@ -1,26 +1,76 @@
+using System.Diagnostics.CodeAnalysis;
+using Engine.Audio;
+using Engine.Physics2D;
+using Engine.Pooling;
+using Engine.Rendering;
+using Engine.Storage;
+using Engine.Tweening;
+using Engine.UI;
 
 namespace Engine;
 
 /// <summary>
-/// The one running engine: clocks, loaded scenes, the frame loop, routines and the systems that
-/// modules plug in. Static facades (<see cref="Time"/>, scene searches, waits) read <see cref="Current"/>,
-/// so only one host may run at a time; starting a second is an error.
-/// <para>One frame: input (systems' frame start) → pending Starts → fixed steps (FixedUpdate, then
-/// systems' fixed step, each step followed by pending Starts) → Update → routine resumptions →
-/// systems' after-update (tweens) → LateUpdate → systems' late update → drawing → deferred
-/// destruction → scene switch.</para>
+/// The one running engine: clocks, loaded scenes, the frame loop and the systems of its table. Static
+/// facades (<see cref="Time"/>, <see cref="Input"/>, scene searches, waits, <see cref="Tweens"/>) read
+/// <see cref="Current"/>, so only one host may run at a time; starting a second is an error. Game code
+/// reaches a system through the host (<see cref="Get{T}"/> or the named shortcuts) or through injection.
 /// </summary>
 public sealed class EngineHost : IDisposable
 {
+    /// <summary>
+    /// The engine's systems in the order they run within each phase of <see cref="RunFrame"/>. A backend
+    /// gives its input source and sound output and adds its drawing at the end; that is the only way a
+    /// desktop host differs from a headless one.
+    /// </summary>
+    public static SystemTable StandardSystems(IInputSource? input = null, IAudioOutput? audio = null) => new SystemTable()
+        .Add(_ => new InputSystem { Source = input })          // frame start: read this frame's input
+        .Add(_ => new EventSystem())                           // frame start: pointer events, with this frame's input
+        .Add(_ => new BehaviourDispatch())                     // fixed step: FixedUpdate; frame: Update; late frame: LateUpdate
+        .Add(h => new RoutineScheduler(h.Clock))               // frame: resume waits after Update; end of frame: unobserved failures
+        .Add(h => new ObjectPool(h.Clock))                     // frame: delayed returns, after the routines
+        .Add(_ => new PhysicsWorld2D())                        // fixed step: after FixedUpdate
+        .Add(_ => new TweenRunner())                           // fixed step, frame, late frame: after the behaviours
+        .Add(_ => new RenderRegistry())                        // end of frame: visibility, before any drawing
+        .Add(_ => new AudioSystem { Output = audio })
+        .Add(h => StorageSystem.Open(h.Options));
+
+    /// <summary>
+    /// Runs one frame that lasted <paramref name="deltaTime"/> seconds of real time (the clock clamps it):
+    /// <list type="number">
+    /// <item>frame start: input, then pointer events;</item>
+    /// <item>pending Starts;</item>
+    /// <item>each fixed step the game time owes (capped): FixedUpdate, physics, fixed tweens, then pending Starts;</item>
+    /// <item>frame: Update, routine resumptions, delayed pool returns, frame tweens;</item>
+    /// <item>late frame: LateUpdate, late tweens;</item>
+    /// <item>end of frame: unobserved routine failures, visibility, drawing;</item>
+    /// <item>deferred destruction, then a requested scene switch.</item>
+    /// </list>
+    /// </summary>
+    public void RunFrame(float deltaTime)
+    {
+        if (!_started) Start();
+        var time = Clock.BeginFrame(deltaTime);
+        RunPhase(FramePhase.FrameStart, time);
+        RunPendingStarts();
+        for (int steps = 0; Clock.TryTakeFixedStep(steps, Options.MaxFixedStepsPerFrame, out var step); steps++)
+        {
+            RunFixedStep(step);
+            RunPendingStarts();
+        }
+        RunPhase(FramePhase.Frame, time);
+        RunPhase(FramePhase.LateFrame, time);
+        RunPhase(FramePhase.EndOfFrame, time);
+        ProcessDestroyQueue();
+        Scenes.ProcessPendingLoad();
+        FailureLog.EndFrame(Clock.FrameCount);
+    }
+
     private static EngineHost? _current;
     private static readonly Lock CurrentLock = new();
 
-    // Replaced, never changed in place, so a system added by a callback inside a phase (a tween's
-    // completion enabling a renderer, say) neither breaks that phase's walk nor joins it half way.
-    private IEngineSystem[] _systems = Array.Empty<IEngineSystem>();
-    private readonly CallbackList<Behaviour> _update = new(b => ref b.UpdateSlot, b => b.Update());
-    private readonly CallbackList<Behaviour> _fixed = new(b => ref b.FixedSlot, b => b.FixedUpdate());
-    private readonly CallbackList<Behaviour> _late = new(b => ref b.LateSlot, b => b.LateUpdate());
+    private readonly EngineSystem[] _systems;
+    private readonly EngineSystem[][] _byPhase;
+    private readonly BehaviourDispatch? _dispatch;
     private List<Behaviour> _pendingStarts = new();
     private List<Behaviour> _startsRunning = new();
     private readonly List<(EngineObject Obj, double Due)> _destroyQueue = new();
@@ -36,51 +86,92 @@ public sealed class EngineHost : IDisposable
                 throw new InvalidOperationException("An engine host is already running; only one may run at a time.");
             _current = this;
         }
-        Options = options ?? new EngineOptions();
-        Clock = new Clock();
-        Scenes = new SceneSystem(this, Options.Scenes);
-        Routines = new RoutineScheduler(this);
-        Settings = new SettingsStore(Options.ContentRoot);
-        Assets = new AssetRegistry();
-        Log.ConsoleEnabled = Options.LogToConsole;
-        if (Options.DataDirectory is not null) Log.OpenFile(Path.Combine(Options.DataDirectory, "tumblegrit.log"));
+        try
+        {
+            Options = options ?? new EngineOptions();
+            Clock = new Clock();
+            Display = new DisplayState();
+            Scenes = new SceneSystem(this, Options.Scenes);
+            Settings = new SettingsStore(Options.ContentRoot);
+            Assets = new AssetRegistry();
+            Log.ConsoleEnabled = Options.LogToConsole;
+            if (Options.DataDirectory is not null) Log.OpenFile(Path.Combine(Options.DataDirectory, Options.LogFileName));
+            _systems = Options.Systems.Build(this);
+            _byPhase = new EngineSystem[PhaseCount][];
+            for (int k = 0; k < PhaseCount; k++)
+                _byPhase[k] = _systems.Where(s => s.Phases.HasFlag((FramePhase)(1 << k))).ToArray();
+            TryGet(out _dispatch);
+        }
+        catch
+        {
+            Log.CloseFile();
+            lock (CurrentLock) _current = null;
+            throw;
+        }
         _previousContext = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(Routines.Context);
+        if (TryGet<RoutineScheduler>(out var routines)) SynchronizationContext.SetSynchronizationContext(routines.Context);
     }
+
+    private const int PhaseCount = 5;
 
     /// <summary>The running host. Throws when none runs.</summary>
     public static EngineHost Current => _current ?? throw new InvalidOperationException("No engine host is running.");
 
     public static EngineHost? TryCurrent => _current;
 
+    /// <summary>The running host's <typeparamref name="T"/>; none when no host runs or it was built without one. For facades that stay idle then.</summary>
+    public static T? TryCurrentSystem<T>() where T : EngineSystem => _current is { } host && host.TryGet<T>(out var s) ? s : null;
+
+    /// <summary>
+    /// Raised when a host has shut down, once no host runs: process-wide flags and caches that belong to
+    /// one run forget it here, so the next host starts from nothing.
+    /// </summary>
+    public static event Action? HostEnded;
+
     public EngineOptions Options { get; }
     public Clock Clock { get; }
     public SceneSystem Scenes { get; }
-    public RoutineScheduler Routines { get; }
     public SettingsStore Settings { get; }
     public AssetRegistry Assets { get; }
+    internal DisplayState Display { get; }
+
+    /// <summary>The systems this host was built with, in table order.</summary>
+    public IReadOnlyList<EngineSystem> Systems => _systems;
+
+    public InputSystem Input => Get<InputSystem>();
+    public EventSystem Events => Get<EventSystem>();
+    public RoutineScheduler Routines => Get<RoutineScheduler>();
+    public PhysicsWorld2D Physics2D => Get<PhysicsWorld2D>();
+    public TweenRunner Tweens => Get<TweenRunner>();
+    public RenderRegistry Render => Get<RenderRegistry>();
+    public AudioSystem Audio => Get<AudioSystem>();
+    public StorageSystem Storage => Get<StorageSystem>();
 
     /// <summary>Set when the game asked to quit; backends end their loop on it.</summary>
     public bool QuitRequested { get; private set; }
 
-    public int UpdateCount => _update.Count;
+    /// <summary>Behaviours whose Update is called each frame.</summary>
+    public int UpdateCount => _dispatch?.UpdateCount ?? 0;
 
     public void RequestQuit() => QuitRequested = true;
 
-    public T AddSystem<T>(T system) where T : IEngineSystem
-    {
-        _systems = _systems.Append(system).Select((s, i) => (s, i)).OrderBy(p => p.s.Order).ThenBy(p => p.i).Select(p => p.s).ToArray();
-        return system;
-    }
+    /// <summary>The host's <typeparamref name="T"/>; an error naming it when the host was built without one.</summary>
+    public T Get<T>() where T : EngineSystem =>
+        TryGet<T>(out var system)
+            ? system
+            : throw new InvalidOperationException($"This engine host was built without a {typeof(T).Name}; add one to its system table.");
 
-    public T? GetSystem<T>() where T : class, IEngineSystem
+    public bool TryGet<T>([NotNullWhen(true)] out T? system) where T : EngineSystem
     {
         foreach (var s in _systems)
-            if (s is T t) return t;
-        return null;
+            if (s is T t)
+            {
+                system = t;
+                return true;
+            }
+        system = null;
+        return false;
     }
-
-    public T GetOrAddSystem<T>(Func<T> create) where T : class, IEngineSystem => GetSystem<T>() ?? AddSystem(create());
 
     /// <summary>Loads the first scene at once (the start scene of the build when none is named) and runs the start hooks.</summary>
     public void Start(string? sceneName = null)
@@ -97,47 +188,23 @@ public sealed class EngineHost : IDisposable
         for (int i = 0; i < count && !QuitRequested; i++) RunFrame(Options.FixedFrameTime);
     }
 
-    /// <summary>Runs one frame that lasted <paramref name="deltaTime"/> seconds of real time.</summary>
-    public void RunFrame(float deltaTime)
+    private void RunPhase(FramePhase phase, in FrameTime time)
     {
-        if (!_started) Start();
-        Clock.BeginFrame(deltaTime);
-        foreach (var s in _systems) s.OnFrameStart();
-        RunPendingStarts();
+        foreach (var s in _byPhase[System.Numerics.BitOperations.Log2((uint)phase)])
+            if (s.Enabled) s.Run(phase, time);
+    }
 
-        int steps = 0;
-        while (Clock.FixedAccumulator >= Clock.FixedDeltaTime - 1e-7)
+    private void RunFixedStep(in FrameTime step)
+    {
+        Clock.InFixedStep = true;
+        try
         {
-            if (steps == Options.MaxFixedStepsPerFrame)
-            {
-                Clock.FixedAccumulator = 0;
-                break;
-            }
-            Clock.FixedAccumulator -= Clock.FixedDeltaTime;
-            Clock.AdvanceFixed();
-            Clock.InFixedStep = true;
-            try
-            {
-                _fixed.Invoke();
-                foreach (var s in _systems) s.OnFixedStep();
-            }
-            finally
-            {
-                Clock.InFixedStep = false;
-            }
-            RunPendingStarts();
-            steps++;
+            RunPhase(FramePhase.FixedStep, step);
         }
-
-        _update.Invoke();
-        Routines.Resume();
-        foreach (var s in _systems) s.OnAfterUpdate();
-        _late.Invoke();
-        foreach (var s in _systems) s.OnLateUpdate();
-        foreach (var s in _systems) s.OnRender();
-        Routines.EndOfFrame();
-        ProcessDestroyQueue();
-        Scenes.ProcessPendingLoad();
+        finally
+        {
+            Clock.InFixedStep = false;
+        }
     }
 
     /// <summary>Delivers OnApplicationQuit to every live behaviour, then asks the loop to end.</summary>
@@ -159,9 +226,11 @@ public sealed class EngineHost : IDisposable
         }
         finally
         {
+            FailureLog.Flush();
             Log.CloseFile();
             SynchronizationContext.SetSynchronizationContext(_previousContext);
             lock (CurrentLock) _current = null;
+            HostEnded?.Invoke();
         }
     }
 
@@ -179,12 +248,7 @@ public sealed class EngineHost : IDisposable
         Register(b);
     }
 
-    internal void Disable(Behaviour b)
-    {
-        _update.Remove(b);
-        _fixed.Remove(b);
-        _late.Remove(b);
-    }
+    internal void Disable(Behaviour b) => _dispatch?.Remove(b);
 
     internal void NotifySceneUnloading(Scene scene)
     {
@@ -193,10 +257,7 @@ public sealed class EngineHost : IDisposable
 
     private void Register(Behaviour b)
     {
-        var info = BehaviourTypeInfo.Of(b.GetType());
-        if (info.HasUpdate) _update.Add(b);
-        if (info.HasFixedUpdate) _fixed.Add(b);
-        if (info.HasLateUpdate) _late.Add(b);
+        if (BehaviourTypeInfo.Of(b.GetType()).HasAny) (_dispatch ?? Get<BehaviourDispatch>()).Add(b);
     }
 
     private void RunPendingStarts()
@@ -223,12 +284,15 @@ public sealed class EngineHost : IDisposable
     {
         if (_destroyQueue.Count == 0) return;
         var due = new List<EngineObject>();
+        // One pass that keeps the entries not yet due, so a frame that destroys many objects stays linear.
+        int kept = 0;
         for (int i = 0; i < _destroyQueue.Count; i++)
         {
-            if (_destroyQueue[i].Due > Clock.Time + 1e-6) continue;
-            due.Add(_destroyQueue[i].Obj);
-            _destroyQueue.RemoveAt(i--);
+            var entry = _destroyQueue[i];
+            if (entry.Due > Clock.Time + 1e-6) _destroyQueue[kept++] = entry;
+            else due.Add(entry.Obj);
         }
+        _destroyQueue.RemoveRange(kept, _destroyQueue.Count - kept);
         foreach (var obj in due) Lifecycle.DestroyNow(obj);
     }
 }

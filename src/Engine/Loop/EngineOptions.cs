@@ -11,10 +11,18 @@ public sealed class EngineOptions
     /// <summary>Folder holding settings, levels and fonts; the build output's "content" folder by default.</summary>
     public string ContentRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
 
+    /// <summary>The product's name, given by the executable: it names the log file (lower case, ".log").</summary>
+    public string ApplicationName { get; init; } = "Game";
+
+    internal string LogFileName => ApplicationName.ToLowerInvariant() + ".log";
+
     /// <summary>Where the log file (and saved progress) live; none keeps the log on the console only.</summary>
     public string? DataDirectory { get; init; }
 
     public bool LogToConsole { get; init; } = true;
 
     public SceneCatalog Scenes { get; init; } = new();
+
+    /// <summary>The systems the host is built with, in their order; the standard headless set unless set.</summary>
+    public SystemTable Systems { get; init; } = EngineHost.StandardSystems();
 }

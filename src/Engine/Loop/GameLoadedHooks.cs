@@ -12,26 +12,9 @@ internal static class GameLoadedHooks
         foreach (var m in Methods.Value) Lifecycle.Call(() => m.Invoke(null, null));
     }
 
-    private static MethodInfo[] FindMethods()
-    {
-        var engine = typeof(EngineHost).Assembly.GetName().Name;
-        return AppDomain.CurrentDomain.GetAssemblies()
-            .Where(a => a == typeof(EngineHost).Assembly || a.GetReferencedAssemblies().Any(r => r.Name == engine))
-            .SelectMany(SafeTypes)
+    private static MethodInfo[] FindMethods() =>
+        LoadedTypes.SeeingAssembly(typeof(EngineHost).Assembly)
             .SelectMany(t => t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             .Where(m => m.GetCustomAttribute<RunWhenGameLoadedAttribute>() is not null && m.GetParameters().Length == 0)
             .ToArray();
-    }
-
-    private static IEnumerable<Type> SafeTypes(Assembly a)
-    {
-        try
-        {
-            return a.GetTypes();
-        }
-        catch (ReflectionTypeLoadException e)
-        {
-            return e.Types.OfType<Type>();
-        }
-    }
 }

@@ -80,7 +80,7 @@ public abstract class Collider2D : Behaviour
     /// <summary>The rigid body this collider moves with; null for a static collider.</summary>
     public Rigidbody2D? AttachedRigidbody => Slot >= 0 && AttachEpoch == World!.AttachEpoch ? Attached : FindRigidbody();
 
-    protected internal override void OnEnable() => PhysicsWorld2D.Current.AddCollider(this);
+    protected internal override void OnEnable() => EngineHost.Current.Physics2D.AddCollider(this);
 
     protected internal override void OnDisable() => World?.RemoveCollider(this);
 

@@ -135,7 +135,7 @@ internal sealed class ContactTracker
             }
             catch (Exception e)
             {
-                Log.Exception(e);
+                FailureLog.Report(e);
             }
         }
         _receivers.Clear();

@@ -8,11 +8,11 @@ using Vector2 = System.Numerics.Vector2;
 namespace Engine.Physics2D;
 
 /// <summary>
-/// The 2D physics of the running host, added on first use. Once per fixed step, after every FixedUpdate:
+/// The 2D physics of a host. Once per fixed step, after every FixedUpdate:
 /// transforms moved by code move their bodies, pending shape changes are built, the world steps by the fixed
 /// step, transforms follow their bodies, and collision and trigger messages go out with the world unlocked.
 /// </summary>
-public sealed class PhysicsWorld2D : IEngineSystem
+public sealed class PhysicsWorld2D : EngineSystem
 {
     private readonly World _world = new(new AVector2(0f, -9.81f));
     private readonly List<Rigidbody2D> _rigidbodies = new();
@@ -33,7 +33,7 @@ public sealed class PhysicsWorld2D : IEngineSystem
     /// <summary>Bumped whenever a rigid body appears or goes, so colliders look for their body again.</summary>
     internal int AttachEpoch;
 
-    public PhysicsWorld2D()
+    internal PhysicsWorld2D()
     {
         // More velocity iterations than the library's 8: colliders rebuilt under resting bodies lose the
         // solver's warm start, and 30 keeps piles from creeping for a fraction of the step's cost.
@@ -46,8 +46,7 @@ public sealed class PhysicsWorld2D : IEngineSystem
         };
     }
 
-    /// <summary>The running host's physics world, added to the host when first asked for.</summary>
-    public static PhysicsWorld2D Current => EngineHost.Current.GetOrAddSystem(static () => new PhysicsWorld2D());
+    public override FramePhase Phases => FramePhase.FixedStep;
 
     /// <summary>Acceleration of dynamic bodies in units per second squared; (0, −9.81) by default.</summary>
     public Vector2 Gravity
@@ -71,11 +70,11 @@ public sealed class PhysicsWorld2D : IEngineSystem
     /// <summary>Bodies in the world, the static bodies of colliders without a rigid body included.</summary>
     public int BodyCount => _world.BodyList.Count;
 
-    void IEngineSystem.OnFixedStep() => Step(EngineHost.Current.Clock.FixedDeltaTime);
+    protected internal override void Run(FramePhase phase, in FrameTime time) => Step(time.FixedDeltaTime);
 
-    void IEngineSystem.OnSceneUnloading(Scene scene) => _contacts.Forget(scene);
+    protected internal override void OnSceneUnloading(Scene scene) => _contacts.Forget(scene);
 
-    void IEngineSystem.OnShutdown()
+    protected internal override void OnShutdown()
     {
         _contacts.Clear();
         _queue.Clear();
@@ -173,7 +172,7 @@ public sealed class PhysicsWorld2D : IEngineSystem
     }
 
     /// <summary>Moves the body to where code put the transform, when it is not where the body last left it.</summary>
-    internal void SyncFromTransform(Rigidbody2D rb)
+    internal static void SyncFromTransform(Rigidbody2D rb)
     {
         var body = rb.Body;
         if (body is null) return;

@@ -161,7 +161,7 @@ public sealed class Rigidbody2D : Behaviour
         {
             var p = Transform.Position;
             Transform.Position = new Vector3(value.X, value.Y, p.Z);
-            World?.SyncFromTransform(this);
+            if (World is not null) PhysicsWorld2D.SyncFromTransform(this);
         }
     }
 
@@ -172,7 +172,7 @@ public sealed class Rigidbody2D : Behaviour
         set
         {
             Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, value * Deg2Rad);
-            World?.SyncFromTransform(this);
+            if (World is not null) PhysicsWorld2D.SyncFromTransform(this);
         }
     }
 
@@ -210,7 +210,7 @@ public sealed class Rigidbody2D : Behaviour
         else Body.ApplyForce(force.ToAether());
     }
 
-    protected internal override void OnEnable() => PhysicsWorld2D.Current.AddRigidbody(this);
+    protected internal override void OnEnable() => EngineHost.Current.Physics2D.AddRigidbody(this);
 
     protected internal override void OnDisable() => World?.DisableRigidbody(this);
 

@@ -8,7 +8,7 @@ namespace Engine.Pooling;
 /// of the scene that was active when they were made and go with it; the pool forgets them then.
 /// Delayed returns are counted in game time and made after Update and the routines of the frame.
 /// </summary>
-public sealed class ObjectPool(Clock clock) : IEngineSystem
+public sealed class ObjectPool(Clock clock) : EngineSystem
 {
     private readonly Dictionary<GameObject, Stack<GameObject>> _free = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<GameObject, PooledInstance> _instances = new(ReferenceEqualityComparer.Instance);
@@ -82,7 +82,9 @@ public sealed class ObjectPool(Clock clock) : IEngineSystem
         else Return(instance, record);
     }
 
-    void IEngineSystem.OnAfterUpdate()
+    public override FramePhase Phases => FramePhase.Frame;
+
+    protected internal override void Run(FramePhase phase, in FrameTime time)
     {
         if (_returns.Count == 0) return;
         double now = clock.Time + 1e-6;
@@ -95,7 +97,7 @@ public sealed class ObjectPool(Clock clock) : IEngineSystem
         }
     }
 
-    void IEngineSystem.OnSceneUnloading(Scene scene)
+    protected internal override void OnSceneUnloading(Scene scene)
     {
         foreach (var (instance, _) in _instances)
             if (instance.Scene == scene || !instance.Exists()) _forgotten.Add(instance);
@@ -111,7 +113,7 @@ public sealed class ObjectPool(Clock clock) : IEngineSystem
         }
     }
 
-    void IEngineSystem.OnShutdown()
+    protected internal override void OnShutdown()
     {
         _free.Clear();
         _instances.Clear();

@@ -2,17 +2,10 @@ using System.Numerics;
 
 namespace Engine.Pooling;
 
-/// <summary>The game's entry point to the running host's <see cref="ObjectPool"/>, added to the host on first use.</summary>
+/// <summary>The game's entry point to the running host's <see cref="ObjectPool"/>.</summary>
 public static class Pools
 {
-    public static ObjectPool Current
-    {
-        get
-        {
-            var host = EngineHost.Current;
-            return host.GetOrAddSystem(() => new ObjectPool(host.Clock));
-        }
-    }
+    public static ObjectPool Current => EngineHost.Current.Get<ObjectPool>();
 
     /// <inheritdoc cref="ObjectPool.Spawn(GameObject, Vector3, Quaternion)"/>
     public static GameObject Spawn(GameObject template, Vector3 position, Quaternion rotation) => Current.Spawn(template, position, rotation);

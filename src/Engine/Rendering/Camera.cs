@@ -18,7 +18,7 @@ public sealed class Camera : Behaviour
     [SerializeField] private Color _backgroundColor = new(0.19f, 0.3f, 0.47f);
 
     /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera; none when there is none.</summary>
-    public static Camera? Main => RenderRegistry.Current?.MainCamera;
+    public static Camera? Main => EngineHost.TryCurrentSystem<RenderRegistry>()?.MainCamera;
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView
@@ -93,7 +93,7 @@ public sealed class Camera : Behaviour
         return true;
     }
 
-    protected internal override void OnEnable() => RenderRegistry.Require().Add(this);
+    protected internal override void OnEnable() => EngineHost.Current.Render.Add(this);
 
-    protected internal override void OnDisable() => RenderRegistry.Require().Remove(this);
+    protected internal override void OnDisable() => EngineHost.Current.Render.Remove(this);
 }

@@ -113,13 +113,13 @@ public sealed class ParticleEffect : Behaviour
 
     protected internal override void OnEnable()
     {
-        RenderRegistry.Require().Add(this);
+        EngineHost.Current.Render.Add(this);
         if (_playOnAwake) Play();
     }
 
     protected internal override void OnDisable()
     {
-        RenderRegistry.Require().Remove(this);
+        EngineHost.Current.Render.Remove(this);
         Stop(clear: true);
     }
 

@@ -1,12 +1,12 @@
 namespace Engine.Rendering;
 
 /// <summary>
-/// What there is to draw in the running host: the enabled renderers, world labels, particle effects and
+/// What there is to draw in a host: the enabled renderers, world labels, particle effects and
 /// cameras of active objects, each list in the order its members were enabled. Components enter on
-/// OnEnable and leave on OnDisable. At the render hand-off it tests which renderers the cameras see and
-/// tells their objects; a backend drawing in its own render hand-off (a higher order) then reads the lists.
+/// OnEnable and leave on OnDisable. At the end of each frame it tests which renderers the cameras see and
+/// tells their objects; a backend's drawing, later in the system table, then reads the lists.
 /// </summary>
-public sealed class RenderRegistry : IEngineSystem
+public sealed class RenderRegistry : EngineSystem
 {
     private readonly List<Renderer> _renderers = new();
     private readonly List<TextLabel3D> _labels = new();
@@ -14,12 +14,11 @@ public sealed class RenderRegistry : IEngineSystem
     private readonly List<Camera> _cameras = new();
     private readonly List<Renderer> _changed = new();
 
-    public static RenderRegistry? Current => EngineHost.TryCurrent?.GetSystem<RenderRegistry>();
+    internal RenderRegistry()
+    {
+    }
 
-    /// <summary>The registry of the running host, made on first use.</summary>
-    public static RenderRegistry Require() => EngineHost.Current.GetOrAddSystem(() => new RenderRegistry());
-
-    public int Order => -100;
+    public override FramePhase Phases => FramePhase.EndOfFrame;
 
     public IReadOnlyList<Renderer> Renderers => _renderers;
     public IReadOnlyList<TextLabel3D> Labels => _labels;
@@ -45,7 +44,7 @@ public sealed class RenderRegistry : IEngineSystem
     internal void Add(Camera c) => _cameras.Add(c);
     internal void Remove(Camera c) => _cameras.Remove(c);
 
-    void IEngineSystem.OnRender() => UpdateVisibility();
+    protected internal override void Run(FramePhase phase, in FrameTime time) => UpdateVisibility();
 
     /// <summary>Tests every renderer against every camera and delivers the visibility changes.</summary>
     public void UpdateVisibility()

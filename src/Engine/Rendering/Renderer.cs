@@ -22,11 +22,11 @@ public abstract class Renderer : Behaviour, IColored
     /// <summary>Box around what is drawn, in world space; none when there is nothing to draw.</summary>
     public abstract Bounds? WorldBounds { get; }
 
-    protected internal override void OnEnable() => RenderRegistry.Require().Add(this);
+    protected internal override void OnEnable() => EngineHost.Current.Render.Add(this);
 
     protected internal override void OnDisable()
     {
         IsVisible = false;
-        RenderRegistry.Require().Remove(this);
+        EngineHost.Current.Render.Remove(this);
     }
 }

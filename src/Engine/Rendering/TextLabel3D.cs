@@ -7,23 +7,14 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class TextLabel3D : Behaviour, IColored
 {
-    [SerializeField] private string _text = "";
-    [SerializeField] private float _fontSize = 1f;
+    [SerializeField] private LabelText _label = new(1f);
     [SerializeField] private Color _color = Color.White;
-    [SerializeField] private TextAlignment _alignment = TextAlignment.Center;
-    private readonly RichTextCache _parsed = new();
 
-    public string Text
-    {
-        get => _text;
-        set => _text = value ?? "";
-    }
+    public string Text { get => _label.Text; set => _label.Text = value; }
 
-    public float FontSize
-    {
-        get => _fontSize;
-        set => _fontSize = value;
-    }
+    public float FontSize { get => _label.FontSize; set => _label.FontSize = value; }
+
+    public TextAlignment Alignment { get => _label.Alignment; set => _label.Alignment = value; }
 
     public Color Color
     {
@@ -31,16 +22,10 @@ public sealed class TextLabel3D : Behaviour, IColored
         set => _color = value;
     }
 
-    public TextAlignment Alignment
-    {
-        get => _alignment;
-        set => _alignment = value;
-    }
+    /// <inheritdoc cref="LabelText.Runs"/>
+    public IReadOnlyList<TextRun> Runs => _label.Runs;
 
-    /// <summary>The text split into styled runs in white; multiply by <see cref="Color"/> to draw. Reparsed only when the text changed.</summary>
-    public IReadOnlyList<TextRun> Runs => _parsed.For(_text);
+    protected internal override void OnEnable() => EngineHost.Current.Render.Add(this);
 
-    protected internal override void OnEnable() => RenderRegistry.Require().Add(this);
-
-    protected internal override void OnDisable() => RenderRegistry.Require().Remove(this);
+    protected internal override void OnDisable() => EngineHost.Current.Render.Remove(this);
 }

@@ -20,7 +20,7 @@ public abstract partial class Behaviour
 
     public void StopCoroutine(Coroutine? coroutine)
     {
-        if (coroutine is not null && coroutine.Owner == this) EngineHost.Current.Routines.Stop(coroutine);
+        if (coroutine is not null && coroutine.Owner == this) coroutine.Finish();
     }
 
     public void StopAllCoroutines()

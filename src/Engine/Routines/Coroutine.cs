@@ -32,12 +32,24 @@ public sealed class Coroutine
         if (IsDone) return;
         IsDone = true;
         _stack.Clear();
-        _scheduler.OnCoroutineFinished(this);
+        Owner.OwnedRoutines--;
     }
 
     internal void Step(int frame, bool firstStep = false)
     {
-        if (!firstStep && !Ready(frame)) return;
+        bool ready;
+        try
+        {
+            ready = firstStep || Ready(frame);
+        }
+        catch (Exception e)
+        {
+            // A wait condition that throws ends its routine, as a throw in the routine's own code does.
+            FailureLog.Report(e);
+            Finish();
+            return;
+        }
+        if (!ready) return;
         _waitingOn = null;
         while (!IsDone && _stack.Count > 0)
         {
@@ -49,7 +61,7 @@ public sealed class Coroutine
             }
             catch (Exception e)
             {
-                Log.Exception(e);
+                FailureLog.Report(e);
                 Finish();
                 return;
             }

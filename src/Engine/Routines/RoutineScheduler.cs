@@ -9,11 +9,11 @@ namespace Engine;
 /// and invokes, in that order. A wait registered during a frame's resumption point resumes in a
 /// later frame at the earliest.
 /// </summary>
-public sealed class RoutineScheduler
+public sealed class RoutineScheduler : EngineSystem
 {
     private const double TimeEpsilon = 1e-6;
 
-    private readonly EngineHost _host;
+    private readonly Clock _clock;
     private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> _posted = new();
     private List<(Action Continuation, int Frame)> _frameWaits = new();
     private List<(Action Continuation, int Frame)> _frameWaitsSpare = new();
@@ -25,13 +25,15 @@ public sealed class RoutineScheduler
     private readonly List<RoutinePromise> _faultsToCheck = new();
     private readonly List<Action> _ready = new();
 
-    internal RoutineScheduler(EngineHost host)
+    internal RoutineScheduler(Clock clock)
     {
-        _host = host;
+        _clock = clock;
         Context = new MainLoopSynchronizationContext(this);
     }
 
     internal MainLoopSynchronizationContext Context { get; }
+
+    public override FramePhase Phases => FramePhase.Frame | FramePhase.EndOfFrame;
 
     /// <summary>Number of routines waiting in any way; for tests and diagnostics.</summary>
     public int PendingCount =>
@@ -39,29 +41,35 @@ public sealed class RoutineScheduler
 
     internal void Post(SendOrPostCallback callback, object? state) => _posted.Enqueue((callback, state));
 
-    internal void WaitFrame(Action continuation) => _frameWaits.Add((continuation, _host.Clock.FrameCount));
+    internal void WaitFrame(Action continuation) => _frameWaits.Add((continuation, _clock.FrameCount));
 
     internal void WaitGameTime(float seconds, Action continuation)
     {
         if (seconds <= 0f) WaitFrame(continuation);
-        else _gameTimeWaits.Add((continuation, _host.Clock.Time + seconds));
+        else _gameTimeWaits.Add((continuation, _clock.Time + seconds));
     }
 
     internal void WaitUnscaled(float seconds, Action continuation)
     {
         if (seconds <= 0f) WaitFrame(continuation);
-        else _unscaledWaits.Add((continuation, _host.Clock.UnscaledTime + seconds));
+        else _unscaledWaits.Add((continuation, _clock.UnscaledTime + seconds));
     }
 
     internal void WaitUntil(Func<bool> condition, Action continuation) => _conditionWaits.Add((continuation, condition));
 
     internal void CheckObservedAtEndOfFrame(RoutinePromise promise) => _faultsToCheck.Add(promise);
 
-    internal void Resume()
+    protected internal override void Run(FramePhase phase, in FrameTime time)
+    {
+        if (phase == FramePhase.Frame) Resume(time);
+        else EndOfFrame();
+    }
+
+    private void Resume(in FrameTime time)
     {
         while (_posted.TryDequeue(out var p)) Run(() => p.Callback(p.State));
 
-        int frame = _host.Clock.FrameCount;
+        int frame = time.FrameCount;
         (_frameWaits, _frameWaitsSpare) = (_frameWaitsSpare, _frameWaits);
         foreach (var w in _frameWaitsSpare)
         {
@@ -71,8 +79,8 @@ public sealed class RoutineScheduler
         _frameWaitsSpare.Clear();
         RunReady();
 
-        TakeDue(_gameTimeWaits, _host.Clock.Time);
-        TakeDue(_unscaledWaits, _host.Clock.UnscaledTime);
+        TakeDue(_gameTimeWaits, time.Time);
+        TakeDue(_unscaledWaits, time.UnscaledTime);
         RunReady();
 
         for (int i = 0; i < _conditionWaits.Count; i++)
@@ -98,10 +106,10 @@ public sealed class RoutineScheduler
             if (!c.IsDone) c.Step(frame);
         _coroutines.RemoveAll(c => c.IsDone);
 
-        RunInvokes();
+        RunInvokes(time.Time);
     }
 
-    internal void EndOfFrame()
+    private void EndOfFrame()
     {
         foreach (var p in _faultsToCheck) p.ReportIfUnobserved();
         _faultsToCheck.Clear();
@@ -112,13 +120,9 @@ public sealed class RoutineScheduler
         var c = new Coroutine(this, owner, routine);
         owner.OwnedRoutines++;
         _coroutines.Add(c);
-        c.Step(_host.Clock.FrameCount, firstStep: true);
+        c.Step(_clock.FrameCount, firstStep: true);
         return c;
     }
-
-    internal void Stop(Coroutine c) => c.Finish();
-
-    internal void OnCoroutineFinished(Coroutine c) => c.Owner.OwnedRoutines--;
 
     internal void Invoke(Behaviour owner, string methodName, float delay, float repeatRate)
     {
@@ -129,7 +133,7 @@ public sealed class RoutineScheduler
             return;
         }
         owner.OwnedRoutines++;
-        _invokes.Add(new InvokeEntry(owner, method, _host.Clock.Time + Math.Max(0f, delay), repeatRate));
+        _invokes.Add(new InvokeEntry(owner, method, _clock.Time + Math.Max(0f, delay), repeatRate));
     }
 
     internal void CancelInvoke(Behaviour owner, string? methodName)
@@ -161,13 +165,12 @@ public sealed class RoutineScheduler
         _coroutines.RemoveAll(c => c.IsDone);
     }
 
-    internal double GameTime => _host.Clock.Time;
+    internal double GameTime => _clock.Time;
 
-    internal double UnscaledTime => _host.Clock.UnscaledTime;
+    internal double UnscaledTime => _clock.UnscaledTime;
 
-    private void RunInvokes()
+    private void RunInvokes(double now)
     {
-        double now = _host.Clock.Time;
         foreach (var e in _invokes.ToArray())
         {
             if (e.Cancelled || e.Due > now + TimeEpsilon) continue;

@@ -3,7 +3,9 @@ namespace Engine;
 /// <summary>Where failures of routines that nobody awaits end up.</summary>
 public static class Routines
 {
-    /// <summary>Receives every fault of a fire-and-forget routine; by default it writes the error to the log.</summary>
+    static Routines() => EngineHost.HostEnded += ResetHandler;
+
+    /// <summary>Receives every fault of a fire-and-forget routine; by default it writes the error to the log. Back to the default when the host ends.</summary>
     public static Action<Exception> UnobservedFailureHandler { get; set; } = DefaultHandler;
 
     public static void ResetHandler() => UnobservedFailureHandler = DefaultHandler;
@@ -20,5 +22,5 @@ public static class Routines
         }
     }
 
-    private static void DefaultHandler(Exception e) => Log.Error("Unobserved routine failure", e);
+    private static void DefaultHandler(Exception e) => FailureLog.Report(e, "Unobserved routine failure");
 }

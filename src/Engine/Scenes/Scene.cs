@@ -3,7 +3,8 @@ namespace Engine;
 /// <summary>A loaded scene: its root objects in order and the injection container its installers filled.</summary>
 public sealed class Scene
 {
-    internal readonly List<GameObject> RootList = new();
+    // Roots keep their position (GameObject.RootSlot), so destroying many roots in one frame stays linear.
+    private readonly SlottedList<GameObject> _roots = new(go => ref go.RootSlot, 16);
 
     internal Scene(string name, int buildIndex)
     {
@@ -25,13 +26,18 @@ public sealed class Scene
 
     public DiContainer Container { get; internal set; } = new();
 
-    public int RootCount => RootList.Count;
+    public int RootCount => _roots.Count;
 
-    public GameObject[] GetRootGameObjects() => RootList.ToArray();
+    public GameObject[] GetRootGameObjects() => _roots.Items.ToArray();
 
-    internal void AddRoot(GameObject go) => RootList.Add(go);
+    /// <summary>The roots in order; valid until roots are added or removed.</summary>
+    internal ReadOnlySpan<GameObject> Roots => _roots.Items;
 
-    internal void RemoveRoot(GameObject go) => RootList.Remove(go);
+    internal int IndexOfRoot(GameObject go) => _roots.IndexOf(go);
+
+    internal void AddRoot(GameObject go) => _roots.Add(go);
+
+    internal void RemoveRoot(GameObject go) => _roots.Remove(go);
 
     public override string ToString() => Name;
 }

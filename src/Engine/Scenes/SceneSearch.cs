@@ -6,7 +6,7 @@ internal static class SceneSearch
     public static T? First<T>(bool includeInactive) where T : class
     {
         foreach (var scene in EngineHost.Current.Scenes.Loaded)
-            foreach (var root in scene.RootList)
+            foreach (var root in scene.Roots)
             {
                 if (!includeInactive && !root.ActiveSelf) continue;
                 var found = includeInactive ? root.GetComponentInChildren<T>(true) : FirstActive<T>(root);
@@ -19,7 +19,7 @@ internal static class SceneSearch
     {
         var list = new List<T>();
         foreach (var scene in EngineHost.Current.Scenes.Loaded)
-            foreach (var root in scene.RootList.ToArray())
+            foreach (var root in scene.GetRootGameObjects())
             {
                 if (!includeInactive && !root.ActiveSelf) continue;
                 GameObject.CollectInChildren(root, list, includeInactive);
@@ -34,7 +34,7 @@ internal static class SceneSearch
     public static GameObject? FindByName(string name)
     {
         foreach (var scene in EngineHost.Current.Scenes.Loaded)
-            foreach (var root in scene.RootList)
+            foreach (var root in scene.Roots)
             {
                 var found = FindByName(root, name);
                 if (found is not null) return found;

@@ -95,7 +95,7 @@ public sealed class SceneSystem
         {
             scene.IsComposing = false;
         }
-        SceneInjection.Run(scene);
+        SceneInjection.Run(scene, _host.Systems);
         foreach (var root in scene.GetRootGameObjects())
             if (!root.IsDestroyed) Lifecycle.RefreshTree(root);
         SceneLoaded?.Invoke(scene);

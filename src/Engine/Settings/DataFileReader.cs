@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
@@ -13,6 +14,9 @@ namespace Engine;
 /// </summary>
 public sealed class DataFileReader
 {
+    // Invalid bytes are refused rather than turned into replacement characters; a leading BOM is skipped.
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     private readonly JsonSerializerOptions _options;
 
     /// <param name="assets">Where the names in asset fields are looked up.</param>
@@ -30,7 +34,10 @@ public sealed class DataFileReader
         };
     }
 
-    /// <summary>Reads <paramref name="file"/>; a file that does not parse raises a <see cref="SettingsException"/>.</summary>
+    /// <summary>
+    /// Reads <paramref name="file"/> and checks it against the rules of its types; a file that does not
+    /// parse or breaks a rule raises a <see cref="SettingsException"/> naming the JSON path.
+    /// </summary>
     public T Read<T>(string file) => (T)Read(typeof(T), file);
 
     public object Read(Type type, string file)
@@ -38,21 +45,30 @@ public sealed class DataFileReader
         string text;
         try
         {
-            text = File.ReadAllText(file);
+            text = Utf8.GetString(File.ReadAllBytes(file));
+            if (text.StartsWith('\uFEFF')) text = text[1..];
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new SettingsException(file, "$", $"the file could not be read ({e.Message})", e);
         }
+        catch (DecoderFallbackException e)
+        {
+            throw new SettingsException(file, "$", $"the file is not valid UTF-8 (a bad byte at offset {e.Index})", e);
+        }
+        object value;
         try
         {
-            return JsonSerializer.Deserialize(text, type, _options)
-                   ?? throw new SettingsException(file, "$", "the file holds null instead of an object");
+            value = JsonSerializer.Deserialize(text, type, _options)
+                    ?? throw new SettingsException(file, "$", "the file holds null instead of an object");
         }
         catch (JsonException e)
         {
             throw new SettingsException(file, e.Path ?? "$", Describe(e), e);
         }
+        if (DataValidator.FirstProblem(value, _options.GetTypeInfo(type), _options.GetTypeInfo) is var (path, problem))
+            throw new SettingsException(file, path, problem);
+        return value;
     }
 
     private static string Describe(JsonException e)
@@ -74,6 +90,7 @@ public sealed class DataFileReader
                 var property = info.CreateJsonPropertyInfo(field.FieldType, field.Name);
                 property.Get = field.GetValue;
                 property.Set = field.SetValue;
+                property.AttributeProvider = field;
                 info.Properties.Add(property);
             }
         }

@@ -1,8 +1,12 @@
+using System.Reflection;
+
 namespace Engine;
 
-/// <summary>The settings assets of a host, loaded on first use from <c>&lt;content&gt;/settings/&lt;type name&gt;.json</c> and cached.</summary>
+/// <summary>The settings assets of a host, loaded from <c>&lt;content&gt;/settings/&lt;type name&gt;.json</c> and cached.</summary>
 public sealed class SettingsStore
 {
+    public const string Folder = "settings";
+
     private readonly Dictionary<Type, SettingsAsset> _loaded = new();
     private DataFileReader? _reader;
 
@@ -10,7 +14,7 @@ public sealed class SettingsStore
 
     public string ContentRoot { get; }
 
-    public string PathOf(Type type) => Path.Combine(ContentRoot, "settings", type.Name + ".json");
+    public string PathOf(Type type) => Path.Combine(ContentRoot, Folder, type.Name + ".json");
 
     public T? Load<T>() where T : SettingsAsset => (T?)Load(typeof(T));
 
@@ -24,5 +28,18 @@ public sealed class SettingsStore
         var asset = (SettingsAsset)_reader.Read(type, file);
         _loaded[type] = asset;
         return asset;
+    }
+
+    /// <summary>
+    /// Puts the settings files into the start-up check, each read as the settings type of
+    /// <paramref name="assembly"/> that has its name; the assets checked there are the ones later loads return.
+    /// </summary>
+    public void RegisterWith(DataFileCatalog catalog, Assembly assembly)
+    {
+        var types = assembly.GetTypes()
+            .Where(t => typeof(SettingsAsset).IsAssignableFrom(t) && !t.IsAbstract && !t.ContainsGenericParameters)
+            .GroupBy(t => t.Name, StringComparer.Ordinal)
+            .ToDictionary(g => g.Key, g => g.First(), StringComparer.Ordinal);
+        catalog.Register(Folder, name => types.GetValueOrDefault(name), (_, asset) => _loaded[asset.GetType()] = (SettingsAsset)asset);
     }
 }

@@ -3,7 +3,7 @@ namespace Engine.Storage;
 /// <summary>The running host's key-value store, as game code reaches it.</summary>
 public static class PlayerPrefs
 {
-    private static IKeyValueStore S => StorageSystem.Of(EngineHost.Current).Prefs;
+    private static IKeyValueStore S => EngineHost.Current.Storage.Prefs;
 
     public static int GetInt(string key, int defaultValue = 0) => S.GetInt(key, defaultValue);
     public static float GetFloat(string key, float defaultValue = 0f) => S.GetFloat(key, defaultValue);

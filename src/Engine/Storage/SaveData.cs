@@ -3,7 +3,7 @@ namespace Engine.Storage;
 /// <summary>The running host's save-data store, as game code reaches it.</summary>
 public static class SaveData
 {
-    private static ISaveDataStore S => StorageSystem.Of(EngineHost.Current).Data;
+    private static ISaveDataStore S => EngineHost.Current.Storage.Data;
 
     public static void Save<T>(string key, T value) => S.Save(key, value);
     public static T Load<T>(string key, T defaultValue) => S.Load(key, defaultValue);

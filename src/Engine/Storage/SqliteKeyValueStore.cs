@@ -1,7 +1,7 @@
 namespace Engine.Storage;
 
 /// <summary>The key-value store on the "prefs" table of the save database.</summary>
-internal sealed class SqliteKeyValueStore(SqliteTable table) : IKeyValueStore
+internal sealed class SqliteKeyValueStore(SaveTable table) : IKeyValueStore
 {
     public int GetInt(string key, int defaultValue = 0) => table.Read(key, defaultValue);
     public float GetFloat(string key, float defaultValue = 0f) => table.Read(key, defaultValue);

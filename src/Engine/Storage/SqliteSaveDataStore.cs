@@ -1,7 +1,7 @@
 namespace Engine.Storage;
 
 /// <summary>The save-data store on the "save_data" table of the save database.</summary>
-internal sealed class SqliteSaveDataStore(SqliteTable table) : ISaveDataStore
+internal sealed class SqliteSaveDataStore(SaveTable table) : ISaveDataStore
 {
     public void Save<T>(string key, T value) => table.Write(key, value);
     public T Load<T>(string key, T defaultValue) => table.Read(key, defaultValue);

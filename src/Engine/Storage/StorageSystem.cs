@@ -7,7 +7,7 @@ namespace Engine.Storage;
 /// host without one (tests, tools) so that nothing touches the player's files. The database closes
 /// when the host shuts down.
 /// </summary>
-public sealed class StorageSystem : IEngineSystem
+public sealed class StorageSystem : EngineSystem
 {
     private readonly SaveDatabase? _database;
 
@@ -22,21 +22,35 @@ public sealed class StorageSystem : IEngineSystem
 
     public ISaveDataStore Data { get; }
 
-    public static StorageSystem Of(EngineHost host) => host.GetOrAddSystem(() => Open(host));
+    public override FramePhase Phases => FramePhase.FrameStart;
 
-    public void OnShutdown() => _database?.Dispose();
+    // Changes kept in memory after a failed write go to the file once it takes them again.
+    protected internal override void Run(FramePhase phase, in FrameTime time) => _database?.RetryPendingWrites();
 
-    /// <summary>Forgets the player's progress: every key of both stores.</summary>
-    public void ResetProgress()
+    protected internal override void OnShutdown() => _database?.Dispose();
+
+    /// <summary>Forgets the player's progress: every key of both stores. False (with an error line) when the save file did not take it.</summary>
+    public bool ResetProgress()
     {
         Prefs.DeleteAll();
         Data.DeleteAll();
-        Log.Info(_database is null ? "Progress was reset." : $"Progress in {_database.FilePath} was reset.");
+        if (_database is null)
+        {
+            Log.Info("Progress was reset.");
+            return true;
+        }
+        if (!_database.SaveNow())
+        {
+            Log.Error($"Progress in {_database.FilePath} could not be reset, as the file cannot be written.");
+            return false;
+        }
+        Log.Info($"Progress in {_database.FilePath} was reset.");
+        return true;
     }
 
-    private static StorageSystem Open(EngineHost host)
+    internal static StorageSystem Open(EngineOptions options)
     {
-        if (host.Options.DataDirectory is { } folder)
+        if (options.DataDirectory is { } folder)
         {
             try
             {

@@ -23,8 +23,11 @@ public sealed class Clock
         set => _fixedDeltaTime = value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), "The fixed step must be positive.");
     }
 
-    /// <summary>Longest frame the game clock accepts, so a stall does not become one huge step.</summary>
-    public float MaximumDeltaTime { get; set; } = 1f / 3f;
+    /// <summary>
+    /// Longest frame the clock accepts, in real seconds: a stall (a window drag, a debugger break) becomes
+    /// one ordinary long frame rather than a jump. The only clamp of frame time; backends pass raw times.
+    /// </summary>
+    public float MaximumDeltaTime { get; set; } = 0.1f;
 
     public double Time { get; private set; }
     public double UnscaledTime { get; private set; }
@@ -37,9 +40,9 @@ public sealed class Clock
     /// <summary>Frames per second the backend paces at; −1 lets it run as fast as it can.</summary>
     public int TargetFrameRate { get; set; } = -1;
 
-    internal double FixedAccumulator;
+    private double _fixedAccumulator;
 
-    internal void BeginFrame(float unscaledDelta)
+    internal FrameTime BeginFrame(float unscaledDelta)
     {
         unscaledDelta = Math.Clamp(unscaledDelta, 0f, MaximumDeltaTime);
         FrameCount++;
@@ -47,8 +50,27 @@ public sealed class Clock
         DeltaTime = unscaledDelta * _timeScale;
         UnscaledTime += unscaledDelta;
         Time += DeltaTime;
-        FixedAccumulator += DeltaTime;
+        _fixedAccumulator += DeltaTime;
+        return new FrameTime(DeltaTime, UnscaledDeltaTime, _fixedDeltaTime, FrameCount, Time, UnscaledTime);
     }
 
-    internal void AdvanceFixed() => FixedTime += _fixedDeltaTime;
+    /// <summary>
+    /// Takes the next fixed step the frame's game time owes, unless <paramref name="stepsTaken"/> reached
+    /// <paramref name="maxSteps"/>: then the rest of the backlog is dropped, so a slow frame cannot make
+    /// the next one slower still.
+    /// </summary>
+    internal bool TryTakeFixedStep(int stepsTaken, int maxSteps, out FrameTime step)
+    {
+        step = default;
+        if (_fixedAccumulator < _fixedDeltaTime - 1e-7) return false;
+        if (stepsTaken >= maxSteps)
+        {
+            _fixedAccumulator = 0;
+            return false;
+        }
+        _fixedAccumulator -= _fixedDeltaTime;
+        FixedTime += _fixedDeltaTime;
+        step = new FrameTime(_fixedDeltaTime, _fixedDeltaTime, _fixedDeltaTime, FrameCount, FixedTime, UnscaledTime);
+        return true;
+    }
 }

@@ -179,7 +179,9 @@ internal abstract class TweenCore
         Apply(eased, LoopType == LoopType.Incremental ? loop : 0);
         if (Version != version) return;
 
-        if (OnUpdate is not null && !Invoke(OnUpdate, version)) return;
+        // Not guarded here: a throwing update callback ends the tween, which the runner does.
+        OnUpdate?.Invoke();
+        if (Version != version) return;
 
         int steps = finished ? Loops : Duration > 0f ? loop : 0;
         if (steps > _stepsDone && OnStepComplete is not null)

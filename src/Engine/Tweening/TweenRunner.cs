@@ -4,19 +4,23 @@ namespace Engine.Tweening;
 /// Owns and advances the running tweens of one engine host. Frame tweens advance after Update and the
 /// routine resumptions, late tweens after LateUpdate, fixed tweens after each fixed step, manual tweens
 /// on <see cref="ManualUpdate"/>; each in game time, or in unscaled time when it ignores the time scale.
-/// A tween whose target was destroyed is killed at its next update without being applied.
+/// A tween whose target was destroyed is killed at its next update without being applied; one whose
+/// setter, getter or update callback throws is killed with the failure logged.
 /// <para>Tween objects are pooled. Killed tweens leave the update lists at the end of the pass that saw
 /// them and only then return to the pool, so a tween started inside a callback never reuses one still listed.</para>
 /// </summary>
-public sealed class TweenRunner : IEngineSystem
+public sealed class TweenRunner : EngineSystem
 {
     private readonly List<TweenCore>[] _lists = [new(), new(), new(), new()];
     private readonly bool[] _dirty = new bool[4];
     private readonly Dictionary<Type, Stack<TweenCore>> _pools = new();
-    private readonly EngineHost _host;
     private int _updating;
 
-    public TweenRunner(EngineHost host) => _host = host;
+    internal TweenRunner()
+    {
+    }
+
+    public override FramePhase Phases => FramePhase.FixedStep | FramePhase.Frame | FramePhase.LateFrame;
 
     /// <summary>Easing of new tweens unless they set their own.</summary>
     public Ease DefaultEase { get; set; } = Ease.OutQuad;
@@ -40,17 +44,18 @@ public sealed class TweenRunner : IEngineSystem
         }
     }
 
-    [RunWhenGameLoaded]
-    private static void RegisterWithHost() => _ = Tweens.Runner;
+    protected internal override void Run(FramePhase phase, in FrameTime time)
+    {
+        var kind = phase switch
+        {
+            FramePhase.FixedStep => TweenUpdateType.Fixed,
+            FramePhase.Frame => TweenUpdateType.Normal,
+            _ => TweenUpdateType.Late,
+        };
+        Update(kind, time.DeltaTime, time.UnscaledDeltaTime);
+    }
 
-    void IEngineSystem.OnAfterUpdate() => Update(TweenUpdateType.Normal, _host.Clock.DeltaTime, _host.Clock.UnscaledDeltaTime);
-
-    void IEngineSystem.OnLateUpdate() => Update(TweenUpdateType.Late, _host.Clock.DeltaTime, _host.Clock.UnscaledDeltaTime);
-
-    // Fixed steps only run while game time moves, so both clocks advance by the step.
-    void IEngineSystem.OnFixedStep() => Update(TweenUpdateType.Fixed, _host.Clock.FixedDeltaTime, _host.Clock.FixedDeltaTime);
-
-    void IEngineSystem.OnShutdown() => KillAll();
+    protected internal override void OnShutdown() => KillAll();
 
     /// <summary>Advances the tweens of <see cref="TweenUpdateType.Manual"/> kind by the given seconds.</summary>
     public void ManualUpdate(float deltaTime, float unscaledDeltaTime) =>
@@ -186,7 +191,16 @@ public sealed class TweenRunner : IEngineSystem
                     t.Kill(false);
                     continue;
                 }
-                t.Advance(t.IgnoreTimeScale ? unscaledDeltaTime : deltaTime);
+                try
+                {
+                    t.Advance(t.IgnoreTimeScale ? unscaledDeltaTime : deltaTime);
+                }
+                catch (Exception e)
+                {
+                    // A setter, getter or update callback that throws ends its tween; the others go on.
+                    FailureLog.Report(e);
+                    t.Kill(false);
+                }
             }
         }
         finally

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Engine.Tweening;
@@ -9,23 +10,8 @@ namespace Engine.Tweening;
 /// </summary>
 public static class Tweens
 {
-    private static EngineHost? _host;
-    private static TweenRunner? _runner;
-
-    /// <summary>The running host's runner, added to it on first use.</summary>
-    public static TweenRunner Runner
-    {
-        get
-        {
-            var host = EngineHost.Current;
-            if (!ReferenceEquals(host, _host) || _runner is null)
-            {
-                _runner = host.GetOrAddSystem(() => new TweenRunner(host));
-                _host = host;
-            }
-            return _runner;
-        }
-    }
+    /// <summary>The running host's runner.</summary>
+    public static TweenRunner Runner => EngineHost.Current.Tweens;
 
     public static Ease DefaultEase { get => Runner.DefaultEase; set => Runner.DefaultEase = value; }
 
@@ -36,6 +22,7 @@ public static class Tweens
     public static int ActiveCount => Runner.ActiveCount;
 
     /// <summary>A float from <paramref name="from"/> to <paramref name="to"/> over <paramref name="duration"/> seconds, handed to <paramref name="setter"/> at each step.</summary>
+    [SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "The name the game's tween code calls, beside To().")]
     public static Tween Float(float from, float to, float duration, Action<float> setter)
     {
         var t = Create<FloatTween>(duration);

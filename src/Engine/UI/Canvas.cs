@@ -83,7 +83,7 @@ public sealed class Canvas : Behaviour
         foreach (var child in go.Transform.Children) Collect(child.GameObject, into, alpha, blocks);
     }
 
-    protected internal override void OnEnable() => EventSystem.Require().Add(this);
+    protected internal override void OnEnable() => EngineHost.Current.Events.Add(this);
 
-    protected internal override void OnDisable() => EventSystem.Require().Remove(this);
+    protected internal override void OnDisable() => EngineHost.Current.Events.Remove(this);
 }

@@ -1,7 +1,7 @@
 namespace Engine;
 
-/// <summary>The screen of the running host: headless it is a 1080 × 1920 portrait phone; a backend sets the window's size.</summary>
-internal sealed class DisplayState : IEngineSystem
+/// <summary>The screen of one host: headless it is a 1080 × 1920 portrait phone; a backend sets the window's size.</summary>
+internal sealed class DisplayState
 {
     public int Width = Screen.DefaultWidth;
     public int Height = Screen.DefaultHeight;

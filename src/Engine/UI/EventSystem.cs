@@ -10,7 +10,7 @@ namespace Engine.UI;
 /// click follows the up when the release is over the same click handler as the press. Enter and exit go
 /// to the objects that the pointer's ancestor chain gains and loses.
 /// </summary>
-public sealed class EventSystem : IEngineSystem
+public sealed class EventSystem : EngineSystem
 {
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _sorted = new();
@@ -21,14 +21,14 @@ public sealed class EventSystem : IEngineSystem
     private readonly PointerEventData _data = new();
     private GameObject? _pressed;
 
-    public static EventSystem? Current => EngineHost.TryCurrent?.GetSystem<EventSystem>();
-
-    public static EventSystem Require() => EngineHost.Current.GetOrAddSystem(() => new EventSystem());
+    internal EventSystem()
+    {
+    }
 
     /// <summary>True when the primary pointer is over a graphic that catches it, as of this frame's input.</summary>
-    public static bool IsPointerOverUI => Current?.Hovered is not null;
+    public static bool IsPointerOverUI => Running?.Hovered is not null;
 
-    public int Order => -900;
+    public override FramePhase Phases => FramePhase.FrameStart;
 
     /// <summary>The topmost graphic under the pointer this frame, if any.</summary>
     public Graphic? Hovered { get; private set; }
@@ -75,9 +75,11 @@ public sealed class EventSystem : IEngineSystem
     }
 
     /// <summary>Whether a graphic that catches the pointer lies at this screen point (for touches other than the primary pointer).</summary>
-    public static bool IsOverUI(Vector2 screen) => Current?.Raycast(screen) is not null;
+    public static bool IsOverUI(Vector2 screen) => Running?.Raycast(screen) is not null;
 
-    void IEngineSystem.OnFrameStart() => Process();
+    private static EventSystem? Running => EngineHost.TryCurrentSystem<EventSystem>();
+
+    protected internal override void Run(FramePhase phase, in FrameTime time) => Process();
 
     private void Process()
     {

@@ -20,11 +20,11 @@ public static class Screen
     public static void SetSize(int width, int height, Rect? safeArea = null)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"A screen needs a positive size, not {width} × {height}.");
-        var state = EngineHost.Current.GetOrAddSystem(() => new DisplayState());
+        var state = EngineHost.Current.Display;
         state.Width = width;
         state.Height = height;
         state.SafeArea = safeArea;
     }
 
-    private static DisplayState? State => EngineHost.TryCurrent?.GetSystem<DisplayState>();
+    private static DisplayState? State => EngineHost.TryCurrent?.Display;
 }

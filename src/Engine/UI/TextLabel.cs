@@ -8,29 +8,14 @@ namespace Engine.UI;
 /// </summary>
 public sealed class TextLabel : Graphic
 {
-    [SerializeField] private string _text = "";
-    [SerializeField] private float _fontSize = 36f;
-    [SerializeField] private TextAlignment _alignment = TextAlignment.Center;
-    private readonly RichTextCache _parsed = new();
+    [SerializeField] private LabelText _label = new(36f);
 
-    public string Text
-    {
-        get => _text;
-        set => _text = value ?? "";
-    }
+    public string Text { get => _label.Text; set => _label.Text = value; }
 
-    public float FontSize
-    {
-        get => _fontSize;
-        set => _fontSize = value;
-    }
+    public float FontSize { get => _label.FontSize; set => _label.FontSize = value; }
 
-    public TextAlignment Alignment
-    {
-        get => _alignment;
-        set => _alignment = value;
-    }
+    public TextAlignment Alignment { get => _label.Alignment; set => _label.Alignment = value; }
 
-    /// <summary>The text split into styled runs in white; multiply by the draw colour. Reparsed only when the text changed.</summary>
-    public IReadOnlyList<TextRun> Runs => _parsed.For(_text);
+    /// <inheritdoc cref="LabelText.Runs"/>
+    public IReadOnlyList<TextRun> Runs => _label.Runs;
 }

@@ -39,7 +39,8 @@ public abstract class VAnimation : Behaviour
     /// <summary><see cref="Ease.Custom"/> makes <see cref="curve"/> the easing.</summary>
     [SerializeField] internal Ease _ease = Ease.InOutSine;
 
-    [SerializeField] internal AnimationPlayMode _playMode = AnimationPlayMode.PlayOnStart;
+    /// <summary>Plays on start unless set otherwise.</summary>
+    [SerializeField] internal AnimationPlayMode _playMode;
     [SerializeField] internal VAnimation[] _onComplete = [];
     public Curve? curve;
     public bool isRandomnessSupported;

@@ -10,9 +10,11 @@ public sealed class CutPoints : TickBehaviour
 
     /// <summary>
     /// False while a level's hole points are being started, true once all have been; one flag for the
-    /// whole game, which finger input waits for.
+    /// whole game, which finger input waits for. False again when the host ends.
     /// </summary>
     public static bool Completed { get; internal set; }
+
+    static CutPoints() => EngineHost.HostEnded += () => Completed = false;
 
     /// <summary>
     /// Starts every point whose own object is active, one per frame, and returns at once. Inactive points

@@ -77,7 +77,7 @@ public sealed class GameProgressionDatabase : GameStateMachineUser, ILazy
     // A session counts the levels completed since the application started. The scene's database
     // takes the reset when there is one; none is created for it, the stored counter is reset directly.
     [RunWhenGameLoaded]
-    private static void ResetSession()
+    internal static void ResetSession()
     {
         var counter = FindObjectOfType<GameProgressionDatabase>()?.CompletedLevelsPerSession
             ?? new DataContainer<int>(CompletedLevelsPerSessionKey, 0);

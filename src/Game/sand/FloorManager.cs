@@ -26,7 +26,10 @@ public sealed class FloorManager : Behaviour
         _floorTemplate = gameManager.FloorTemplate;
     }
 
-    /// <summary>Builds the stack of floor sections for <paramref name="level"/>.</summary>
+    /// <summary>
+    /// Will build the stack of floor sections for <paramref name="level"/>; it waits for the floor sections
+    /// of the manager layer and does nothing until they exist.
+    /// </summary>
     public void PrepareLevel(int level)
     {
     }

@@ -30,11 +30,11 @@ public sealed class InputManager : TickBehaviour
     /// <summary>True once a touch has been processed since cutting was last blocked; balls merge only after it.</summary>
     public bool HasFirstCut { get; set; }
 
-    public bool IsOn => _isOn;
+    internal bool IsOn => _isOn;
 
     private LevelContainer? _container;
 
-    // Subscribed as soon as the component exists, so a level loaded later in the scene's start still switches input.
+    // Subscribed as soon as the component exists: the container's first load may come before this component's first frame.
     protected override void Awake()
     {
         _container = LevelContainer.Existing;

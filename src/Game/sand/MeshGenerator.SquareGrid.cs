@@ -32,10 +32,10 @@ public sealed partial class MeshGenerator
         public int Width => _width;
         public int Height => _height;
 
-        public ControlNode NodeAt(int column, int row) => new(this, column * _height + row);
+        internal ControlNode NodeAt(int column, int row) => new(this, column * _height + row);
 
         /// <summary>The square of cell (x, y), whose bottom-left corner is grid point (x, y).</summary>
-        public Square SquareAt(int x, int y)
+        internal Square SquareAt(int x, int y)
         {
             if ((uint)x >= (uint)(_width - 1) || (uint)y >= (uint)(_height - 1)) throw new ArgumentOutOfRangeException(nameof(x));
             int bl = x * _height + y;

@@ -15,7 +15,7 @@ public sealed partial class MeshGenerator
             0 => vertexIndexA,
             1 => vertexIndexB,
             2 => vertexIndexC,
-            _ => throw new IndexOutOfRangeException(),
+            _ => throw new ArgumentOutOfRangeException(nameof(i), i, "A triangle has corners 0, 1 and 2."),
         };
 
         public bool Contains(int vertexIndex) => vertexIndex == vertexIndexA || vertexIndex == vertexIndexB || vertexIndex == vertexIndexC;

@@ -49,10 +49,10 @@ public sealed partial class MeshGenerator : Behaviour
     private int _candidateCount;
 
     /// <summary>The face mesh of the last build.</summary>
-    public Mesh? FaceMesh => _faceMesh;
+    internal Mesh? FaceMesh => _faceMesh;
 
     /// <summary>The wall mesh of the last build.</summary>
-    public Mesh? WallMesh => _wallMesh;
+    internal Mesh? WallMesh => _wallMesh;
 
     /// <summary>Rebuilds face, walls and collider from <paramref name="map"/> [column, row] with grid spacing <paramref name="squareSize"/>.</summary>
     public void GenerateMesh(float[,] map, float squareSize)
@@ -187,15 +187,17 @@ public sealed partial class MeshGenerator : Behaviour
         return index;
     }
 
-    /// <summary>One square's point list, by node slots of its corners (TL, TR, BR, BL) and their edge points.</summary>
+    /// <summary>
+    /// One square's point list, by node slots of its corners (TL, TR, BR, BL) and their edge points, for
+    /// configurations 1 to 14: empty squares give nothing, and full ones take the straight path of
+    /// <see cref="TriangulateColumn"/>.
+    /// </summary>
     private void TriangulateSquare(int configuration, int tl, int tr, int br, int bl)
     {
         const int A = SquareGrid.Above, R = SquareGrid.Right;
         int ct = tl + R, cr = br + A, cb = bl + R, cl = bl + A;
         switch (configuration)
         {
-            case 0:
-                break;
             case 1:
                 MeshFromPoints(3, cl, cb, bl, 0, 0, 0);
                 break;
@@ -237,14 +239,6 @@ public sealed partial class MeshGenerator : Behaviour
                 break;
             case 14:
                 MeshFromPoints(5, tl, tr, br, cb, cl, 0);
-                break;
-            case 15:
-                MeshFromPoints(4, tl, tr, br, bl, 0, 0);
-                // Vertices inside full sand can never start an outline.
-                checkedVertices.Add(_slots[tl]);
-                checkedVertices.Add(_slots[tr]);
-                checkedVertices.Add(_slots[br]);
-                checkedVertices.Add(_slots[bl]);
                 break;
         }
     }

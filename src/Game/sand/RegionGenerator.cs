@@ -80,9 +80,17 @@ public sealed class RegionGenerator : Behaviour
         float qy = position.Y - origin.Y + offset.Y;
         int w = map.GetLength(0), h = map.GetLength(1);
 
+        // Every finite distance is below an infinite radius, and distance over radius is 0 for all of them,
+        // so such a cut empties the whole grid; the bounding box below cannot be formed for it.
+        if (float.IsPositiveInfinity(radius) && float.IsFinite(qx) && float.IsFinite(qy))
+        {
+            for (int c = 0; c < w; c++)
+                for (int r = 0; r < h; r++)
+                    if (map[c, r] > 0f) map[c, r] = 0f;
+        }
         // A grid point can lie inside the circle only if both of its offsets do, so the scan is limited
         // to the circle's bounding box; the test inside it is the full distance test.
-        if (radius > 0f && scale > 0f && float.IsFinite(qx) && float.IsFinite(qy) && float.IsFinite(radius))
+        else if (radius > 0f && scale > 0f && float.IsFinite(qx) && float.IsFinite(qy) && float.IsFinite(radius))
         {
             int c0 = GridIndex((qx - radius) / scale, w), c1 = GridIndex((qx + radius) / scale + 1f, w);
             int r0 = GridIndex((qy - radius) / scale, h), r1 = GridIndex((qy + radius) / scale + 1f, h);

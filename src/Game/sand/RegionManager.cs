@@ -5,6 +5,7 @@ using Tumblegrit;
 /// Knows the sand regions of the scene and keeps <see cref="activeRegions"/>: those whose centre lies
 /// within the detection radius of the cutting tool's height, the only ones the finger carves.
 /// </summary>
+[ExecutionOrder(FrameOrder.ActiveRegions)]
 public sealed class RegionManager : SandSingleton<RegionManager>
 {
     public readonly List<RegionGenerator> activeRegions = new(64);
@@ -18,7 +19,7 @@ public sealed class RegionManager : SandSingleton<RegionManager>
     internal Player? InjectedPlayer => _player;
 
     /// <summary>Vertical reach of the finger: the floor gap less the finger's radius.</summary>
-    public float DetectionRadius => _detectionRadius;
+    internal float DetectionRadius => _detectionRadius;
 
     public IReadOnlyList<RegionGenerator> Regions => _regions;
 
@@ -28,6 +29,14 @@ public sealed class RegionManager : SandSingleton<RegionManager>
     protected override void Start() => FindRegions();
 
     protected override void Update() => SetActiveRegions();
+
+    // The regions and the finger of the scene before went with it.
+    protected override void OnNewScene(Scene scene)
+    {
+        activeRegions.Clear();
+        _player = null;
+        FindRegions();
+    }
 
     /// <summary>Every region on an active object of the loaded scenes, and the detection radius.</summary>
     public void FindRegions()

@@ -58,6 +58,7 @@ public static class BallAssets
         body.Mass = data.mass;
         body.LinearDamping = data.linearDamping;
         body.AngularDamping = data.angularDamping;
+        body.ContinuousCollision = data.sweepBallPairs;
         var circle = root.AddComponent<CircleCollider2D>();
         circle.Radius = 0.5f;
         circle.Friction = data.friction;

@@ -15,6 +15,12 @@ public sealed class BallTemplateData
     public float linearDamping;
     public float angularDamping = 0.05f;
 
+    /// <summary>
+    /// Sweeps balls against each other too, not only against the sand. Sand is always swept; sweeping every pair
+    /// of balls costs the physics library garbage on every step.
+    /// </summary>
+    public bool sweepBallPairs;
+
     /// <summary>How hard sand holds back a rolling ball: its deceleration in units per second squared.</summary>
     public float rollingResistance = 0.8f;
 

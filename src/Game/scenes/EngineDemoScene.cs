@@ -17,7 +17,7 @@ public static class EngineDemoScene
 
     public static void Build(Scene scene)
     {
-        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var cameraObject = new GameObject("Main Camera", scene) { Tag = Camera.MainCameraTag };
         cameraObject.Transform.Position = new Vector3(0f, 1f, -10f);
         cameraObject.Transform.LocalEulerAngles = new Vector3(5f, 0f, 0f);
         var camera = cameraObject.AddComponent<Camera>();
@@ -26,17 +26,17 @@ public static class EngineDemoScene
 
         var sphere = Primitives.Sphere(0.5f, 32, 20);
         var box = Primitives.Box(Vector3.One);
-        Solid("Floor", box, new Color(0.85f, 0.72f, 0.5f), new Vector3(0f, -2.2f, 2f), new Vector3(7f, 0.4f, 5f));
-        Solid("Right ball", sphere, new Color(0.9f, 0.2f, 0.2f), new Vector3(2f, -1f, 0f), new Vector3(1.6f));
-        Solid("Middle ball", sphere, new Color(0.25f, 0.75f, 0.35f), new Vector3(0f, -1.4f, 1f), new Vector3(1.2f));
-        var spinner = Solid("Left box", box, new Color(0.3f, 0.5f, 0.95f), new Vector3(-2f, -1f, 0f), new Vector3(1.4f));
+        Solid(scene, "Floor", box, new Color(0.85f, 0.72f, 0.5f), new Vector3(0f, -2.2f, 2f), new Vector3(7f, 0.4f, 5f));
+        Solid(scene, "Right ball", sphere, new Color(0.9f, 0.2f, 0.2f), new Vector3(2f, -1f, 0f), new Vector3(1.6f));
+        Solid(scene, "Middle ball", sphere, new Color(0.25f, 0.75f, 0.35f), new Vector3(0f, -1.4f, 1f), new Vector3(1.2f));
+        var spinner = Solid(scene, "Left box", box, new Color(0.3f, 0.5f, 0.95f), new Vector3(-2f, -1f, 0f), new Vector3(1.4f));
         spinner.AddComponent<EngineDemoSpinner>();
 
-        Label("+x label", new Vector3(2f, 0.3f, 0f), "<color=#ffd84a>+x</color> is right", 0.45f);
-        Label("-x label", new Vector3(-2f, 0.3f, 0f), "-x is left", 0.45f);
-        Label("Ball value", new Vector3(0f, -1.4f, 0.3f), "<b>64</b>", 0.5f);
+        Label(scene, "+x label", new Vector3(2f, 0.3f, 0f), "<color=#ffd84a>+x</color> is right", 0.45f);
+        Label(scene, "-x label", new Vector3(-2f, 0.3f, 0f), "-x is left", 0.45f);
+        Label(scene, "Ball value", new Vector3(0f, -1.4f, 0.3f), "<b>64</b>", 0.5f);
 
-        var fountain = new GameObject("Fountain").AddComponent<ParticleEffect>();
+        var fountain = new GameObject("Fountain", scene).AddComponent<ParticleEffect>();
         fountain.Transform.Position = new Vector3(-3f, -1.9f, 0f);
         fountain.Looping = true;
         fountain.BurstCount = 0;
@@ -48,7 +48,7 @@ public static class EngineDemoScene
         fountain.StartColor = new Color(1f, 0.85f, 0.3f);
         fountain.EndColor = new Color(1f, 0.3f, 0.1f, 0f);
 
-        var burst = new GameObject("Click burst").AddComponent<ParticleEffect>();
+        var burst = new GameObject("Click burst", scene).AddComponent<ParticleEffect>();
         burst.PlayOnAwake = false;
         burst.BurstCount = 60;
         burst.StartSpeed = 4f;
@@ -58,12 +58,12 @@ public static class EngineDemoScene
         burst.EndColor = new Color(0.2f, 0.4f, 1f, 0f);
         var clicker = burst.GameObject.AddComponent<EngineDemoBurst>();
 
-        BuildInterface(clicker);
+        BuildInterface(scene, clicker);
     }
 
-    private static void BuildInterface(EngineDemoBurst clicker)
+    private static void BuildInterface(Scene scene, EngineDemoBurst clicker)
     {
-        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var canvas = new GameObject("Canvas", scene).AddComponent<Canvas>();
         var root = canvas.Transform;
 
         var title = InterfaceRects.Rect("Title", root, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(1000f, 140f));
@@ -101,9 +101,9 @@ public static class EngineDemoScene
         hintText.RaycastTarget = false;
     }
 
-    private static GameObject Solid(string name, Mesh mesh, Color color, Vector3 position, Vector3 scale)
+    private static GameObject Solid(Scene scene, string name, Mesh mesh, Color color, Vector3 position, Vector3 scale)
     {
-        var go = new GameObject(name);
+        var go = new GameObject(name, scene);
         go.Transform.Position = position;
         go.Transform.LocalScale = scale;
         go.AddComponent<MeshFilter>().Mesh = mesh;
@@ -111,9 +111,9 @@ public static class EngineDemoScene
         return go;
     }
 
-    private static void Label(string name, Vector3 position, string text, float size)
+    private static void Label(Scene scene, string name, Vector3 position, string text, float size)
     {
-        var label = new GameObject(name).AddComponent<TextLabel3D>();
+        var label = new GameObject(name, scene).AddComponent<TextLabel3D>();
         label.Transform.Position = position;
         label.Text = text;
         label.FontSize = size;

@@ -15,13 +15,13 @@ public static class EngineStressScene
 
     public static void Build(Scene scene)
     {
-        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var cameraObject = new GameObject("Main Camera", scene) { Tag = Camera.MainCameraTag };
         cameraObject.Transform.Position = new Vector3(0f, 0f, -16f);
         cameraObject.AddComponent<Camera>();
 
         for (int i = 0; i < 4; i++)
         {
-            var wave = new GameObject($"Wave {i}");
+            var wave = new GameObject($"Wave {i}", scene);
             wave.Transform.Position = new Vector3(i % 2 == 0 ? -2.6f : 2.6f, i < 2 ? 4f : -4f, 2f);
             wave.Transform.LocalScale = new Vector3(5f, 7.5f, 5f);
             wave.AddComponent<EngineStressWave>().phase = i;
@@ -30,7 +30,7 @@ public static class EngineStressScene
         var sphere = Primitives.Sphere(0.5f, 16, 12);
         for (int i = 0; i < 60; i++)
         {
-            var ball = new GameObject($"Ball {i}");
+            var ball = new GameObject($"Ball {i}", scene);
             ball.Transform.Position = new Vector3(-4.5f + (i % 6) * 1.8f, -7.2f + (i / 6) * 1.6f, -1f);
             ball.Transform.LocalScale = new Vector3(0.9f);
             ball.AddComponent<MeshFilter>().Mesh = sphere;
@@ -41,7 +41,7 @@ public static class EngineStressScene
             label.FontSize = 0.4f;
         }
 
-        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var canvas = new GameObject("Canvas", scene).AddComponent<Canvas>();
         for (int i = 0; i < 12; i++)
         {
             var bar = Panel(canvas.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -60f - i * 70f), new Vector2(1000f, 60f), new Color(0f, 0f, 0f, 0.3f), 20f);

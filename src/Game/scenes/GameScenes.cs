@@ -13,10 +13,11 @@ public static class GameScenes
 
     /// <param name="autoplay">Scenes that have a built-in player let it play.</param>
     public static SceneCatalog CreateCatalog(bool autoplay = false) => new SceneCatalog()
-        .AddToBuild(Start, _ => new GameObject("Start").AddComponent<StartSceneJump>())
+        .AddToBuild(Start, scene => new GameObject("Start", scene).AddComponent<StartSceneJump>())
         .AddToBuild(Level1, scene => GameScene.Build(scene, autoplay))
         .AddExtra(EngineDemoScene.Name, EngineDemoScene.Build)
         .AddExtra(EngineStressScene.Name, EngineStressScene.Build)
         .AddExtra(LabelsDemoScene.Name, LabelsDemoScene.Build)
-        .AddExtra(SandPlaygroundScene.Name, scene => SandPlaygroundScene.Build(scene, autoplay));
+        .AddExtra(SandPlaygroundScene.Name, scene => SandPlaygroundScene.Build(scene, autoplay))
+        .AddExtra(BallsPlaygroundScene.Name, scene => BallsPlaygroundScene.Build(scene, autoplay));
 }

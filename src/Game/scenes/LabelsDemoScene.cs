@@ -25,15 +25,15 @@ public static class LabelsDemoScene
     {
         var settings = EngineHost.Current.Settings.Load<LabelsDemoSettings>()
                        ?? throw new InvalidOperationException($"{EngineHost.Current.Settings.PathOf(typeof(LabelsDemoSettings))} is missing.");
-        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var cameraObject = new GameObject("Main Camera", scene) { Tag = Camera.MainCameraTag };
         cameraObject.AddComponent<Camera>().BackgroundColor = Backdrop;
 
-        var level = new GameObject("Level").AddComponent<Level>();
-        var driver = new GameObject("Demo driver").AddComponent<LabelsDemoDriver>();
+        var level = new GameObject("Level", scene).AddComponent<Level>();
+        var driver = new GameObject("Demo driver", scene).AddComponent<LabelsDemoDriver>();
         driver.settings = settings;
         driver.level = level;
 
-        var root = new GameObject("Canvas").AddComponent<Canvas>().Transform;
+        var root = new GameObject("Canvas", scene).AddComponent<Canvas>().Transform;
         BuildMoneyBar(root, settings.countSeconds);
 
         var levelText = Text("Level", root, new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(600f, 130f), "", 96f);

@@ -21,19 +21,19 @@ public static class SandPlaygroundScene
 
     public static void Build(Scene scene, bool autoplay)
     {
-        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var cameraObject = new GameObject("Main Camera", scene) { Tag = Camera.MainCameraTag };
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 60f;
         camera.BackgroundColor = SandPalette.Sky;
         cameraObject.AddComponent<MainCameraMark>();
 
-        var player = new GameObject("Player").AddComponent<Player>();
+        var player = new GameObject("Player", scene).AddComponent<Player>();
         player.fingerRadius = 0.35f;
-        var regions = new GameObject("RegionManager").AddComponent<RegionManager>();
+        var regions = new GameObject("RegionManager", scene).AddComponent<RegionManager>();
         regions._floorGap = 4.2f;
-        new GameObject("InputManager").AddComponent<InputManager>();
-        var installer = new GameObject("Installer").AddComponent<PlaygroundInstaller>();
+        new GameObject("InputManager", scene).AddComponent<InputManager>();
+        var installer = new GameObject("Installer", scene).AddComponent<PlaygroundInstaller>();
         installer.player = player;
         installer.mainCamera = camera;
         CutPoints.Completed = true;
@@ -50,7 +50,7 @@ public static class SandPlaygroundScene
         };
         for (int i = 0; i < RegionHeights.Length; i++)
         {
-            var region = SandRegion($"Region {i + 1}", new Vector3(0f, RegionHeights[i], 0f), faceMaterial, wallMaterial);
+            var region = SandRegion(scene, $"Region {i + 1}", new Vector3(0f, RegionHeights[i], 0f), faceMaterial, wallMaterial);
             foreach (var pocket in pockets.Where(p => p.Region == i))
             {
                 var stamp = new GameObject("Stamp", region).AddComponent<Stamp>();
@@ -65,12 +65,12 @@ public static class SandPlaygroundScene
             for (int k = 0; k < 2; k++)
             {
                 var at = new Vector3(pocket.At.X + (k - 0.5f) * 0.28f, RegionHeights[pocket.Region] + pocket.At.Y, 0f);
-                Ball(sphere, at, SandPalette.Balls[ball++ % SandPalette.Balls.Length]);
+                Ball(scene, sphere, at, SandPalette.Balls[ball++ % SandPalette.Balls.Length]);
             }
 
         if (autoplay)
         {
-            var drag = new GameObject("Built-in finger").AddComponent<ScriptedDrag>();
+            var drag = new GameObject("Built-in finger", scene).AddComponent<ScriptedDrag>();
             drag.viewCamera = camera;
             drag.path.AddRange(new[]
             {
@@ -81,9 +81,9 @@ public static class SandPlaygroundScene
         }
     }
 
-    private static Transform SandRegion(string name, Vector3 position, Material face, Material wall)
+    private static Transform SandRegion(Scene scene, string name, Vector3 position, Material face, Material wall)
     {
-        var go = new GameObject(name);
+        var go = new GameObject(name, scene);
         go.Transform.Position = position;
         go.AddComponent<MeshFilter>();
         go.AddComponent<MeshRenderer>().SharedMaterial = face;
@@ -100,9 +100,9 @@ public static class SandPlaygroundScene
         return go.Transform;
     }
 
-    private static void Ball(Mesh sphere, Vector3 position, Color color)
+    private static void Ball(Scene scene, Mesh sphere, Vector3 position, Color color)
     {
-        var go = new GameObject("Ball");
+        var go = new GameObject("Ball", scene);
         go.Transform.Position = position;
         go.Transform.LocalScale = new Vector3(0.26f);
         go.AddComponent<MeshFilter>().Mesh = sphere;

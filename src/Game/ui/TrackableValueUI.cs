@@ -22,7 +22,8 @@ public abstract class TrackableValueUI<T> : SmartScript
 
     [SerializeField] internal TextLabel? _label;
     [SerializeField] internal Transform? _icon;
-    [SerializeField] internal PunchMode _punchMode = PunchMode.Icon;
+    /// <summary>The icon pops unless set otherwise.</summary>
+    [SerializeField] internal PunchMode _punchMode;
 
     /// <summary>Seconds to count towards each new value; not positive shows new values at once.</summary>
     [SerializeField] internal float _numericAnimationDuration = -1f;

@@ -12,12 +12,12 @@ public sealed class AudioSourceTests : IDisposable
     {
         public List<string> Calls = new();
         private int _voices;
-        public int Play(AudioClip clip, float volume, float pitch, bool loop)
+        public int Play(AudioClip clip, float volume, float pitch, bool looping)
         {
             Calls.Add($"play {clip.Name} {volume} {pitch}");
             return ++_voices;
         }
-        public void Stop(int voice) => Calls.Add($"stop {voice}");
+        public void StopVoice(int voice) => Calls.Add($"stop {voice}");
         public void SetVolumeAndPitch(int voice, float volume, float pitch) => Calls.Add($"set {voice} {volume} {pitch}");
     }
 
@@ -49,7 +49,7 @@ public sealed class AudioSourceTests : IDisposable
     public void Play_stop_and_volume_reach_the_output()
     {
         var output = new FakeOutput();
-        AudioSystem.Require().Output = output;
+        EngineHost.Current.Audio.Output = output;
         var source = Source(AudioClip.Tone("coin", 440f, 1f), playOnAwake: false);
         Assert.Empty(output.Calls);
 
@@ -58,7 +58,7 @@ public sealed class AudioSourceTests : IDisposable
         source.Pitch = 1.5f;
         source.Stop();
 
-        Assert.Equal(new[] { "play coin 0.5 1", "set 1 0.5 1.5", "stop 1" }, output.Calls);
+        Assert.Equal(["play coin 0.5 1", "set 1 0.5 1.5", "stop 1"], output.Calls);
         Assert.False(source.IsPlaying);
     }
 

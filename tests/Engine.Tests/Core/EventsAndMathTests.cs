@@ -34,9 +34,9 @@ public sealed class EventsAndMathTests : IDisposable
         copy.GetComponent<Owner>()!.onFire.AddListener(() => order.Add("listener"));
         copy.GetComponent<Owner>()!.onFire.Invoke();
 
-        Assert.Equal(new[] { "hit" }, copiedTarget.Calls);
+        Assert.Equal(["hit"], copiedTarget.Calls);
         Assert.Empty(target.Calls);
-        Assert.Equal(new[] { "listener" }, order);
+        Assert.Equal(["listener"], order);
 
         var typed = new EventList<int>();
         typed.AddPersistentCall(copiedTarget, nameof(Target.Take));

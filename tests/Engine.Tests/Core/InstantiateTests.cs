@@ -16,14 +16,14 @@ public sealed class InstantiateTests : IDisposable
         public GameObject? target;
     }
 
-    public sealed class Shared : SettingsAsset;
+    public sealed class SharedAsset : SettingsAsset;
 
     public sealed class Holder : Behaviour
     {
         public GameObject? inner;
         public Holder? sibling;
         public GameObject? outside;
-        public Shared? settings;
+        public SharedAsset? settings;
         public List<GameObject> list = new();
         public Transform[] array = Array.Empty<Transform>();
         public Entry entry = new();
@@ -41,7 +41,7 @@ public sealed class InstantiateTests : IDisposable
     public void Inner_references_point_into_the_copy_and_outer_ones_are_shared()
     {
         var outside = new GameObject("outside");
-        var settings = new Shared();
+        var settings = new SharedAsset();
         var template = GameObject.CreateTemplate("ball");
         var child = new GameObject("label", template.Transform);
         var holder = template.AddComponent<Holder>();
@@ -106,5 +106,26 @@ public sealed class InstantiateTests : IDisposable
         Assert.NotSame(holder, copy);
         Assert.Same(parent.Transform, copy.Transform.Parent);
         Assert.Equal(new Vector3(11, 0, 0), copy.Transform.Position);
+    }
+
+    [Fact]
+    public void Copied_labels_own_their_text_and_keep_its_size_and_alignment()
+    {
+        var template = GameObject.CreateTemplate("label");
+        var world = template.AddComponent<Engine.Rendering.TextLabel3D>();
+        world.Text = "<b>8</b>";
+        world.FontSize = 0.4f;
+        var ui = template.AddComponent<Engine.UI.TextLabel>();
+        ui.Text = "16";
+        ui.Alignment = Engine.Rendering.TextAlignment.Left;
+
+        var copy = EngineObject.Instantiate(template);
+        var (worldCopy, uiCopy) = (copy.GetComponent<Engine.Rendering.TextLabel3D>()!, copy.GetComponent<Engine.UI.TextLabel>()!);
+        worldCopy.Text = "32";
+        uiCopy.Text = "64";
+
+        Assert.Equal(("<b>8</b>", "16"), (world.Text, ui.Text));
+        Assert.Equal((0.4f, Engine.Rendering.TextAlignment.Left), (worldCopy.FontSize, uiCopy.Alignment));
+        Assert.Equal("32", string.Concat(worldCopy.Runs.Select(r => r.Text)));
     }
 }

@@ -22,23 +22,23 @@ public sealed class LifecycleTests : IDisposable
     {
         var go = new GameObject("a");
         go.AddComponent<Probe>();
-        Assert.Equal(new[] { "a.Awake", "a.OnEnable" }, Take());
+        Assert.Equal(["a.Awake", "a.OnEnable"], Take());
 
         _host.RunFrame(0.02f);
-        Assert.Equal(new[] { "a.Start", "a.FixedUpdate", "a.Update", "a.LateUpdate" }, Take());
+        Assert.Equal(["a.Start", "a.FixedUpdate", "a.Update", "a.LateUpdate"], Take());
 
         go.SetActive(false);
         _host.RunFrame(0.02f);
-        Assert.Equal(new[] { "a.OnDisable" }, Take());
+        Assert.Equal(["a.OnDisable"], Take());
 
         go.SetActive(true);
         _host.RunFrame(0.02f);
-        Assert.Equal(new[] { "a.OnEnable", "a.FixedUpdate", "a.Update", "a.LateUpdate" }, Take());
+        Assert.Equal(["a.OnEnable", "a.FixedUpdate", "a.Update", "a.LateUpdate"], Take());
 
         EngineObject.Destroy(go);
         Assert.True(go.Exists());
         _host.RunFrame(0.02f);
-        Assert.Equal(new[] { "a.FixedUpdate", "a.Update", "a.LateUpdate", "a.OnDisable", "a.OnDestroy" }, Take());
+        Assert.Equal(["a.FixedUpdate", "a.Update", "a.LateUpdate", "a.OnDisable", "a.OnDestroy"], Take());
         Assert.False(go.Exists());
     }
 
@@ -53,7 +53,7 @@ public sealed class LifecycleTests : IDisposable
         Assert.Empty(Take());
 
         parent.SetActive(true);
-        Assert.Equal(new[] { "child.Awake", "child.OnEnable" }, Take());
+        Assert.Equal(["child.Awake", "child.OnEnable"], Take());
     }
 
     [Fact]
@@ -67,9 +67,9 @@ public sealed class LifecycleTests : IDisposable
         Take();
 
         root.SetActive(false);
-        Assert.Equal(new[] { "root.OnDisable" }, Take());
+        Assert.Equal(["root.OnDisable"], Take());
         root.SetActive(true);
-        Assert.Equal(new[] { "root.OnEnable" }, Take());
+        Assert.Equal(["root.OnEnable"], Take());
     }
 
     [Fact]
@@ -81,11 +81,11 @@ public sealed class LifecycleTests : IDisposable
         probe.Enabled = false;
         go.SetActive(true);
         _host.RunFrame(0.02f);
-        Assert.Equal(new[] { "a.Awake" }, Take());
+        Assert.Equal(["a.Awake"], Take());
 
         probe.Enabled = true;
         _host.RunFrame(0.02f);
-        Assert.Equal(new[] { "a.OnEnable", "a.Start", "a.FixedUpdate", "a.Update", "a.LateUpdate" }, Take());
+        Assert.Equal(["a.OnEnable", "a.Start", "a.FixedUpdate", "a.Update", "a.LateUpdate"], Take());
     }
 
     [Fact]
@@ -153,7 +153,7 @@ public sealed class LifecycleTests : IDisposable
         Assert.Contains("old.OnDestroy", journal);
         Assert.DoesNotContain("kept.OnDestroy", journal);
         Assert.Equal("Next", SceneManager.ActiveScene.Name);
-        Assert.Equal(new[] { "fresh.Awake", "fresh.OnEnable" }, journal.SkipWhile(e => !e.StartsWith("fresh")).ToArray());
+        Assert.Equal(["fresh.Awake", "fresh.OnEnable"], journal.SkipWhile(e => !e.StartsWith("fresh")).ToArray());
         Assert.True(kept.Exists());
     }
 
@@ -163,7 +163,7 @@ public sealed class LifecycleTests : IDisposable
         using var log = Log.Capture();
         SceneManager.LoadScene("Nowhere");
         _host.RunFrame(0.02f);
-        Assert.Equal(new[] { "Scene 'Nowhere' couldn't be loaded because it is not in the build." }, log.Errors);
+        Assert.Equal(["Scene 'Nowhere' couldn't be loaded because it is not in the build."], log.Errors);
         Assert.Equal("Empty", SceneManager.ActiveScene.Name);
     }
 
@@ -173,7 +173,7 @@ public sealed class LifecycleTests : IDisposable
         new GameObject("a").AddComponent<Probe>();
         Take();
         _host.Quit();
-        Assert.Equal(new[] { "a.OnApplicationQuit" }, Take());
+        Assert.Equal(["a.OnApplicationQuit"], Take());
         Assert.True(_host.QuitRequested);
     }
 
@@ -193,27 +193,4 @@ public sealed class LifecycleTests : IDisposable
     }
 
     private sealed class Silent : Behaviour;
-
-    private sealed class Counting : IEngineSystem
-    {
-        public int Frames;
-        public Action? OnFirst;
-
-        public void OnAfterUpdate()
-        {
-            Frames++;
-            OnFirst?.Invoke();
-            OnFirst = null;
-        }
-    }
-
-    [Fact]
-    public void A_system_added_by_a_callback_inside_a_phase_joins_from_the_next_phase_on()
-    {
-        var late = new Counting();
-        var early = _host.AddSystem(new Counting { OnFirst = () => _host.AddSystem(late) });
-        _host.RunFrame(0.02f);
-        _host.RunFrame(0.02f);
-        Assert.Equal((2, 1), (early.Frames, late.Frames));
-    }
 }

@@ -21,7 +21,7 @@ public sealed class InjectionTests
         public int Calls;
 
         [Inject]
-        private void Installer(Service service)
+        internal void Installer(Service service)
         {
             FromMethod = service;
             Calls++;
@@ -82,7 +82,7 @@ public sealed class InjectionTests
         var list = new List<int>();
         c.BindInstance(list);
         Assert.Same(list, c.Resolve<IList<int>>());
-        c.BindInstance<IEnumerable<int>>(new[] { 1 });
+        c.BindInstance<IEnumerable<int>>([1]);
         Assert.False(c.TryResolve(typeof(System.Collections.IEnumerable), out _));
     }
 

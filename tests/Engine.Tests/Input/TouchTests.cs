@@ -65,12 +65,13 @@ public sealed class TouchTests : IDisposable
         _input.ReleaseKey(Key.Space);
         Record();
 
-        Assert.Equal(new[]
-        {
-            "TrueTrueFalse TrueTrueFalse True",
-            "FalseTrueFalse FalseTrueFalse False",
-            "FalseFalseTrue FalseFalseTrue False",
-        }, seen);
+        Assert.Equal(
+            [
+                "TrueTrueFalse TrueTrueFalse True",
+                "FalseTrueFalse FalseTrueFalse False",
+                "FalseFalseTrue FalseFalseTrue False",
+            ],
+            seen);
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public sealed class ContactMessageTests : IDisposable
     [Fact]
     public void Two_balls_meeting_each_get_one_begin_and_stop_touching_once_one_is_kinematic_with_its_collider_off()
     {
-        PhysicsWorld2D.Current.Gravity = Vector2.Zero;
+        EngineHost.Current.Physics2D.Gravity = Vector2.Zero;
         var a = Ball("a", -2f, 0f);
         var b = Ball("b", 2f, 0f);
         var aMessages = a.GameObject.AddComponent<ContactRecorder>();
@@ -64,7 +64,7 @@ public sealed class ContactMessageTests : IDisposable
         Assert.False(ball.GameObject.Exists());
         Assert.Equal(["enter floor"], ballMessages.Events);
         Assert.Equal(["enter ball", "exit ball"], floorMessages.Events);
-        Assert.Equal(1, PhysicsWorld2D.Current.BodyCount);
+        Assert.Equal(1, EngineHost.Current.Physics2D.BodyCount);
         Assert.Empty(log.Errors);
     }
 
@@ -107,7 +107,7 @@ public sealed class ContactMessageTests : IDisposable
     [InlineData(false)]
     public void A_fast_small_ball_does_not_tunnel_through_a_thin_body_unless_continuous_collision_is_off(bool continuous)
     {
-        PhysicsWorld2D.Current.Gravity = Vector2.Zero;
+        EngineHost.Current.Physics2D.Gravity = Vector2.Zero;
         var wall = Box("wall", 0f, 0f, 0.05f, 4f).GameObject.AddComponent<Rigidbody2D>();
         wall.Mass = 100f;
         wall.ContinuousCollision = false;
@@ -133,7 +133,7 @@ public sealed class ContactMessageTests : IDisposable
         _host.Run(5);
 
         Assert.False(ball.GameObject.Exists());
-        Assert.Equal(0, PhysicsWorld2D.Current.BodyCount);
+        Assert.Equal(0, EngineHost.Current.Physics2D.BodyCount);
         Assert.Equal(["enter ball"], floorMessages.Events);
         Assert.Empty(log.Errors);
     }

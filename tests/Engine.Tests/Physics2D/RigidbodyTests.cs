@@ -97,7 +97,7 @@ public sealed class RigidbodyTests : IDisposable
     [Fact]
     public void Gravity_scale_and_the_world_gravity_set_how_fast_bodies_fall()
     {
-        PhysicsWorld2D.Current.Gravity = new Vector2(0f, -5f);
+        EngineHost.Current.Physics2D.Gravity = new Vector2(0f, -5f);
         var normal = Ball("normal", 0f, 0f);
         var doubled = Ball("doubled", 5f, 0f);
         doubled.GravityScale = 2f;

@@ -27,6 +27,6 @@ public sealed class TemplateCopyTests : IDisposable
         Assert.Equal(0.25f, b.GetComponent<CircleCollider2D>()!.Radius);
         foreach (var copy in new[] { a, b })
             Assert.InRange(copy.Transform.Position.Y, 0.7f, 0.8f);
-        Assert.Equal(3, PhysicsWorld2D.Current.BodyCount);
+        Assert.Equal(3, EngineHost.Current.Physics2D.BodyCount);
     }
 }

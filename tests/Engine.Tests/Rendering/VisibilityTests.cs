@@ -33,7 +33,7 @@ public sealed class VisibilityTests : IDisposable
         ball.Transform.Position = new Vector3(0f, 5.6f, 0f);
         _host.RunFrame(1f / 60f);
 
-        Assert.Equal(new[] { "visible", "invisible", "visible" }, watcher.Calls);
+        Assert.Equal(["visible", "invisible", "visible"], watcher.Calls);
         Assert.True(renderer.IsVisible);
     }
 }

@@ -7,11 +7,7 @@ public sealed class RoutineTests : IDisposable
 {
     private readonly EngineHost _host = HeadlessHost.StartEmpty();
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        Engine.Routines.ResetHandler();
-    }
+    public void Dispose() => _host.Dispose();
 
     private static async RoutineTask After(Func<WaitAwaitable> wait, List<string> log, string tag)
     {
@@ -28,11 +24,11 @@ public sealed class RoutineTests : IDisposable
         After(() => Wait.UnscaledSeconds(0.5f), log, "real").Forget();
 
         _host.RunFrames(60);
-        Assert.Equal(new[] { "real" }, log);
+        Assert.Equal(["real"], log);
 
         Time.TimeScale = 1f;
         _host.RunFrames(31);
-        Assert.Equal(new[] { "real", "game" }, log);
+        Assert.Equal(["real", "game"], log);
     }
 
     [Fact]
@@ -50,7 +46,7 @@ public sealed class RoutineTests : IDisposable
         }
         Run().Forget();
         _host.RunFrame(0.016f);
-        Assert.Equal(new[] { "update 1", "start 1", "update 2", "resumed 2" }, log);
+        Assert.Equal(["update 1", "start 1", "update 2", "resumed 2"], log);
     }
 
     [Fact]
@@ -95,7 +91,7 @@ public sealed class RoutineTests : IDisposable
         }
         Fail().Forget();
         _host.RunFrames(3);
-        Assert.Equal(new[] { "Unobserved routine failure" }, log.Errors);
+        Assert.Equal(["Unobserved routine failure"], log.Errors);
         Assert.Equal(3, Time.FrameCount);
     }
 
@@ -159,11 +155,11 @@ public sealed class RoutineTests : IDisposable
             log.Add("outer done");
         }
         c.StartCoroutine(Outer());
-        Assert.Equal(new[] { "inner" }, log);
+        Assert.Equal(["inner"], log);
         _host.RunFrames(5);
         Assert.Single(log);
         _host.RunFrames(2);
-        Assert.Equal(new[] { "inner", "inner done", "outer done" }, log);
+        Assert.Equal(["inner", "inner done", "outer done"], log);
     }
 
     [Fact]
@@ -171,7 +167,7 @@ public sealed class RoutineTests : IDisposable
     {
         using var log = Log.Capture();
         new GameObject("a").AddComponent<Counter>().Invoke("Nope", 0f);
-        Assert.Equal(new[] { "Trying to Invoke method: Counter.Nope couldn't be called." }, log.Errors);
+        Assert.Equal(["Trying to Invoke method: Counter.Nope couldn't be called."], log.Errors);
     }
 
     private sealed class FrameRecorder : Behaviour

@@ -154,8 +154,9 @@ public sealed class SaveDatabaseTests : IDisposable
         Assert.Matches(@"save\.db\.corrupt-\d{8}-\d{6}$", kept);
         Assert.Equal(original, File.ReadAllBytes(kept));
         var error = Assert.Single(log.Errors);
-        Assert.StartsWith($"The save file {SaveFile} is damaged or cannot be opened (", error);
+        Assert.StartsWith($"The save file {SaveFile} is damaged (", error);
         Assert.Contains(reason, error);
+        Assert.DoesNotContain('\n', error);
         Assert.EndsWith($"; it is kept as {kept} and the game starts with empty progress.", error);
         using var reopened = SaveDatabase.Open(_folder);
         Assert.Equal(3, reopened.Prefs.GetInt("Money"));
@@ -163,20 +164,9 @@ public sealed class SaveDatabaseTests : IDisposable
     }
 
     [Fact]
-    public void A_save_file_that_cannot_be_opened_is_kept_aside_too()
-    {
-        Directory.CreateDirectory(Path.Combine(SaveFile, "inside"));
-        using var log = Log.Capture();
-        using (var database = SaveDatabase.Open(_folder)) database.Prefs.SetInt("level", 1);
-        var kept = Assert.Single(Directory.GetDirectories(_folder, SaveDatabase.FileName + ".corrupt-*"));
-        Assert.True(Directory.Exists(Path.Combine(kept, "inside")));
-        Assert.StartsWith($"The save file {SaveFile} is damaged or cannot be opened (", Assert.Single(log.Errors));
-    }
-
-    [Fact]
     public void A_second_damaged_file_in_the_same_second_does_not_replace_the_first_one_kept()
     {
-        var clock = new FixedClock(new DateTimeOffset(2025, 3, 4, 5, 6, 7, TimeSpan.Zero));
+        var clock = new ManualClock();
         for (int i = 0; i < 2; i++)
         {
             File.WriteAllText(SaveFile, $"damage {i} is long enough to be taken for a database header by no one");

@@ -59,8 +59,23 @@ public sealed class StorageSystemTests : IDisposable
             SaveData.Save("PassedLevels", 3);
         }
         using (var host = HeadlessHost.StartEmpty(dataDirectory: _folder))
-            StorageSystem.Of(host).ResetProgress();
+            host.Storage.ResetProgress();
         using (HeadlessHost.StartEmpty(dataDirectory: _folder))
             Assert.Equal((false, false), (PlayerPrefs.HasKey("Money"), SaveData.HasKey("PassedLevels")));
+    }
+
+    [Fact]
+    public void Resetting_progress_in_a_file_that_cannot_be_written_reports_it_and_leaves_the_file_alone()
+    {
+        using (HeadlessHost.StartEmpty(dataDirectory: _folder)) PlayerPrefs.SetInt("Money", 40);
+        var save = Path.Combine(_folder, SaveDatabase.FileName);
+        Directory.CreateDirectory(save + "-wal");
+        using var log = Log.Capture();
+        using (var host = HeadlessHost.StartEmpty(dataDirectory: _folder))
+            Assert.False(host.Storage.ResetProgress());
+        Assert.Contains($"Progress in {save} could not be reset, as the file cannot be written.", log.Errors);
+        Directory.Delete(save + "-wal");
+        using (HeadlessHost.StartEmpty(dataDirectory: _folder))
+            Assert.Equal(40, PlayerPrefs.GetInt("Money"));
     }
 }

@@ -29,7 +29,7 @@ public sealed class SequenceAndCallTests : TweenFixture
         Near(new Vector3(1f, 6f, 0f), t.Position);
         Run(0.2f);
         Near(new Vector3(1f, 6f, 4f), t.Position);
-        Assert.Equal(new[] { "callback at x 1", "y done", "sequence done" }, log);
+        Assert.Equal(["callback at x 1", "y done", "sequence done"], log);
     }
 
     [Fact]
@@ -67,9 +67,9 @@ public sealed class SequenceAndCallTests : TweenFixture
         Run(0.25f);
         Assert.Empty(log);
         Run(0.05f);
-        Assert.Equal(new[] { "unscaled" }, log);
+        Assert.Equal(["unscaled"], log);
         Run(1f);
-        Assert.Equal(new[] { "unscaled" }, log);
+        Assert.Equal(["unscaled"], log);
     }
 
     [Fact]
@@ -79,14 +79,14 @@ public sealed class SequenceAndCallTests : TweenFixture
         Tweens.DelayedCall(0f, () => log.Add("zero"));
         Assert.Empty(log);
         Host.RunFrame(Frame);
-        Assert.Equal(new[] { "zero" }, log);
+        Assert.Equal(["zero"], log);
 
         Tweens.DelayedCall(0.1f, () => log.Add("cancelled"), ignoreTimeScale: true);
         var t = NewTransform();
         t.TweenPositionX(5f, 0.2f);
         Assert.Equal(2, Tweens.KillAll());
         Run(0.3f);
-        Assert.Equal(new[] { "zero" }, log);
+        Assert.Equal(["zero"], log);
         Assert.Equal(Vector3.Zero, t.Position);
         Assert.Equal(0, Tweens.ActiveCount);
     }
@@ -107,7 +107,7 @@ public sealed class SequenceAndCallTests : TweenFixture
         }
         GrowThenPulse().Forget();
         Run(0.2f);
-        Assert.Equal(new[] { "grown", "resumed at 2" }, log);
+        Assert.Equal(["grown", "resumed at 2"], log);
         Run(0.15f);
         Assert.Equal("pulse ended", log[^1]);
     }

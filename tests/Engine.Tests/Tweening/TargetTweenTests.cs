@@ -183,6 +183,6 @@ public sealed class TargetTweenTests : TweenFixture
 
         Assert.False(tween.IsActive);
         Assert.Equal(where, t.Position);
-        Assert.Equal(new[] { "resumed" }, log);
+        Assert.Equal(["resumed"], log);
     }
 }

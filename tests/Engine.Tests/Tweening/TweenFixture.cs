@@ -15,7 +15,11 @@ public abstract class TweenFixture : IDisposable
 
     protected EngineHost Host { get; }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     /// <summary>Runs the frames that make up <paramref name="seconds"/>.</summary>
     protected void Run(float seconds)

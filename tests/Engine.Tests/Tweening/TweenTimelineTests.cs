@@ -164,7 +164,7 @@ public sealed class TweenTimelineTests : TweenFixture
         Run(0.05f);
         killed.Kill();
         Run(0.1f);
-        Assert.Equal(new[] { "a", "b" }, log);
+        Assert.Equal(["a", "b"], log);
     }
 
     [Fact]
@@ -178,8 +178,8 @@ public sealed class TweenTimelineTests : TweenFixture
             .OnComplete(() => ran.Add("second"));
         Tweens.Float(0f, 1f, 0.2f, v => other = v);
         Run(0.2f);
-        Assert.Equal(new[] { "boom" }, log.Errors);
-        Assert.Equal(new[] { "second" }, ran);
+        Assert.Equal(["boom"], log.Errors);
+        Assert.Equal(["second"], ran);
         Assert.Equal(1f, other);
     }
 

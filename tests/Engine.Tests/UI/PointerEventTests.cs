@@ -16,11 +16,11 @@ public sealed class PointerEventTests : IDisposable
     public sealed class Recorder : Behaviour, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
     {
         public List<string> Calls = new();
-        public void OnPointerClick(PointerEventData e) => Calls.Add("click");
-        public void OnPointerDown(PointerEventData e) => Calls.Add("down");
-        public void OnPointerUp(PointerEventData e) => Calls.Add("up");
-        public void OnPointerEnter(PointerEventData e) => Calls.Add("enter");
-        public void OnPointerExit(PointerEventData e) => Calls.Add("exit");
+        public void OnPointerClick(PointerEventData eventData) => Calls.Add("click");
+        public void OnPointerDown(PointerEventData eventData) => Calls.Add("down");
+        public void OnPointerUp(PointerEventData eventData) => Calls.Add("up");
+        public void OnPointerEnter(PointerEventData eventData) => Calls.Add("enter");
+        public void OnPointerExit(PointerEventData eventData) => Calls.Add("exit");
     }
 
     /// <summary>A 200 × 100 image centred on the screen (1080 × 1920 at scale 1): pixels 440–640 by 910–1010.</summary>
@@ -64,7 +64,7 @@ public sealed class PointerEventTests : IDisposable
             Frame();
         }
 
-        Assert.Equal(new[] { "enter", "exit" }, button.Calls);
+        Assert.Equal(["enter", "exit"], button.Calls);
         Assert.False(EventSystem.IsPointerOverUI);
     }
 
@@ -78,7 +78,7 @@ public sealed class PointerEventTests : IDisposable
         _input.PointerUp(On);
         Frame();
 
-        Assert.Equal(new[] { "enter", "down", "up", "click" }, button.Calls);
+        Assert.Equal(["enter", "down", "up", "click"], button.Calls);
         Assert.Empty(label.Calls);
     }
 
@@ -94,8 +94,8 @@ public sealed class PointerEventTests : IDisposable
         _input.PointerDown(On);
         Frame();
 
-        Assert.Same(child, EventSystem.Current!.Hovered!.GameObject);
-        Assert.Equal(new[] { "enter", "down" }, handler.Calls);
+        Assert.Same(child, EngineHost.Current.Events.Hovered!.GameObject);
+        Assert.Equal(["enter", "down"], handler.Calls);
         Assert.Empty(lower.Calls);
         Assert.True(EventSystem.IsPointerOverUI);
     }
@@ -138,6 +138,6 @@ public sealed class PointerEventTests : IDisposable
         _input.PointerDown(On);
         Frame();
 
-        Assert.Equal(new[] { "enter", "down" }, lower.Calls);
+        Assert.Equal(["enter", "down"], lower.Calls);
     }
 }

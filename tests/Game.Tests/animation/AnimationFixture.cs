@@ -18,7 +18,11 @@ public abstract class AnimationFixture : IDisposable
 
     protected EngineHost Host { get; }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     protected static float Now => Time.GameTime;
 

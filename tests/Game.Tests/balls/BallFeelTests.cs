@@ -48,9 +48,14 @@ public sealed class BallFeelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(2)]
-    [InlineData(2048)]
-    public void A_ball_falling_from_the_top_of_a_tall_level_stops_on_a_thin_shelf(int value)
+    [InlineData(2, 18f)]
+    [InlineData(2, 18.1f)]
+    [InlineData(2, 18.2f)]
+    [InlineData(2, 18.3f)]
+    [InlineData(2, 19.45f)]
+    [InlineData(2, 20f)]
+    [InlineData(2048, 20f)]
+    public void A_ball_falling_from_the_top_of_a_tall_level_stops_on_a_thin_shelf(int value, float height)
     {
         // Three stacked regions of sand make about 20 units of fall: about 20 m/s at the shelf.
         var region = SandFixture.NewRegion(60, 50, 0.12f);
@@ -58,7 +63,7 @@ public sealed class BallFeelTests : IDisposable
         for (float y = 3.2f; y > -2.1f; y -= 0.05f) region.Cut(new Vector3(0f, y, 0f), 1f);
         region.Cut(new Vector3(0f, -2.1f, 0f), 1f);
         _f.Frames(1);
-        var ball = _f.Ball(value, new Vector2(0f, 20f));
+        var ball = _f.Ball(value, new Vector2(0f, height));
 
         _f.Frames(300);
         float floor = -2.1f - 0.7f;

@@ -12,7 +12,7 @@ namespace Game.Tests.Balls;
 /// allowed, an input manager that has seen the first touch, a cutting tool and its region manager.
 /// Gravity is off unless a test wants it, so balls stay where they are put.
 /// </summary>
-internal sealed class BallsFixture : IDisposable
+public sealed class BallsFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
 
@@ -47,7 +47,7 @@ internal sealed class BallsFixture : IDisposable
         });
         // After the scene's start: the level container's first load blocks cutting, which forgets the first touch.
         Input.HasFirstCut = true;
-        if (!gravity) Engine.Physics2D.PhysicsWorld2D.Current.Gravity = Vector2.Zero;
+        if (!gravity) Engine.EngineHost.Current.Physics2D.Gravity = Vector2.Zero;
     }
 
     public BallContainer Container => BallContainer.Instance;

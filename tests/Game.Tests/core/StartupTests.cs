@@ -29,10 +29,10 @@ public sealed class StartupTests
         public override void InstallBindings() => Lines.Add("install");
     }
 
-    public sealed class Step : TickBehaviour
+    public sealed class InjectedStep : TickBehaviour
     {
         [Inject]
-        private void Installer(GameManager gameManager) => Journal.Lines.Add("inject");
+        public void Installer(GameManager gameManager) => Journal.Lines.Add("inject");
 
         protected override void Awake() => Journal.Lines.Add("awake");
 
@@ -76,7 +76,7 @@ public sealed class StartupTests
         installer.uIManager.stageClear.SetActive(false);
         installer._inputManager = Make<InputManager>("InputManager");
         Make<CarPlatform>("CarPlatform");
-        Make<Step>("Step");
+        Make<InjectedStep>("InjectedStep");
     }
 
     private static T One<T>() where T : class => EngineObject.FindObjectOfType<T>(includeInactive: true)!;

@@ -30,7 +30,7 @@ internal sealed class FinishFixture : IDisposable
     public FinishFixture(int winCount = 0, int levels = 3)
     {
         Level = new LevelFixture(levels, winCount: winCount);
-        PhysicsWorld2D.Current.Gravity = Vector2.Zero;
+        EngineHost.Current.Physics2D.Gravity = Vector2.Zero;
         var templates = SettingsFacade._gameData!.templates;
         templates.levelCompletedPopup = GameObject.CreateTemplate("level completed");
         var money = GameObject.CreateTemplate("money");

@@ -133,7 +133,7 @@ public sealed class FinishTriggerTests
     public void A_ball_falling_onto_the_zone_or_a_switched_on_part_of_the_truck_is_collected()
     {
         using var f = new FinishFixture();
-        Engine.Physics2D.PhysicsWorld2D.Current.Gravity = new Vector2(0f, -9.81f);
+        Engine.EngineHost.Current.Physics2D.Gravity = new Vector2(0f, -9.81f);
         var side = new GameObject("side");
         side.SetActive(false);
         side.Transform.Position = new Vector3(6f, -10f, 0f);
@@ -155,5 +155,58 @@ public sealed class FinishTriggerTests
         onSide.Rigidbody.Velocity = Vector2.Zero;
         f.Seconds(1.5f);
         Assert.Contains(onSide, f.Zone.FinishedBalls);
+    }
+
+    [Fact]
+    public void A_ball_on_the_destroying_floor_is_gone_at_the_end_of_the_frame_and_pays_nothing()
+    {
+        using var f = new FinishFixture();
+        Engine.EngineHost.Current.Physics2D.Gravity = new Vector2(0f, -9.81f);
+        var floor = new GameObject("floor");
+        floor.Transform.Position = new Vector3(20f, -10f, 0f);
+        floor.AddComponent<Engine.Physics2D.BoxCollider2D>().Size = new Vector2(4f, 1f);
+        floor.AddComponent<BallDestroyPlatform>();
+        var ball = FinishFixture.Ball(8, 20f);
+        ball.Transform.Position = new Vector3(20f, -8f, 0f);
+        float money = FinishFixture.Money;
+
+        f.Seconds(1.5f);
+        Assert.False(ball.Exists());
+        Assert.Empty(BallContainer.Instance.AllPlayerBalls);
+        Assert.Equal(money, FinishFixture.Money);
+        Assert.Empty(f.Zone.FinishedBalls);
+    }
+
+    [Fact]
+    public void A_collected_ball_sweeps_a_bulge_down_through_the_load_box_and_it_settles_back()
+    {
+        using var f = new FinishFixture();
+        var box = new GameObject("box mesh", f.Truck).AddComponent<MeshFilter>();
+        var source = Primitives.Box(new Vector3(2f, 1f, 1f));
+        box.Mesh = source;
+        var bulge = new GameObject("bulge", f.Truck);
+        bulge.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+        bulge.SetActive(false);
+        var deformer = bulge.AddComponent<Engine.Deform.BulgeDeformer>();
+        deformer.Target = box;
+        deformer.Factor = 0.5f;
+        bulge.SetActive(true);
+        var holder = new GameObject("deform");
+        holder.SetActive(false);
+        holder.AddComponent<TruckDeformAnimations>().bulgeDeformer = deformer;
+        holder.SetActive(true);
+        FinishFixture.Ball(2, -2f);
+        var ball = FinishFixture.Ball(2);
+        f.Frames(1);
+        var rest = box.Mesh!.Vertices.ToArray();
+        Assert.Equal(source.Vertices.ToArray(), rest);
+
+        f.Zone.OnBallEnter(ball);
+        f.Seconds(0.4f);
+        Assert.True(bulge.Transform.LocalPosition.Y < 0.5f);
+        Assert.NotEqual(rest, box.Mesh!.Vertices.ToArray());
+        f.Seconds(0.7f);
+        Assert.Equal(2f, bulge.Transform.LocalPosition.Y);
+        Assert.Equal(rest, box.Mesh!.Vertices.ToArray());
     }
 }

@@ -144,6 +144,23 @@ public sealed class LevelContainerTests
     }
 
     [Fact]
+    public void Touches_under_the_black_screen_are_ignored_until_it_has_faded()
+    {
+        using var f = new LevelFixture(2);
+        var input = ScriptedInputSource.Install();
+        f.Seconds(1f);
+        BlackScreenFade.Instance.FadeToBlack(0f);
+        f.Frames(1);
+        input.TouchDown(0, new System.Numerics.Vector2(100f, 100f));
+        f.Frames(5);
+        Assert.False(f.Input.HasFirstCut);
+
+        BlackScreenFade.Instance.FadeToRegular(0.1f);
+        f.Seconds(0.2f);
+        Assert.True(f.Input.HasFirstCut);
+    }
+
+    [Fact]
     public void Designer_actions_find_inactive_levels_and_set_the_current_one()
     {
         using var f = new LevelFixture(3);

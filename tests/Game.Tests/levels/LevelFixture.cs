@@ -72,6 +72,5 @@ internal sealed class LevelFixture : IDisposable
     {
         Host.Dispose();
         Log.Dispose();
-        CutPoints.Completed = false;
     }
 }

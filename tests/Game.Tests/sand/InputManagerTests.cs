@@ -43,11 +43,7 @@ public sealed class InputManagerTests : IDisposable
         _input = ScriptedInputSource.Install();
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        CutPoints.Completed = false;
-    }
+    public void Dispose() => _host.Dispose();
 
     private Vector2 ScreenOf(Vector3 world)
     {

@@ -36,6 +36,23 @@ public sealed class RegionGeneratorTests : IDisposable
         Assert.Equal(1f, region.map[4, 3]);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(500f, -300f, 0f)]
+    [InlineData(float.NaN, 0f, 1f)]
+    public void An_infinite_radius_empties_every_point_from_any_finite_centre(float x, float y, float left)
+    {
+        var region = SandFixture.NewRegion(9, 7);
+        _fixture.Host.RunFrame(0.02f);
+        int version = region.MeshGenerator.FaceMesh!.Version;
+
+        region.Cut(new Vector3(x, y, 0), float.PositiveInfinity);
+
+        Assert.Equal(left, region.map[4, 3]);
+        Assert.All(region.map.Cast<float>(), v => Assert.True(v <= left));
+        Assert.NotEqual(version, region.MeshGenerator.FaceMesh.Version);
+    }
+
     [Fact]
     public void Cutting_the_same_spot_twice_changes_no_value_but_meshes_again()
     {

@@ -33,7 +33,7 @@ public sealed class GameEndToEndTests : IDisposable
         using (var log = Log.Capture())
         {
             var sound = new RecordingAudioOutput();
-            AudioSystem.Require().Output = sound;
+            EngineHost.Current.Audio.Output = sound;
             host.Start();
             host.RunFrames(1);
             Assert.Equal(GameScenes.Level1, SceneManager.ActiveScene.Name);

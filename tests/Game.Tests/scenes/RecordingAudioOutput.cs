@@ -14,7 +14,7 @@ internal sealed class RecordingAudioOutput : IAudioOutput
         return Played.Count - 1;
     }
 
-    public void Stop(int voice) => Stopped.Add(voice);
+    public void StopVoice(int voice) => Stopped.Add(voice);
 
     public void SetVolumeAndPitch(int voice, float volume, float pitch)
     {

@@ -48,7 +48,7 @@ public sealed class SoundTests : IDisposable
     public void Merge_pops_rise_with_the_value_and_overlap_until_the_oldest_voice_gives_way()
     {
         var output = new RecordingAudioOutput();
-        AudioSystem.Require().Output = output;
+        EngineHost.Current.Audio.Output = output;
         var audio = Audio(player: null);
 
         foreach (var value in new[] { 2, 4, 8, 16, 32 }) audio.PlayMerge(value);
@@ -65,7 +65,7 @@ public sealed class SoundTests : IDisposable
     public void The_hiss_loops_while_a_held_finger_carves_and_stops_soon_after_it_lifts()
     {
         var output = new RecordingAudioOutput();
-        AudioSystem.Require().Output = output;
+        EngineHost.Current.Audio.Output = output;
         var input = ScriptedInputSource.Install();
         var player = new GameObject("Player").AddComponent<Player>();
         var audio = Audio(player);

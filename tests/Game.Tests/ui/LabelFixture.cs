@@ -40,6 +40,7 @@ public abstract class LabelFixture : IDisposable
     {
         Host.Dispose();
         Directory.Delete(_content, recursive: true);
+        GC.SuppressFinalize(this);
     }
 
     protected void RunUntil(float time)

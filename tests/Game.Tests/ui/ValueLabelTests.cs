@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
@@ -11,6 +12,8 @@ namespace Game.Tests.UI;
 
 public sealed class ValueLabelTests : LabelFixture
 {
+    private static readonly string[] Phrases = ["Nice!", "Great!"];
+
     public sealed class WordLabel : TrackableValueUI<string>
     {
         public readonly TrackableValue<string> Word = new("hi");
@@ -81,7 +84,7 @@ public sealed class ValueLabelTests : LabelFixture
         RunUntil(2.25f);
         Assert.Equal("40", TextOf(money));
         RunUntil(2.75f);
-        Assert.InRange(int.Parse(TextOf(money), System.Globalization.CultureInfo.InvariantCulture), 41, 999);
+        Assert.InRange(int.Parse(TextOf(money), CultureInfo.InvariantCulture), 41, 999);
         Assert.False(Tweens.IsTweening(IconOf(money)));
         RunUntil(3.25f + Frame);
         Assert.Equal("1000", TextOf(money));
@@ -100,10 +103,10 @@ public sealed class ValueLabelTests : LabelFixture
 
         Db.Money.Value = 100f;
         RunUntil(1.5f);
-        int firstOnScreen = int.Parse(TextOf(money), System.Globalization.CultureInfo.InvariantCulture);
+        int firstOnScreen = int.Parse(TextOf(money), CultureInfo.InvariantCulture);
         Db.Money.Value = 200f;
         Host.RunFrame(Frame);
-        int secondOnScreen = int.Parse(TextOf(money), System.Globalization.CultureInfo.InvariantCulture);
+        int secondOnScreen = int.Parse(TextOf(money), CultureInfo.InvariantCulture);
         while (Now < 3f)
         {
             Host.RunFrame(Frame);
@@ -193,14 +196,14 @@ public sealed class ValueLabelTests : LabelFixture
         go.SetActive(false);
         var ui = go.AddComponent<TextLabel>();
         var world = go.AddComponent<TextLabel3D>();
-        go.AddComponent<RandomPhraseLabel>()._phrases = ["Nice!", "Great!"];
+        go.AddComponent<RandomPhraseLabel>()._phrases = [.. Phrases];
         go.SetActive(true);
         using var log = Log.Capture();
         new GameObject("bare").AddComponent<RandomPhraseLabel>()._phrases = ["Nice!"];
         Host.RunFrame(Frame);
 
-        Assert.Contains(ui.Text, new[] { "Nice!", "Great!" });
-        Assert.Contains(world.Text, new[] { "Nice!", "Great!" });
+        Assert.Contains(ui.Text, Phrases);
+        Assert.Contains(world.Text, Phrases);
         Assert.Contains("text wanted to have default font", log.Errors);
     }
 

@@ -8,12 +8,12 @@ namespace Vantor.Utilities;
 /// <summary>The gameplay objects of the current scene, found once and cached until they are destroyed.</summary>
 public static class CommonGameplayFacade
 {
-    private static HostCache<Player> __player;
-    private static HostCache<Camera> __mainCamera;
-    private static HostCache<Level> __level;
-    private static HostCache<FlyingUISpawner> __flyingSpawner;
+    private static readonly HostCache<Player> __player = new();
+    private static readonly HostCache<Camera> __mainCamera = new();
+    private static readonly HostCache<Level> __level = new();
+    private static readonly HostCache<FlyingUISpawner> __flyingSpawner = new();
 
-    public static Player? _player => FirstInScene(ref __player);
+    public static Player? _player => FirstInScene(__player);
 
     /// <summary>The camera on the object that carries <see cref="MainCameraMark"/>; none without such an object.</summary>
     public static Camera? _mainCamera =>
@@ -21,10 +21,10 @@ public static class CommonGameplayFacade
             ? cached
             : __mainCamera.Set(EngineObject.FindObjectOfType<MainCameraMark>()?.GetComponent<Camera>());
 
-    public static Level? _level => FirstInScene(ref __level);
+    public static Level? _level => FirstInScene(__level);
 
-    public static FlyingUISpawner? _flyingSpawner => FirstInScene(ref __flyingSpawner);
+    public static FlyingUISpawner? _flyingSpawner => FirstInScene(__flyingSpawner);
 
-    private static T? FirstInScene<T>(ref HostCache<T> cache) where T : Component =>
+    private static T? FirstInScene<T>(HostCache<T> cache) where T : Component =>
         cache.TryGet(out var cached) ? cached : cache.Set(EngineObject.FindObjectOfType<T>());
 }

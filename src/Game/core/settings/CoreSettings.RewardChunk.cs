@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Vantor.Utils;
 
 public sealed partial class CoreSettings
@@ -7,6 +9,6 @@ public sealed partial class CoreSettings
     public sealed class RewardChunk
     {
         public int rewardIncrease;
-        public int fromLevelNumber;
+        [NotNegative] public int fromLevelNumber;
     }
 }

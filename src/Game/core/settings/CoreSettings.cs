@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 using Vantor.UI;
 using Vantor.Utilities;
 
@@ -8,9 +9,9 @@ namespace Vantor.Utils;
 public sealed partial class CoreSettings : SingletonData<CoreSettings>
 {
     public string levelScenePrefix = "Level_";
-    public float nextLevelLoadDelay;
+    [NotNegative] public float nextLevelLoadDelay;
     public bool clearTweensOnSceneExit = true;
-    public Vector2 loopRangeLevel = new(1f, 3f);
+    [NotNegative, MinMax] public Vector2 loopRangeLevel = new(1f, 3f);
     public bool lazyRuntimeCreationEnabled = true;
     public bool raycastDebugPauseEnabled;
     public bool allocationEnabled = true;

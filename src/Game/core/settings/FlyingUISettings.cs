@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 using Engine.Tweening;
 
 namespace Vantor.Utils;
@@ -7,11 +8,11 @@ namespace Vantor.Utils;
 [Serializable]
 public sealed class FlyingUISettings
 {
-    public Vector2 claimCount;
-    public float updateMoneyDbDelay;
-    public float startScale;
-    public float endScale;
-    public float animationsDuration;
+    [NotNegative, MinMax] public Vector2 claimCount;
+    [NotNegative] public float updateMoneyDbDelay;
+    [NotNegative] public float startScale;
+    [NotNegative] public float endScale;
+    [NotNegative] public float animationsDuration;
     public Ease animationEase;
-    public Vector2 rainAmplitude;
+    [MinMax] public Vector2 rainAmplitude;
 }

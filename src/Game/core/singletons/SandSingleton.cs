@@ -5,32 +5,17 @@ namespace Tumblegrit;
 
 /// <summary>
 /// A scene singleton that survives scene loads: the first instance to wake registers itself and moves
-/// to the persistent scene; a later one destroys its own object.
+/// to the persistent scene; a later one destroys its own object. What the survivor found in a scene
+/// goes with that scene, so after every later load it refreshes through <see cref="OnNewScene"/>.
 /// </summary>
 public abstract class SandSingleton<T> : Behaviour where T : SandSingleton<T>, new()
 {
-    private static HostCache<T> _instance;
+    private static readonly HostCache<T> _instance = new();
+    private Scene? _sceneSeen;
 
     /// <summary>The registered instance, else the first active T (further T components are destroyed), else a new one.</summary>
-    public static T Instance
-    {
-        get
-        {
-            if (_instance.TryGet(out var cached)) return cached;
-            var found = FindObjectsOfType<T>();
-            T chosen;
-            if (found.Length == 0)
-            {
-                chosen = new GameObject(typeof(T).Name).AddComponent<T>();
-            }
-            else
-            {
-                chosen = found[0];
-                for (int i = 1; i < found.Length; i++) DestroyImmediate(found[i]);
-            }
-            return _instance.Set(chosen)!;
-        }
-    }
+    public static T Instance =>
+        _instance.TryGet(out var cached) ? cached : _instance.Set(SingletonLookup.FirstDestroyingTheRest<T>(create: true))!;
 
     protected override void Awake()
     {
@@ -41,5 +26,35 @@ public abstract class SandSingleton<T> : Behaviour where T : SandSingleton<T>, n
         }
         _instance.Set((T)this);
         DontDestroyOnLoad(GameObject);
+        var scenes = EngineHost.Current.Scenes;
+        _sceneSeen = scenes.Active;
+        scenes.SceneLoaded += SceneLoaded;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_sceneSeen is not null) EngineHost.TryCurrent?.Scenes.SceneLoaded -= SceneLoaded;
+    }
+
+    /// <summary>
+    /// Runs on the surviving instance once a later scene has been composed and its objects woke: drop
+    /// what came from the scene before and find the new scene's counterparts.
+    /// </summary>
+    protected virtual void OnNewScene(Scene scene)
+    {
+    }
+
+    private void SceneLoaded(Scene scene)
+    {
+        if (scene == _sceneSeen || !this.Exists()) return;
+        _sceneSeen = scene;
+        try
+        {
+            OnNewScene(scene);
+        }
+        catch (Exception e)
+        {
+            FailureLog.Report(e);
+        }
     }
 }

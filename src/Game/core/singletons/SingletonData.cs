@@ -11,8 +11,8 @@ public abstract class SingletonData<T> : SettingsAsset where T : SingletonData<T
     /// <summary>Where the designers keep these assets in the content tree.</summary>
     public const string PathToResourcesFolder = "Assets/Resources";
 
-    private static HostCache<T> _instance;
+    private static readonly HostCache<T> _instance = new();
 
     public static T? Instance =>
-        _instance.TryGet(out var cached) ? cached : _instance.Set(EngineHost.Current.Settings.Load(typeof(T)) as T);
+        _instance.TryGet(out var cached) ? cached : _instance.Set(EngineHost.Current.Settings.Load<T>());
 }

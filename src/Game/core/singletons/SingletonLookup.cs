@@ -13,18 +13,24 @@ public static class SingletonLookup
     /// <summary>Like <see cref="Find{T}"/>, but a new object named after T carries a new T when none exists.</summary>
     public static T Get<T>() where T : Component, new() => Resolve<T>(create: true)!;
 
-    private static T? Resolve<T>(bool create) where T : Component
+    /// <summary>
+    /// Uncached: the first active T of the loaded scenes, with every further T destroyed at once; when there
+    /// is none, a new object named after T carrying a new T if <paramref name="create"/>, else none.
+    /// </summary>
+    internal static T? FirstDestroyingTheRest<T>(bool create) where T : Component
     {
-        if (Cache<T>.Instance.TryGet(out var cached)) return cached;
         var found = EngineObject.FindObjectsOfType<T>();
         T? first = found.Length > 0 ? found[0] : null;
         for (int i = 1; i < found.Length; i++) EngineObject.DestroyImmediate(found[i]);
         if (first is null && create) first = (T)new GameObject(typeof(T).Name).AddComponent(typeof(T));
-        return Cache<T>.Instance.Set(first);
+        return first;
     }
+
+    private static T? Resolve<T>(bool create) where T : Component =>
+        Cache<T>.Instance.TryGet(out var cached) ? cached : Cache<T>.Instance.Set(FirstDestroyingTheRest<T>(create));
 
     private static class Cache<T> where T : class
     {
-        public static HostCache<T> Instance;
+        public static readonly HostCache<T> Instance = new();
     }
 }

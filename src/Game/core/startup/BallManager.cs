@@ -11,7 +11,7 @@ public sealed class BallManager : Singleton<BallManager>
     private GameManager? _gameManager;
 
     [Inject]
-    private void Initialize(GameManager gameManager, PoolManager poolManager)
+    public void Initialize(GameManager gameManager, PoolManager poolManager)
     {
         _gameManager = gameManager;
         _poolManager = poolManager;

@@ -20,7 +20,7 @@ public sealed class GameManager : Behaviour
     public GameObject? BallTemplate => _ballTemplate;
 
     [Inject]
-    private void Installer(LevelManager levelManager, PoolManager poolManager, BallManager ballManager, FloorManager floorManager)
+    public void Installer(LevelManager levelManager, PoolManager poolManager, BallManager ballManager, FloorManager floorManager)
     {
         _levelManager = levelManager;
         _poolManager = poolManager;

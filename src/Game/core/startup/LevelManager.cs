@@ -7,7 +7,6 @@ public sealed class LevelManager : TickBehaviour
 {
     public const string LevelKey = "level";
 
-    private GameManager? _gameManager;
     private Player? _player;
     private FloorManager? _floorManager;
     private BallManager? _ballManager;
@@ -27,10 +26,9 @@ public sealed class LevelManager : TickBehaviour
     }
 
     [Inject]
-    private void Installer(GameManager gameManager, Player player, FloorManager floorManager, BallManager ballManager,
+    public void Installer(GameManager gameManager, Player player, FloorManager floorManager, BallManager ballManager,
         CameraFollower cameraFollower, UIManager uIManager)
     {
-        _gameManager = gameManager;
         _player = player;
         _floorManager = floorManager;
         _ballManager = ballManager;

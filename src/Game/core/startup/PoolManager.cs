@@ -24,31 +24,31 @@ public sealed class PoolManager : Behaviour, IPoolManager
 
     public void ExpandPool(GameObject template, int poolSize, Transform? parent) => CreatePool(template, poolSize, parent);
 
-    public GameObject Spawn(GameObject template) =>
-        Spawn(template, null, Vector3.Zero, template.Transform.LocalRotation, template.Transform.LocalScale);
+    public GameObject Spawn(GameObject original) =>
+        Spawn(original, null, Vector3.Zero, original.Transform.LocalRotation, original.Transform.LocalScale);
 
-    public GameObject Spawn(GameObject template, Transform? parent) =>
-        Spawn(template, parent, Vector3.Zero, template.Transform.LocalRotation, template.Transform.LocalScale);
+    public GameObject Spawn(GameObject original, Transform? parent) =>
+        Spawn(original, parent, Vector3.Zero, original.Transform.LocalRotation, original.Transform.LocalScale);
 
-    public GameObject Spawn(GameObject template, Vector3 position) =>
-        Spawn(template, null, position, template.Transform.LocalRotation, template.Transform.LocalScale);
+    public GameObject Spawn(GameObject original, Vector3 position) =>
+        Spawn(original, null, position, original.Transform.LocalRotation, original.Transform.LocalScale);
 
-    public GameObject Spawn(GameObject template, Vector3 position, Vector3 scale) =>
-        Spawn(template, null, position, template.Transform.LocalRotation, scale);
+    public GameObject Spawn(GameObject original, Vector3 position, Vector3 scale) =>
+        Spawn(original, null, position, original.Transform.LocalRotation, scale);
 
-    public GameObject Spawn(GameObject template, Transform? parent, Vector3 position) =>
-        Spawn(template, parent, position, template.Transform.LocalRotation, template.Transform.LocalScale);
+    public GameObject Spawn(GameObject original, Transform? parent, Vector3 position) =>
+        Spawn(original, parent, position, original.Transform.LocalRotation, original.Transform.LocalScale);
 
-    public GameObject Spawn(GameObject template, Vector3 position, Quaternion rotation) =>
-        Spawn(template, null, position, rotation, template.Transform.LocalScale);
+    public GameObject Spawn(GameObject original, Vector3 position, Quaternion rotation) =>
+        Spawn(original, null, position, rotation, original.Transform.LocalScale);
 
-    /// <summary>Hands out the head of the template's queue, placed locally under <paramref name="parent"/> (none: the scene root) and active.</summary>
-    public GameObject Spawn(GameObject template, Transform? parent, Vector3 position, Quaternion rotation, Vector3 scale)
+    /// <summary>Hands out the head of the original's queue, placed locally under <paramref name="parent"/> (none: the scene root) and active.</summary>
+    public GameObject Spawn(GameObject original, Transform? parent, Vector3 position, Quaternion rotation, Vector3 scale)
     {
-        if (!_availableObjectsDict.TryGetValue(template, out var queue) || queue.Count == 0)
+        if (!_availableObjectsDict.TryGetValue(original, out var queue) || queue.Count == 0)
         {
-            CreatePool(template, DefaultPoolSize, parent);
-            queue = _availableObjectsDict[template];
+            CreatePool(original, DefaultPoolSize, parent);
+            queue = _availableObjectsDict[original];
         }
         var obj = queue.Dequeue();
         obj.Transform.SetParent(parent, worldPositionStays: false);
@@ -56,7 +56,7 @@ public sealed class PoolManager : Behaviour, IPoolManager
         obj.Transform.LocalRotation = rotation;
         obj.Transform.LocalScale = scale;
         obj.SetActive(true);
-        _busyObjectsDict[obj] = template;
+        _busyObjectsDict[obj] = original;
         return obj;
     }
 

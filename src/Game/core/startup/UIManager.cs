@@ -11,7 +11,7 @@ public sealed class UIManager : Behaviour
     private LevelManager? levelManager;
 
     [Inject]
-    private void Installer(LevelManager levelManager) => this.levelManager = levelManager;
+    public void Installer(LevelManager levelManager) => this.levelManager = levelManager;
 
     public void OpenStageClearPanel() => stageClear?.SetActive(true);
 

@@ -10,6 +10,8 @@ public sealed class PausablesHub : Behaviour, ILazy
 
     private GameStateMachine? _gameStateMachine;
 
+    static PausablesHub() => EngineHost.HostEnded += _pausables.Clear;
+
     public static IReadOnlyList<PausablesMember> Pausables => _pausables;
 
     public void AddPausable(PausablesMember newPausable) => _pausables.Add(newPausable);

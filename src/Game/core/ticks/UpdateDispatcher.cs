@@ -6,6 +6,7 @@ using Engine;
 /// callbacks. It survives scene loads, so that tick behaviours of persistent objects keep running.
 /// When it is created it reports tick types that bypass the contract by declaring the engine's own callbacks.
 /// </summary>
+[ExecutionOrder(FrameOrder.Ticks)]
 public sealed class UpdateDispatcher : Singleton<UpdateDispatcher>
 {
     private static readonly Lazy<(string[] Errors, string[] Warnings)> Misuse = new(InspectTickTypes);
@@ -14,11 +15,11 @@ public sealed class UpdateDispatcher : Singleton<UpdateDispatcher>
     private readonly CallbackList<TickBehaviour> _fixedRun = new(b => ref b.FixedSlot, b => b.FixedRun());
     private readonly CallbackList<TickBehaviour> _lateRun = new(b => ref b.LateSlot, b => b.LateRun());
 
-    public int RunCount => _run.Count;
+    internal int RunCount => _run.Count;
 
-    public int FixedRunCount => _fixedRun.Count;
+    internal int FixedRunCount => _fixedRun.Count;
 
-    public int LateRunCount => _lateRun.Count;
+    internal int LateRunCount => _lateRun.Count;
 
     internal void Add(TickBehaviour b)
     {
@@ -73,25 +74,8 @@ public sealed class UpdateDispatcher : Singleton<UpdateDispatcher>
     private static bool Declares(Type type, string method) =>
         type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes) is not null;
 
-    private static IEnumerable<Type> TickTypes()
-    {
-        var game = typeof(TickBehaviour).Assembly;
-        return AppDomain.CurrentDomain.GetAssemblies()
-            .Where(a => a == game || a.GetReferencedAssemblies().Any(r => r.Name == game.GetName().Name))
-            .SelectMany(LoadableTypes)
+    private static IEnumerable<Type> TickTypes() =>
+        LoadedTypes.SeeingAssembly(typeof(TickBehaviour).Assembly)
             .Where(t => t.IsSubclassOf(typeof(TickBehaviour)))
             .OrderBy(t => t.FullName, StringComparer.Ordinal);
-    }
-
-    private static IEnumerable<Type> LoadableTypes(Assembly a)
-    {
-        try
-        {
-            return a.GetTypes();
-        }
-        catch (ReflectionTypeLoadException e)
-        {
-            return e.Types.OfType<Type>();
-        }
-    }
 }

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Engine;
-using Vantor.Gameplay;
-using Vantor.Utilities;
 
 namespace Tumblegrit;
 

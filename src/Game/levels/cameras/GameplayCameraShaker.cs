@@ -16,7 +16,7 @@ public sealed class GameplayCameraShaker : CameraShaker
     {
         _gsm = CommonLazyFacade._stateMachine;
         if (_gsm is null) return;
-        _gsm.On<WinState>(() => Shake(_winShake));
-        _gsm.On<LoseState>(() => Shake(_loseShake));
+        _gsm.On<WinState>(() => Shake(_winShake), GameObject);
+        _gsm.On<LoseState>(() => Shake(_loseShake), GameObject);
     }
 }

@@ -8,7 +8,6 @@ using Engine.Shapes;
 using Engine.Tweening;
 using Vantor.Core;
 using Vantor.Databases;
-using Vantor.Gameplay;
 using Vantor.Utilities;
 
 namespace Tumblegrit;
@@ -200,7 +199,7 @@ public sealed class FinishTrigger : TickBehaviour
         money.Value += amount;
     }
 
-    private void DestroyBall(Ball2048 ball)
+    private static void DestroyBall(Ball2048 ball)
     {
         ball.finished = true;
         ball.RemoveFromBallList();

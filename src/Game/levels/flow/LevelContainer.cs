@@ -1,6 +1,4 @@
 using Engine;
-using Vantor.Gameplay;
-using Vantor.Utilities;
 
 namespace Tumblegrit;
 
@@ -32,6 +30,9 @@ public sealed class LevelContainer : Singleton<LevelContainer>
     /// <summary>True from the start of a load until its end.</summary>
     public bool IsLevelLoading { get; private set; }
 
+    // Named for the error an empty list raises.
+    private int Count => levels.Count;
+
     private BallContainer Balls => _ballContainer.Exists() ? _ballContainer : _ballContainer = BallContainer.Instance;
 
     // The first level shows at once, in the frame the container is made: without fade, before anything starts.
@@ -52,7 +53,7 @@ public sealed class LevelContainer : Singleton<LevelContainer>
     public void LoadNextLevel(bool ignoreFade)
     {
         if (IsLevelLoading) return;
-        if (levels.Count == 0) throw new ArgumentOutOfRangeException("Count", 0, "The level container holds no levels.");
+        ArgumentOutOfRangeException.ThrowIfZero(Count);
         int next = NextIndex(GameProgression.CurrentLevelID);
         var level = levels[next];
         GameProgression.CurrentLevelID = next;
@@ -105,16 +106,15 @@ public sealed class LevelContainer : Singleton<LevelContainer>
         if (IsLevelLoading) return;
         OnLevelLoadStarted?.Invoke();
         IsLevelLoading = true;
-        BlackScreenFade? fader = null;
-        bool faded = false;
+        // The fader while its black screen is up, so a failure can take it down again.
+        BlackScreenFade? covering = null;
         try
         {
             var timings = BallTables.Settings.timings;
-            fader = BlackScreenFade.Instance;
             if (!ignoreFade)
             {
-                fader.FadeToBlack(timings.fadeTime);
-                faded = true;
+                covering = BlackScreenFade.Instance;
+                covering.FadeToBlack(timings.fadeTime);
                 await Wait.Seconds(timings.fadeTime);
                 if (!this.Exists()) return;
             }
@@ -127,12 +127,12 @@ public sealed class LevelContainer : Singleton<LevelContainer>
             level.ResetHoles();
             OnLevelLoad?.Invoke();
 
-            if (!ignoreFade)
+            if (covering is not null)
             {
                 await Wait.Seconds(timings.unfadeDelay);
                 if (!this.Exists()) return;
-                fader.FadeToRegular(timings.unfadeTime);
-                faded = false;
+                covering.FadeToRegular(timings.unfadeTime);
+                covering = null;
             }
             OnLevelLoadCompleted?.Invoke();
             IsLevelLoading = false;
@@ -143,7 +143,7 @@ public sealed class LevelContainer : Singleton<LevelContainer>
             // left up would hide the level and catch every touch.
             Log.Error($"Loading the level '{level.Name}' failed", e);
             IsLevelLoading = false;
-            if (faded && fader.Exists()) fader.FadeToRegular(BallTables.Settings.timings.unfadeTime);
+            if (covering.Exists()) covering.FadeToRegular(BallTables.Settings.timings.unfadeTime);
         }
     }
 

@@ -1,7 +1,5 @@
 using Engine;
 using Engine.UI;
-using Vantor.Gameplay;
-using Vantor.Utilities;
 
 namespace Tumblegrit;
 

@@ -21,9 +21,11 @@ public sealed class LevelFileReader(AssetRegistry assets)
         return files.Select(Read).ToList();
     }
 
-    public LevelFile Read(string file)
+    public LevelFile Read(string file) => Validate(file, _reader.Read<LevelFile>(file));
+
+    /// <summary>Refuses a level read from <paramref name="file"/> that cannot be played; returns it, named after its file.</summary>
+    public static LevelFile Validate(string file, LevelFile level)
     {
-        var level = _reader.Read<LevelFile>(file);
         level.File = file;
         new Check(file).Level(level);
         return level;

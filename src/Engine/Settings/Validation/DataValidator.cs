@@ -1,0 +1,54 @@
+using System.Collections;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Engine;
+
+/// <summary>
+/// Checks what a data file was read into, through the same member list the reader used, so a problem
+/// is named by its JSON path: every number is finite, every field keeps its <see cref="DataRuleAttribute"/>s,
+/// and every <see cref="IValidatedData"/> record keeps its own rules. Asset references are leaves.
+/// </summary>
+internal static class DataValidator
+{
+    /// <summary>The first problem found as (JSON path, problem), or none.</summary>
+    public static (string Path, string Problem)? FirstProblem(object value, JsonTypeInfo info, Func<Type, JsonTypeInfo> infoOf) =>
+        Visit(value, info, "$", infoOf);
+
+    private static (string, string)? Visit(object? value, JsonTypeInfo info, string path, Func<Type, JsonTypeInfo> infoOf)
+    {
+        switch (value)
+        {
+            case null:
+                return null;
+            case float f when !float.IsFinite(f):
+            case double d when !double.IsFinite(d):
+                return (path, "the number is not finite (too large for its field)");
+        }
+        if (info.Kind == JsonTypeInfoKind.Enumerable && value is IEnumerable items)
+        {
+            int index = 0;
+            foreach (var item in items)
+            {
+                if (item is not null && Visit(item, infoOf(item.GetType()), $"{path}[{index}]", infoOf) is { } p) return p;
+                index++;
+            }
+            return null;
+        }
+        if (info.Kind != JsonTypeInfoKind.Object) return null;
+        foreach (var property in info.Properties)
+        {
+            // Only what a file can fill is checked; a computed property is the code's business.
+            if (property.Get is null || property.Set is null) continue;
+            var member = property.Get(value);
+            var memberPath = $"{path}.{property.Name}";
+            if (member is not null && Visit(member, infoOf(member.GetType()), memberPath, infoOf) is { } p) return p;
+            if (property.AttributeProvider is { } attributes)
+                foreach (DataRuleAttribute rule in attributes.GetCustomAttributes(typeof(DataRuleAttribute), true))
+                    if (rule.Check(member) is { } problem) return (memberPath, problem);
+        }
+        if (value is IValidatedData record)
+            foreach (var (field, problem) in record.Validate())
+                return ($"{path}.{field}", problem);
+        return null;
+    }
+}

@@ -1,0 +1,102 @@
+using System.Diagnostics;
+
+namespace Game.Tests.CommandLine;
+
+/// <summary>
+/// The executable, run as a child process on a copy of its output: every refused start says why in
+/// one line, with no stack trace, and exits with its code (2: bad options, 1: the start failed).
+/// </summary>
+public sealed class ExitCodeTests : IDisposable
+{
+    private static readonly string Built = ExecutableOutput();
+
+    private readonly string _root = Directory.CreateTempSubdirectory("tg-exit").FullName;
+    private readonly string _app;
+    private readonly string _data;
+
+    public ExitCodeTests()
+    {
+        // A copy of its own, so a broken content file hurts no other test; the native libraries are shared.
+        _app = Directory.CreateDirectory(Path.Combine(_root, "app")).FullName;
+        foreach (var file in Directory.GetFiles(Built)) File.Copy(file, Path.Combine(_app, Path.GetFileName(file)));
+        CopyTree(Path.Combine(Built, "content"), Path.Combine(_app, "content"));
+        Directory.CreateSymbolicLink(Path.Combine(_app, "runtimes"), Path.Combine(Built, "runtimes"));
+        _data = Directory.CreateDirectory(Path.Combine(_root, "data")).FullName;
+    }
+
+    public void Dispose() => Directory.Delete(_root, recursive: true);
+
+    public static TheoryData<string, string[], int, string> Refusals => new()
+    {
+        { "empty data folder", ["--headless", "--data-dir", ""], 2, "--data-dir needs a folder, not an empty text." },
+        { "data folder is a file", ["--headless", "--data-dir", "{root}/file"], 2, "--data-dir {root}/file is a file, not a folder; give a folder to keep progress in." },
+        { "screenshot cannot be written", ["--screenshot", "{root}/file/shot.png", "--frames", "1"], 1, "The screenshot cannot be written to {root}/file/shot.png: " },
+        { "broken settings file", ["--headless", "--data-dir", "{data}"], 1, "{app}/content/settings/CoreSettings.json: $.nextLevelLoadDelay: the value must not be negative, but is -1" },
+        { "reset on a save file that cannot be written", ["--headless", "--data-dir", "{data}", "--reset-progress"], 1, "[error] Progress in {data}/save.db could not be reset, as the file cannot be written." },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_refused_start_says_why_in_one_line_and_exits_with_its_code(string refusal, string[] args, int code, string line)
+    {
+        File.WriteAllText(Path.Combine(_root, "file"), "");
+        if (refusal == "broken settings file")
+        {
+            var settings = Path.Combine(_app, "content", "settings", "CoreSettings.json");
+            File.WriteAllText(settings, File.ReadAllText(settings).Replace("\"nextLevelLoadDelay\": 0", "\"nextLevelLoadDelay\": -1", StringComparison.Ordinal));
+        }
+        if (refusal.StartsWith("reset", StringComparison.Ordinal))
+        {
+            Assert.Equal(0, Run(["--headless", "--frames", "1", "--data-dir", _data]).Code);
+            Directory.CreateDirectory(Path.Combine(_data, "save.db-wal"));
+        }
+
+        var (exit, errors) = Run(args.Select(Fill).ToArray());
+
+        Assert.Equal(code, exit);
+        Assert.Contains(errors, e => e.StartsWith(Fill(line), StringComparison.Ordinal));
+        // A save file that cannot be written is also reported at start and at the end.
+        if (!refusal.StartsWith("reset", StringComparison.Ordinal)) Assert.Single(errors);
+        Assert.DoesNotContain(errors, e => e.TrimStart().StartsWith("at ", StringComparison.Ordinal));
+    }
+
+    private string Fill(string text) => text
+        .Replace("{root}", _root, StringComparison.Ordinal)
+        .Replace("{data}", _data, StringComparison.Ordinal)
+        .Replace("{app}", _app, StringComparison.Ordinal);
+
+    private (int Code, List<string> Errors) Run(string[] args)
+    {
+        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(Path.Combine(_app, "Tumblegrit.dll"));
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.Environment["DISPLAY"] = null;
+        using var process = Process.Start(info)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEnd();
+        stdout.Wait();
+        process.WaitForExit();
+        return (process.ExitCode, stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList());
+    }
+
+    // tests/Game.Tests/bin/<configuration>/<framework> → src/Tumblegrit/bin/<configuration>/<framework>
+    private static string ExecutableOutput()
+    {
+        var framework = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var configuration = framework.Parent!;
+        var repository = configuration.Parent!.Parent!.Parent!.Parent!;
+        return Path.Combine(repository.FullName, "src", "Tumblegrit", "bin", configuration.Name, framework.Name);
+    }
+
+    private static void CopyTree(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        foreach (var dir in Directory.GetDirectories(from)) CopyTree(dir, Path.Combine(to, Path.GetFileName(dir)));
+    }
+}

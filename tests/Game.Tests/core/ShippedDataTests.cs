@@ -1,0 +1,53 @@
+using Engine;
+using Tumblegrit.Scenes;
+
+namespace Game.Tests.Core;
+
+/// <summary>The data files the game ships pass the check before the first frame, and a broken one is caught there.</summary>
+public sealed class ShippedDataTests : IDisposable
+{
+    private static readonly string Shipped = Path.Combine(AppContext.BaseDirectory, "content");
+    private readonly string _root = Directory.CreateTempSubdirectory("tg-shipped").FullName;
+
+    public void Dispose() => Directory.Delete(_root, recursive: true);
+
+    [Fact]
+    public void Every_shipped_data_file_passes_the_check()
+    {
+        using var host = HeadlessHost.StartEmpty(contentRoot: Shipped);
+        GameDataFiles.Catalog(host).CheckAll();
+        Assert.NotEmpty(Directory.GetFiles(Path.Combine(Shipped, "settings"), "*.json"));
+    }
+
+    public static TheoryData<string, string, string> BrokenCoreSettings => new()
+    {
+        { "\"nextLevelLoadDelay\": 0", "\"nextLevelLoadDelay\": -1", "$.nextLevelLoadDelay: the value must not be negative, but is -1" },
+        { "\"loopRangeLevel\": { \"X\": 1, \"Y\": 3 }", "\"loopRangeLevel\": { \"X\": 4, \"Y\": 3 }", "$.loopRangeLevel: the minimum X (4) is above the maximum Y (3)" },
+        { "\"startScale\": 0", "\"startScale\": 1e400", "$.flyingUISettings.startScale: the number is not finite (too large for its field)" },
+        { "\"tweenInfoLevel\": \"None\"", "\"tweenInfoLevel\": \"Loud\"", "$.tweenInfoLevel: The JSON value could not be converted to Vantor.Utils.TweenInfoLevel. (line 10)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenCoreSettings))]
+    public void A_broken_core_settings_file_fails_the_check_with_its_path_and_problem(string shipped, string broken, string problem)
+    {
+        var text = File.ReadAllText(Path.Combine(Shipped, "settings", "CoreSettings.json"));
+        Assert.Contains(shipped, text);
+        // The rest of the shipped content comes along: settings files name assets that other files define.
+        CopyFolder(Shipped, _root);
+        var file = Path.Combine(_root, "settings", "CoreSettings.json");
+        File.WriteAllText(file, text.Replace(shipped, broken, StringComparison.Ordinal));
+
+        using var host = HeadlessHost.StartEmpty(contentRoot: _root);
+        var e = Assert.Throws<SettingsException>(GameDataFiles.Catalog(host).CheckAll);
+        Assert.Equal($"{file}: {problem}", e.Message);
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        foreach (var f in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(f, Path.Combine(to, Path.GetRelativePath(from, f)), overwrite: true);
+    }
+}
