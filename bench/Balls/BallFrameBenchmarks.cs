@@ -42,11 +42,11 @@ public class BallFrameBenchmarks
     {
         _host = HeadlessHost.StartEmpty(_ =>
         {
-            BallAssets.Register();
+            GameAssets.Register();
             var camera = new GameObject("camera").AddComponent<Camera>();
             var player = new GameObject("player").AddComponent<Player>();
             new GameObject("regions").AddComponent<RegionManager>();
-            new GameObject("input").AddComponent<InputManager>().HasFirstCut = true;
+            new GameObject("input").AddComponent<InputManager>();
             var installer = new GameObject("installer").AddComponent<PlaygroundInstaller>();
             installer.player = player;
             installer.mainCamera = camera;
@@ -60,6 +60,8 @@ public class BallFrameBenchmarks
                     Columns, Rows, Spacing, SandRegionFactory.FaceMaterial(), SandRegionFactory.WallMaterial());
         });
         _host.RunFrame(1f / 60f);
+        // As if the player had touched the screen: the level container's first load forgets any earlier touch.
+        EngineObject.FindObjectOfType<InputManager>()!.HasFirstCut = true;
 
         float halfWidth = Columns * Spacing / 2f - 0.6f;
         foreach (var region in EngineObject.FindObjectsOfType<RegionGenerator>())
@@ -82,7 +84,9 @@ public class BallFrameBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        Console.WriteLine($"// {BallContainer.Instance.AllBalls.Count} balls, {EngineObject.FindObjectsOfType<Ball2048>().Count(b => b.Rigidbody.IsSleeping)} asleep");
+        var balls = EngineObject.FindObjectsOfType<Ball2048>();
+        // Shows that the measured frames were the intended ones: every ball awake and, with merging, values grown by merges.
+        Console.WriteLine($"// {balls.Length} balls, {balls.Count(b => b.Rigidbody.IsSleeping)} asleep, largest value {balls.Max(b => b.Value)}");
         _host?.Dispose();
     }
 

@@ -15,19 +15,13 @@ public static class PresetLoader
     }
 
     /// <summary>Reads every file of <c>presets/&lt;folder&gt;</c> as a <typeparamref name="T"/> and registers each under its file name.</summary>
-    public static IReadOnlyList<string> RegisterFolder<T>(string folder) where T : class
+    public static void RegisterFolder<T>(string folder) where T : class
     {
         var host = EngineHost.Current;
         var directory = Path.Combine(host.Settings.ContentRoot, "presets", folder);
         if (!Directory.Exists(directory)) throw new SettingsException(directory, "$", "the preset folder does not exist");
         var reader = new DataFileReader(host.Assets, typeof(T));
-        var names = new List<string>();
         foreach (var file in Directory.GetFiles(directory, "*.json").Order(StringComparer.Ordinal))
-        {
-            var name = Path.GetFileNameWithoutExtension(file);
-            host.Assets.Register(name, reader.Read<T>(file));
-            names.Add(name);
-        }
-        return names;
+            host.Assets.Register(Path.GetFileNameWithoutExtension(file), reader.Read<T>(file));
     }
 }

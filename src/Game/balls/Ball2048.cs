@@ -187,7 +187,7 @@ public sealed class Ball2048 : ValueContainer, IPoolable, IPoolHooks
     }
 
     /// <summary>The merge effect of the value (or the shared one), from the object pool, played and handed back after 2 s.</summary>
-    public void SpawnParticle(Vector3 position, int value)
+    public static void SpawnParticle(Vector3 position, int value)
     {
         var settings = BallTables.Settings;
         var effect = settings.ballsData.useCustomEffect
@@ -200,7 +200,7 @@ public sealed class Ball2048 : ValueContainer, IPoolable, IPoolHooks
     }
 
     /// <summary>Pulses the label between its size and 1.3 times it in seven 0.1 s legs, then returns it to its size.</summary>
-    public void ShakeValueAnimation(Ball2048 ball2048)
+    public static void ShakeValueAnimation(Ball2048 ball2048)
     {
         if (!ball2048.Exists() || ball2048.valueText is not { } label) return;
         var rect = label.Transform;

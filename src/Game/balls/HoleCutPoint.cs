@@ -30,7 +30,7 @@ public sealed class HoleCutPoint : TickBehaviour
     public void SpawnBalls() => Release().Forget();
 
     /// <summary>Refreshes a released ball's colour after one frame; returns at once.</summary>
-    public void UpdateViewModel(Ball2048 ball2048) => RefreshColour(ball2048).Forget();
+    public static void UpdateViewModel(Ball2048 ball2048) => RefreshColour(ball2048).Forget();
 
     private async RoutineTask Open()
     {

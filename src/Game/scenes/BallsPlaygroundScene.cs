@@ -15,7 +15,7 @@ public static class BallsPlaygroundScene
 
     public static void Build(Scene scene, bool autoplay)
     {
-        BallAssets.Register();
+        GameAssets.Register();
         var layout = PresetLoader.Read<BallsPlaygroundLayout>(Name);
 
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };

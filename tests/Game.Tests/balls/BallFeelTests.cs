@@ -29,10 +29,10 @@ public sealed class BallFeelTests : IDisposable
     public void A_rolling_ball_slows_to_rest_and_a_resting_pile_stays_still()
     {
         Tunnel();
-        var roller = _f.Ball(8, new Vector2(-2.5f, 0f));
+        var roller = BallsFixture.Ball(8, new Vector2(-2.5f, 0f));
         roller.Rigidbody.Velocity = new Vector2(3f, 0f);
         var pile = new List<Ball2048> { roller };
-        foreach (var (value, x) in new[] { (2, 1.0f), (4, 1.2f), (16, 1.45f), (2, 1.1f), (32, 1.3f) }) pile.Add(_f.Ball(value, new Vector2(x, 0.5f)));
+        foreach (var (value, x) in new[] { (2, 1.0f), (4, 1.2f), (16, 1.45f), (2, 1.1f), (32, 1.3f) }) pile.Add(BallsFixture.Ball(value, new Vector2(x, 0.5f)));
 
         _f.Frames(240);
         Assert.All(pile, b => Assert.True(b.Rigidbody.IsSleeping, $"{b.Value} is still moving at {b.Rigidbody.Velocity}"));
@@ -63,7 +63,7 @@ public sealed class BallFeelTests : IDisposable
         for (float y = 3.2f; y > -2.1f; y -= 0.05f) region.Cut(new Vector3(0f, y, 0f), 1f);
         region.Cut(new Vector3(0f, -2.1f, 0f), 1f);
         _f.Frames(1);
-        var ball = _f.Ball(value, new Vector2(0f, height));
+        var ball = BallsFixture.Ball(value, new Vector2(0f, height));
 
         _f.Frames(300);
         float floor = -2.1f - 0.7f;

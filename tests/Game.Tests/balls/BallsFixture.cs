@@ -50,12 +50,12 @@ public sealed class BallsFixture : IDisposable
         if (!gravity) Engine.EngineHost.Current.Physics2D.Gravity = Vector2.Zero;
     }
 
-    public BallContainer Container => BallContainer.Instance;
+    public static BallContainer Container => BallContainer.Instance;
 
     public static float SizeOf(int value) => LevelContainer.Instance.GetCurrentLevel().GetSizeByValue(value);
 
     /// <summary>A ball of <paramref name="value"/> at its table size, listed as a player ball unless told otherwise.</summary>
-    public Ball2048 Ball(int value, Vector2 at, bool player = true)
+    public static Ball2048 Ball(int value, Vector2 at, bool player = true)
     {
         var ball = EngineObject.Instantiate(BallTables.BallTemplate, new Vector3(at, 0f), Quaternion.Identity);
         ball.Value = value;
@@ -65,7 +65,7 @@ public sealed class BallsFixture : IDisposable
     }
 
     /// <summary>Two balls side by side whose circles overlap a little, so they touch in the first physics step.</summary>
-    public (Ball2048 A, Ball2048 B) Pair(int a, int b, bool playerA = true, bool playerB = true, float gap = -0.02f)
+    public static (Ball2048 A, Ball2048 B) Pair(int a, int b, bool playerA = true, bool playerB = true, float gap = -0.02f)
     {
         float half = (SizeOf(a) + SizeOf(b)) / 4f + gap / 2f;
         return (Ball(a, new Vector2(-half, 0f), playerA), Ball(b, new Vector2(half, 0f), playerB));

@@ -109,7 +109,7 @@ public sealed class HolePointTests : IDisposable
         Assert.Equal([1, 10, 19, 28], seen.Select(s => s.Frame));
         Assert.All(seen, s => Assert.Equal(new Vector3(0.5f, 2f, 0f), s.At));
         Assert.All(BallsFixture.LiveBalls(), b => Assert.Equal(includeInBallList, b.isPlayerBall));
-        Assert.Equal(includeInBallList ? 4 : 0, _f.Container.AllPlayerBalls.Count);
+        Assert.Equal(includeInBallList ? 4 : 0, BallsFixture.Container.AllPlayerBalls.Count);
         Assert.All(BallsFixture.LiveBalls(), b => Assert.Equal(BallsFixture.SizeOf((int)b.Value), b.Transform.LocalScale.X));
     }
 

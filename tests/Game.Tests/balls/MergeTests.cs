@@ -17,7 +17,7 @@ public sealed class MergeTests : IDisposable
     [InlineData(2, 2, new[] { 4 })]
     public void Equal_values_merge_into_one_ball_of_double_value_and_others_stay(int a, int b, int[] after)
     {
-        _f.Pair(a, b);
+        BallsFixture.Pair(a, b);
         _f.Frames(30);
         var balls = BallsFixture.LiveBalls();
         Assert.Equal(after, balls.Select(x => (int)x.Value).Order());
@@ -27,7 +27,7 @@ public sealed class MergeTests : IDisposable
     [Fact]
     public void A_merge_runs_its_timeline_frame_by_frame()
     {
-        var (a, b) = _f.Pair(4, 4);
+        var (a, b) = BallsFixture.Pair(4, 4);
         var p1 = a.Transform.Position;
         var p2 = b.Transform.Position;
         var center = (p1 + p2) / 2f;
@@ -61,7 +61,7 @@ public sealed class MergeTests : IDisposable
         // One frame later the old balls are gone and the new one grows for 0.2 s.
         _f.Frames(1);
         Assert.False(a.Exists() || b.Exists());
-        Assert.Equal([born], _f.Container.AllPlayerBalls);
+        Assert.Equal([born], BallsFixture.Container.AllPlayerBalls);
         _f.Frames(4);
         Assert.InRange(born.Transform.LocalScale.X, 0.5f * BallsFixture.SizeOf(8), 0.99f * BallsFixture.SizeOf(8));
         _f.Frames(8);
@@ -115,7 +115,7 @@ public sealed class MergeTests : IDisposable
     {
         if (gate == "no first touch") _f.Input.HasFirstCut = false;
         if (gate == "merging blocked") _f.Merge.canMerge = false;
-        _f.Pair(4, 4, playerA: gate == "one is a player ball", playerB: gate is not ("neither is a player ball" or "one is a player ball"));
+        BallsFixture.Pair(4, 4, playerA: gate == "one is a player ball", playerB: gate is not ("neither is a player ball" or "one is a player ball"));
         _f.Frames(30);
         Assert.Equal(merges ? [8] : [4, 4], BallsFixture.LiveBalls().Select(x => (int)x.Value).Order());
     }
@@ -124,7 +124,7 @@ public sealed class MergeTests : IDisposable
     public void Balls_that_touched_while_blocked_merge_only_when_they_touch_again()
     {
         _f.Merge.canMerge = false;
-        var (a, b) = _f.Pair(4, 4);
+        var (a, b) = BallsFixture.Pair(4, 4);
         _f.Frames(10);
         _f.Merge.canMerge = true;
         a.Rigidbody.Velocity = new Vector2(-1f, 0f);
@@ -141,7 +141,7 @@ public sealed class MergeTests : IDisposable
     [Fact]
     public void A_non_player_ball_touched_by_a_player_ball_joins_the_player_and_merges_on_its_next_contact()
     {
-        var (a, b) = _f.Pair(4, 4, playerA: false, playerB: false);
+        var (a, b) = BallsFixture.Pair(4, 4, playerA: false, playerB: false);
         _f.Frames(10);
         Assert.Equal(2, BallsFixture.LiveBalls().Length);
         a.Rigidbody.Velocity = new Vector2(-0.3f, 0f);
@@ -150,10 +150,10 @@ public sealed class MergeTests : IDisposable
         a.Rigidbody.Velocity = Vector2.Zero;
         b.Rigidbody.Velocity = Vector2.Zero;
 
-        var player = _f.Ball(2, new Vector2(a.Transform.Position.X - BallsFixture.SizeOf(2) / 2f - BallsFixture.SizeOf(4) / 2f + 0.01f, 0f));
+        var player = BallsFixture.Ball(2, new Vector2(a.Transform.Position.X - BallsFixture.SizeOf(2) / 2f - BallsFixture.SizeOf(4) / 2f + 0.01f, 0f));
         _f.Frames(5);
         Assert.True(a.isPlayerBall);
-        Assert.Contains(a, _f.Container.AllPlayerBalls);
+        Assert.Contains(a, BallsFixture.Container.AllPlayerBalls);
         Assert.False(b.isPlayerBall);
 
         a.Rigidbody.Velocity = new Vector2(1f, 0f);
@@ -166,9 +166,9 @@ public sealed class MergeTests : IDisposable
     [Fact]
     public void A_third_ball_touching_a_merging_pair_takes_no_part()
     {
-        var (a, _) = _f.Pair(4, 4);
+        var (a, _) = BallsFixture.Pair(4, 4);
         _f.UntilClaimed(a);
-        var third = _f.Ball(4, new Vector2(a.Transform.Position.X, 0f));
+        var third = BallsFixture.Ball(4, new Vector2(a.Transform.Position.X, 0f));
         _f.Frames(40);
         Assert.False(third.merged);
         Assert.Equal([4, 8], BallsFixture.LiveBalls().Select(x => (int)x.Value).Order());
@@ -180,7 +180,7 @@ public sealed class MergeTests : IDisposable
     public void A_ball_destroyed_mid_merge_leaves_its_partner_claimed_and_nothing_throws(int framesAfterClaim, bool newBallMade)
     {
         // The ball made first has the lower collider id, hears the contact first and runs the merge.
-        var (runner, partner) = _f.Pair(4, 4);
+        var (runner, partner) = BallsFixture.Pair(4, 4);
         _f.UntilClaimed(runner);
         _f.Frames(framesAfterClaim);
         EngineObject.DestroyImmediate(runner.GameObject);
@@ -238,7 +238,7 @@ public sealed class MergeTests : IDisposable
     [Fact]
     public void Every_write_of_a_value_is_announced_even_an_unchanged_one()
     {
-        var ball = _f.Ball(2, Vector2.Zero);
+        var ball = BallsFixture.Ball(2, Vector2.Zero);
         var heard = new List<float>();
         ball.OnValueChanged += heard.Add;
         ball.Value = 4;
@@ -249,27 +249,27 @@ public sealed class MergeTests : IDisposable
     [Fact]
     public void The_lowest_player_ball_is_found_first_listed_among_equals_and_none_in_an_empty_list()
     {
-        Assert.False(_f.Container.TryGetLowestBall(out var none));
+        Assert.False(BallsFixture.Container.TryGetLowestBall(out var none));
         Assert.Null(none);
 
-        var high = _f.Ball(2, new Vector2(0f, 3f));
-        var low = _f.Ball(2, new Vector2(-3f, -2f));
-        _f.Ball(2, new Vector2(3f, -2f));
-        _f.Ball(2, new Vector2(0f, -5f), player: false);
-        Assert.True(_f.Container.TryGetLowestBall(out var found));
+        var high = BallsFixture.Ball(2, new Vector2(0f, 3f));
+        var low = BallsFixture.Ball(2, new Vector2(-3f, -2f));
+        BallsFixture.Ball(2, new Vector2(3f, -2f));
+        BallsFixture.Ball(2, new Vector2(0f, -5f), player: false);
+        Assert.True(BallsFixture.Container.TryGetLowestBall(out var found));
         Assert.Same(low, found);
-        Assert.Contains(high, _f.Container.AllPlayerBalls);
+        Assert.Contains(high, BallsFixture.Container.AllPlayerBalls);
     }
 
     [Fact]
     public void Balls_list_themselves_when_they_start_and_leave_both_lists_when_destroyed()
     {
-        var ball = _f.Ball(2, Vector2.Zero);
+        var ball = BallsFixture.Ball(2, Vector2.Zero);
         _f.Frames(1);
-        Assert.Contains(ball, _f.Container.AllBalls);
+        Assert.Contains(ball, BallsFixture.Container.AllBalls);
         EngineObject.DestroyImmediate(ball.GameObject);
-        Assert.DoesNotContain(ball, _f.Container.AllBalls);
-        Assert.DoesNotContain(ball, _f.Container.AllPlayerBalls);
+        Assert.DoesNotContain(ball, BallsFixture.Container.AllBalls);
+        Assert.DoesNotContain(ball, BallsFixture.Container.AllPlayerBalls);
     }
 
     [Fact]
@@ -284,7 +284,7 @@ public sealed class MergeTests : IDisposable
     [Fact]
     public void Each_value_gets_its_own_material_and_a_legible_number()
     {
-        var ball = _f.Ball(2, Vector2.Zero);
+        var ball = BallsFixture.Ball(2, Vector2.Zero);
         var seen = new HashSet<Material>();
         for (int v = 2; v <= 2048; v *= 2)
         {
@@ -308,15 +308,50 @@ public sealed class MergeTests : IDisposable
     [Fact]
     public void The_burst_comes_from_the_pool_and_a_later_merge_reuses_it()
     {
-        _f.Pair(2, 2);
+        BallsFixture.Pair(2, 2);
         _f.Frames(150);
         var burst = EngineObject.FindObjectsOfType<ParticleEffect>(includeInactive: true).Single();
         Assert.False(burst.GameObject.ActiveSelf);
 
         foreach (var ball in BallsFixture.LiveBalls()) EngineObject.DestroyImmediate(ball.GameObject);
-        _f.Pair(2, 2);
+        BallsFixture.Pair(2, 2);
         _f.Frames(12);
         Assert.Same(burst, EngineObject.FindObjectsOfType<ParticleEffect>(includeInactive: true).Single());
         Assert.True(burst.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, new[] { 8 })]
+    [InlineData(true, new[] { 2, 4, 8, 16, 32 })]
+    public void A_pooled_ball_takes_its_start_value_and_its_size_a_frame_later(bool randomValue, int[] values)
+    {
+        var ball = BallsFixture.Ball(2, Vector2.Zero);
+        ball.applyStartValue = true;
+        ball.startValue = 8;
+        ball.randomValue = randomValue;
+        var seen = new SortedSet<int>();
+        for (int i = 0; i < 200; i++)
+        {
+            ball.OnPool();
+            seen.Add((int)ball.Value);
+        }
+        Assert.Equal(values, seen);
+
+        ball.applyStartValue = false;
+        ball.Value = 64;
+        ball.OnPool();
+        Assert.Equal(64f, ball.Value);
+        _f.Frames(1);
+        Assert.Equal(BallsFixture.SizeOf(64), ball.Transform.LocalScale.X);
+    }
+
+    [Fact]
+    public void A_ball_handed_out_by_the_object_pool_takes_the_size_of_its_value_a_frame_later()
+    {
+        var copy = Engine.Pooling.Pools.Spawn(Tumblegrit.BallTables.BallTemplate, new Vector3(1f, 1f, 0f), Quaternion.Identity);
+        copy.Value = 32;
+        Assert.Equal(1f, copy.Transform.LocalScale.X);
+        _f.Frames(1);
+        Assert.Equal(BallsFixture.SizeOf(32), copy.Transform.LocalScale.X);
     }
 }

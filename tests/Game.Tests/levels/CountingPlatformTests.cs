@@ -15,7 +15,7 @@ public sealed class CountingPlatformTests : IDisposable
 
     public CountingPlatformTests()
     {
-        _host = HeadlessHost.StartEmpty(_ => BallAssets.Register());
+        _host = HeadlessHost.StartEmpty(_ => GameAssets.Register());
         _car = new GameObject("car").Transform;
         var start = new GameObject("car start").Transform;
         var target = new GameObject("car target").Transform;
