@@ -12,7 +12,7 @@ namespace Bench.Game;
 /// <summary>
 /// One whole frame of the game scene, headless: a level of four 60 × 50 regions with 30 balls resting in
 /// a long cavity of the top region, and one finger carving that region below them, so every rebuild of its
-/// collider wakes the balls on it. Everything the game runs is in the frame: input, cutting, meshing,
+/// collider wakes the balls on it. The balls are not the player's, so they never merge and stay 30. Everything the game runs is in the frame: input, cutting, meshing,
 /// physics, merges, the finish zone, labels, camera and sound. The sand is restored now and then so the
 /// finger keeps carving full sand.
 /// </summary>
@@ -49,6 +49,8 @@ public class GameFrameBenchmarks : IDisposable
     [GlobalCleanup]
     public void Cleanup()
     {
+        var balls = BallContainer.Instance.AllBalls;
+        Console.WriteLine($"// {balls.Count} balls in play at the end, {balls.Count(b => !b.Rigidbody.IsSleeping)} awake");
         _host?.Dispose();
         Directory.Delete(_content, recursive: true);
         Directory.Delete(_data, recursive: true);
@@ -80,15 +82,16 @@ public class GameFrameBenchmarks : IDisposable
         text.Append(string.Join(", ", new[] { 1f, -4.5f, -10f, -15.5f }.Select(y => Region(y))));
         text.Append(""" ], "holes": [ """);
         int[] values = [2, 4, 8, 16, 32, 64];
-        text.Append(string.Join(", ", Enumerable.Range(0, 6).Select(i =>
-            $$"""{ "position": [{{F(-2.25f + 0.9f * i)}}, 2.8], "radius": 0.5, "spawnDatas": [ { "value": {{values[i]}}, "count": 2 }, { "value": {{values[(i + 3) % 6]}}, "count": 3 } ] }""")));
+        // Three balls from each of ten holes, a pause apart, so none is made inside another.
+        text.Append(string.Join(", ", Enumerable.Range(0, 10).Select(i =>
+            $$"""{ "position": [{{F(-2.4f + 0.53f * i)}}, 2.8], "radius": 0.45, "includeInBallList": false, "ballSpawnDelay": 0.5, "spawnDatas": [ {{string.Join(", ", Enumerable.Range(0, 3).Select(k => $$"""{ "value": {{values[(i + 2 * k) % 6]}} }"""))}} ] }""")));
         text.Append(""" ], "truck": { "position": [0, -19.5] } }""");
         return text.ToString();
     }
 
     // The top region holds a long cavity for the balls; the others are full sand.
     private static string Region(float y) => y > 0f
-        ? $$"""{ "position": [0, {{F(y)}}], "stamps": [ {{string.Join(", ", Enumerable.Range(0, 11).Select(i => $$"""{ "position": [{{F(-2.5f + 0.5f * i)}}, 2.6], "radius": 0.75 }"""))}} ] }"""
+        ? $$"""{ "position": [0, {{F(y)}}], "stamps": [ {{string.Join(", ", Enumerable.Range(0, 22).Select(i => $$"""{ "position": [{{F(-2.5f + 0.5f * (i % 11))}}, {{F(i < 11 ? 2.3f : 2.85f)}}], "radius": 0.8 }"""))}} ] }"""
         : $$"""{ "position": [0, {{F(y)}}] }""";
 
     private static string F(float v) => v.ToString(CultureInfo.InvariantCulture);

@@ -25,14 +25,26 @@ public sealed class AutoPlayer : Behaviour
     private float _travelled;
     private float _wait;
 
-    protected override void Start() => _input = ScriptedInputSource.Install();
+    private LevelContainer? _container;
+
+    protected override void Start()
+    {
+        _input = ScriptedInputSource.Install();
+        _container = LevelContainer.Existing;
+        if (_container is not null) _container.OnLevelLoad += Restart;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_container.Exists()) _container.OnLevelLoad -= Restart;
+    }
 
     /// <summary>Plays the current level's solution from its first stroke again, as after a restart.</summary>
     public void Restart() => _playing = null;
 
     protected override void Update()
     {
-        if (_input is null || viewCamera is null || SingletonLookup.Find<LevelContainer>() is not { levels.Count: > 0 } container) return;
+        if (_input is null || viewCamera is null || _container is not { levels.Count: > 0 } container) return;
         var level = container.GetCurrentLevel();
         if (level != _playing)
         {

@@ -42,7 +42,8 @@ public static class GameAssets
         var coin = root.AddComponent<SpriteRenderer>();
         coin.Sprite = Sprite.Circle("Coin", 64);
         coin.Color = look.money;
-        root.Transform.LocalScale = new Vector3(0.35f);
+        root.Transform.LocalScale = new Vector3(look.moneyCoinSize);
+        // The number floats just above the coin and in front of it (in the coin's units).
         var text = new GameObject("Amount", root.Transform);
         text.Transform.LocalPosition = new Vector3(0f, 1.1f, -0.05f);
         var label = text.AddComponent<TextLabel3D>();

@@ -41,7 +41,7 @@ public static class GameScene
 
         var container = new GameObject("Levels").AddComponent<LevelContainer>();
         var builder = new LevelBuilder(look, new SandMaterials(look.sand), host.Assets);
-        for (int i = 0; i < files.Count; i++) container.levels.Add(builder.Build(files[i], i + 1, container.Transform).Level);
+        for (int i = 0; i < files.Count; i++) container.levels.Add(builder.Build(files[i], i + 1, container.Transform));
 
         var ui = InterfaceBuilder.Build(look.ui);
         ui.Restart.GameObject.AddComponent<RestartButton>();

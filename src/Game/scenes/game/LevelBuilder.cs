@@ -16,7 +16,7 @@ public sealed class LevelBuilder(GameSceneSettings look, SandMaterials materials
     private readonly Mesh _unitBox = Primitives.Box(Vector3.One);
     private readonly Mesh _unitSphere = Primitives.Sphere(0.5f, 24, 16);
 
-    public (SandLevel Level, TruckParts Truck) Build(LevelFile file, int number, Transform container)
+    public SandLevel Build(LevelFile file, int number, Transform container)
     {
         var go = new GameObject($"Level {number} ({file.Name})", container);
         go.SetActive(false);
@@ -38,7 +38,7 @@ public sealed class LevelBuilder(GameSceneSettings look, SandMaterials materials
         var solution = go.AddComponent<LevelSolution>();
         solution.strokes = file.solution.Select(s => s.points.Select(p => new Vector3(p, 0f)).ToList()).ToList();
         solution.waits = file.solution.Select(s => s.wait).ToList();
-        return (level, truck);
+        return level;
     }
 
     /// <summary>The level's ball size table, which must hold every value its hole points release.</summary>

@@ -25,6 +25,8 @@ public sealed class EffectsLook
     [JsonConverter(typeof(ListConverter<Color, HexColorConverter>))]
     public List<Color> confettiColors = [];
 
+    /// <summary>Size of the coin under the "+N", and of the number.</summary>
+    public float moneyCoinSize = 0.35f;
     public float moneyFontSize = 0.6f;
 
     [JsonConverter(typeof(HexColorConverter))]

@@ -9,7 +9,7 @@ namespace Tumblegrit.Scenes;
 /// </summary>
 public static class TruckRigging
 {
-    public static FinishTrigger Rig(TruckParts truck, TruckModel model)
+    public static void Rig(TruckParts truck, TruckModel model)
     {
         var zone = truck.Floor.GameObject.AddComponent<FinishTrigger>();
         zone.carTransform = truck.Root;
@@ -31,6 +31,5 @@ public static class TruckRigging
         bulge.Top = model.bulgeHalfHeight;
         bulge.Bottom = -model.bulgeHalfHeight;
         truck.Root.GameObject.AddComponent<TruckDeformAnimations>().bulgeDeformer = bulge;
-        return zone;
     }
 }
