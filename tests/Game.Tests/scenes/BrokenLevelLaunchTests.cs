@@ -31,7 +31,7 @@ public sealed class BrokenLevelLaunchTests : IDisposable
         {
             var cases = BrokenLevelFiles.Refused;
             cases.Add("""{ "regions": [ {} ], "holes": [ { "spawnDatas": [ { "value": 3 } ] } ] }""", "$.holes[0].spawnDatas[0].value",
-                "the ball size table 'BallSizesStandard' has no ball of value 3");
+                "the ball size table 'BallSizesLarge' has no ball of value 3");
             return cases;
         }
     }

@@ -40,7 +40,7 @@ public sealed class LevelFileTests : IDisposable
         Assert.Equal(new Vector2(0.5f, 5f), hole.customBallSpawnPoint);
         Assert.Equal((0.5f, new Vector2(1f, 0.4f)), (level.rocks[0].radius, level.rocks[0].size));
         Assert.Equal(new Vector2(1f, -3f - LevelFile.DefaultTruckDrop), level.TruckPosition);
-        Assert.Equal(("BallSizesStandard", "a"), (level.sizePreset, level.Name));
+        Assert.Equal(("BallSizesLarge", "a"), (level.sizePreset, level.Name));
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public sealed class LevelFile
     public string note = "";
 
     /// <summary>Name of the ball size table the level's balls take their sizes from.</summary>
-    public string sizePreset = "BallSizesStandard";
+    public string sizePreset = "BallSizesLarge";
 
     public List<LevelRegion> regions = [];
     public List<LevelRock> rocks = [];
