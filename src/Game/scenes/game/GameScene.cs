@@ -11,8 +11,8 @@ namespace Tumblegrit.Scenes;
 /// <summary>
 /// The game: every level file as a <see cref="SandLevel"/> under one <see cref="LevelContainer"/>, each
 /// with its truck; the managers and installers; the camera with its follower; the interface, the black
-/// screen, the popup root and the confetti; the sounds. With <c>autoplay</c> a built-in player carves
-/// each level's known solution.
+/// screen, the popup root and the confetti; the sounds. With <c>autoplay</c> a built-in player plans
+/// and carves its own way through every level.
 /// </summary>
 public static class GameScene
 {
@@ -53,7 +53,12 @@ public static class GameScene
 
         Confetti(look.effects, camera);
         Audio(player, host.Assets);
-        if (autoplay) new GameObject("Built-in player").AddComponent<AutoPlayer>().viewCamera = camera;
+        if (autoplay)
+        {
+            var built = new GameObject("Built-in player").AddComponent<AutoPlayer>();
+            built.viewCamera = camera;
+            built.settings = look.autoplay;
+        }
     }
 
     private static Camera Camera(CameraLook look)
