@@ -22,4 +22,7 @@ public sealed class DesktopOptions
 
     /// <summary>Run without the 60 Hz cap and print frame-time figures at the end.</summary>
     public bool Stats { get; init; }
+
+    /// <summary>Steps every frame by this many seconds instead of the measured time, so a replay runs as it was recorded.</summary>
+    public float? FixedFrameTime { get; init; }
 }

@@ -33,7 +33,10 @@ if (!options.Headless && !DisplayCheck.IsAvailable())
 string dataDir;
 try
 {
-    dataDir = DataFolder.Resolve(ProductName, options.DataDir);
+    // A replay writes the recorded progress before it plays, so unless told where, it plays in a folder of its own.
+    dataDir = options.Replay is not null && options.DataDir is null
+        ? Directory.CreateTempSubdirectory("tumblegrit-replay").FullName
+        : DataFolder.Resolve(ProductName, options.DataDir);
 }
 catch (InvalidOperationException e)
 {
@@ -41,7 +44,15 @@ catch (InvalidOperationException e)
     return 2;
 }
 
-var catalog = GameScenes.CreateCatalog(options.Autoplay);
+var catalog = GameScenes.CreateCatalog(new GameOptions
+{
+    Autoplay = options.Autoplay,
+    Level = options.Level,
+    LevelsFolder = options.Levels,
+    Watch = options.Watch,
+    Record = options.Record,
+    Replay = options.Replay,
+});
 if (options.Scene is { } sceneName && !catalog.Contains(sceneName))
 {
     Console.Error.WriteLine($"There is no scene '{sceneName}'. Scenes: {string.Join(", ", catalog.Names)}.");
@@ -65,6 +76,8 @@ try
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot,
             Stats = options.Stats,
+            // A run is recorded and played back in steps of the same fixed frame time, so it can be reproduced.
+            FixedFrameTime = options.Replay is not null || options.Record is not null ? new EngineOptions().FixedFrameTime : null,
         }, CreateHost);
         // The window may close before the last frame, or the image may fail to save; either way there is no screenshot.
         return options.Screenshot is { } saved && !(File.Exists(saved) && File.GetLastWriteTimeUtc(saved) >= started.AddSeconds(-1)) ? 1 : 0;

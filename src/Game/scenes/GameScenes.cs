@@ -12,12 +12,18 @@ public static class GameScenes
     public const string Level1 = "Level_1";
 
     /// <param name="autoplay">Scenes that have a built-in player let it play.</param>
-    public static SceneCatalog CreateCatalog(bool autoplay = false) => new SceneCatalog()
-        .AddToBuild(Start, scene => new GameObject("Start", scene).AddComponent<StartSceneJump>())
-        .AddToBuild(Level1, scene => GameScene.Build(scene, autoplay))
-        .AddExtra(EngineDemoScene.Name, EngineDemoScene.Build)
-        .AddExtra(EngineStressScene.Name, EngineStressScene.Build)
-        .AddExtra(LabelsDemoScene.Name, LabelsDemoScene.Build)
-        .AddExtra(SandPlaygroundScene.Name, scene => SandPlaygroundScene.Build(scene, autoplay))
-        .AddExtra(BallsPlaygroundScene.Name, scene => BallsPlaygroundScene.Build(scene, autoplay));
+    public static SceneCatalog CreateCatalog(bool autoplay = false) => CreateCatalog(new GameOptions { Autoplay = autoplay });
+
+    public static SceneCatalog CreateCatalog(GameOptions options)
+    {
+        bool autoplay = options.Autoplay;
+        return new SceneCatalog()
+            .AddToBuild(Start, scene => new GameObject("Start", scene).AddComponent<StartSceneJump>())
+            .AddToBuild(Level1, scene => GameScene.Build(scene, options))
+            .AddExtra(EngineDemoScene.Name, EngineDemoScene.Build)
+            .AddExtra(EngineStressScene.Name, EngineStressScene.Build)
+            .AddExtra(LabelsDemoScene.Name, LabelsDemoScene.Build)
+            .AddExtra(SandPlaygroundScene.Name, scene => SandPlaygroundScene.Build(scene, autoplay))
+            .AddExtra(BallsPlaygroundScene.Name, scene => BallsPlaygroundScene.Build(scene, autoplay));
+    }
 }

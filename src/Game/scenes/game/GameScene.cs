@@ -18,12 +18,15 @@ public static class GameScene
 {
     public const string LevelsFolder = "levels";
 
-    public static void Build(Scene scene, bool autoplay)
+    public static void Build(Scene scene, GameOptions options)
     {
         GameAssets.Register();
         var host = EngineHost.Current;
         var look = GameAssets.Look;
-        var files = new LevelFileReader(host.Assets).ReadFolder(Path.Combine(host.Settings.ContentRoot, LevelsFolder));
+        var reader = new LevelFileReader(host.Assets);
+        var files = reader.ReadFolder(options.LevelsFolder ?? Path.Combine(host.Settings.ContentRoot, LevelsFolder));
+        var replay = options.Replay is { } replayFile ? InputRecording.Read(replayFile) : null;
+        StartLevel(options, replay, files);
 
         var camera = Camera(look.camera);
         var player = new GameObject("Player").AddComponent<Player>();
@@ -53,12 +56,43 @@ public static class GameScene
 
         Confetti(look.effects, camera);
         Audio(player, host.Assets);
-        if (autoplay)
+        if (replay is not null)
+        {
+            var source = new ReplaySource(replay);
+            Input.SetSource(source);
+            var replayer = new GameObject("Replay").AddComponent<InputReplayer>();
+            (replayer.recording, replayer.source, replayer.file) = (replay, source, options.Replay!);
+        }
+        else if (options.Autoplay)
         {
             var built = new GameObject("Built-in player").AddComponent<AutoPlayer>();
             built.viewCamera = camera;
             built.settings = look.autoplay;
         }
+        if (options.Record is { } record) new GameObject("Recorder").AddComponent<InputRecorder>().file = record;
+        if (options.Watch)
+        {
+            var watcher = new GameObject("Level file watcher").AddComponent<LevelFileWatcher>();
+            (watcher.builder, watcher.reader, watcher.errorLabel, watcher.errorPanel) = (builder, reader, ui.Error, ui.Error.Transform.Parent!.GameObject);
+        }
+    }
+
+    /// <summary>
+    /// The level to start on: a replay's recorded level and progress, else the one asked for, else the stored
+    /// one. A replay names its level by number and file name; a replay of a level this game lacks is refused.
+    /// </summary>
+    private static void StartLevel(GameOptions options, InputRecording? replay, IReadOnlyList<LevelFile> files)
+    {
+        if (replay is not null)
+        {
+            if (replay.Level >= files.Count || files[replay.Level].Name != replay.LevelName)
+                throw new SettingsException(options.Replay!, "line 3", $"the run was recorded on level {replay.Level + 1} ('{replay.LevelName}'), which this game's levels do not hold");
+            GameProgression.CurrentLevelID = replay.Level;
+            GameProgression.WinCount = replay.WinCount;
+            Vantor.Databases.GameProgressionDatabase.Instance.Money.Value = replay.Money;
+            return;
+        }
+        if (options.Level is { } level) GameProgression.CurrentLevelID = Math.Clamp(level, 1, files.Count) - 1;
     }
 
     private static Camera Camera(CameraLook look)
