@@ -20,6 +20,9 @@ public sealed class AutoPlayer : Behaviour
     private LevelContainer? _container;
     private SandLevel? _playing;
     private SandMap? _map;
+    private RoutePlanner? _planner;
+    private Vector2 _basin;
+    private readonly List<Vector2> _below = [];
     private PlayStep? _step;
     private float _travelled;
     private float _wait;
@@ -77,8 +80,8 @@ public sealed class AutoPlayer : Behaviour
             case PlayStepKind.Stroke:
                 Drag(_step);
                 break;
-            case PlayStepKind.Settle:
-                if (Settled()) _step = null;
+            case PlayStepKind.Gather:
+                Gather(_map);
                 break;
             case PlayStepKind.Watch:
                 Watch(_map);
@@ -86,34 +89,64 @@ public sealed class AutoPlayer : Behaviour
         }
     }
 
-    /// <summary>Every pocket to the basin, top pocket first; then the basin to the truck; then watching for stuck balls.</summary>
+    /// <summary>Every pocket to the basin, top pocket first, then gathering the balls there.</summary>
     private void Plan(SandMap map)
     {
-        var planner = new RoutePlanner(map, settings.cell, settings.rockClearance);
-        var basin = new Vector2(map.Truck.X, map.LowestBottom + settings.gatherHeight);
-        var below = new List<Vector2>();
-        foreach (var pocket in map.Pockets.OrderByDescending(p => p.Y).ThenBy(p => p.X))
+        _planner = new RoutePlanner(map, settings.cell, settings.rockClearance);
+        _basin = new Vector2(map.Truck.X, map.LowestBottom + settings.gatherHeight);
+        _below.Clear();
+        foreach (var (pocket, radius) in map.Pockets.OrderByDescending(p => p.At.Y).ThenBy(p => p.At.X))
         {
-            if (pocket.Y <= basin.Y)
+            if (pocket.Y <= _basin.Y)
             {
-                below.Add(pocket);
+                _below.Add(pocket);
                 continue;
             }
-            var route = planner.Route(pocket, basin);
-            planner.MarkCarved(route);
+            // Straight down through the pocket's floor first, so no ball is left in a bowl beside the
+            // channel; unless stone below leaves no room to turn from there.
+            var route = _planner.Route(pocket - new Vector2(0f, radius * 0.8f), _basin);
+            if (_planner.Reaches(route, _basin)) route.Insert(0, pocket);
+            else route = _planner.Route(pocket, _basin);
+            _planner.MarkCarved(route);
             _steps.Enqueue(PlayStep.Stroke(route));
         }
-        _steps.Enqueue(PlayStep.Settle());
+        _steps.Enqueue(PlayStep.Gather());
+        _retries = settings.gatherRetries;
+    }
+
+    /// <summary>
+    /// Once the balls are calm: any that stopped away from the basin get a channel to it; when all are there
+    /// (or the player has tried often enough), the basin is opened to the truck.
+    /// </summary>
+    private void Gather(SandMap map)
+    {
+        if (!Settled()) return;
+        // Balls stacked in the channel straight above the basin are gathered too: they drop with the rest.
+        var away = LiveBalls().Where(b => MathF.Abs(b.Transform.Position.X - _basin.X) > settings.gatherRadius).ToList();
+        _step = null;
+        if (away.Count > 0 && _retries > 0)
+        {
+            _retries--;
+            foreach (var ball in away.OrderByDescending(b => b.Transform.Position.Y))
+                _steps.Enqueue(PlayStep.Stroke(_planner!.Route(Flat(ball) + new Vector2(0f, settings.cell), _basin)));
+            _steps.Enqueue(PlayStep.Gather());
+            return;
+        }
         var truck = TruckPoint(map);
-        var drop = planner.Route(basin, truck);
-        planner.MarkCarved(drop);
+        // A V through the basin first, so balls resting on its shoulders roll into the drop.
+        var shoulder = new Vector2(settings.gatherRadius / 2f, settings.cell * 4f);
+        var drop = new List<Vector2> { new(_basin.X - shoulder.X, _basin.Y + shoulder.Y), _basin, _basin + shoulder, _basin };
+        drop.AddRange(_planner!.Route(_basin, truck));
         _steps.Enqueue(PlayStep.Stroke(drop));
-        foreach (var pocket in below) _steps.Enqueue(PlayStep.Stroke(planner.Route(pocket, truck)));
+        foreach (var pocket in _below) _steps.Enqueue(PlayStep.Stroke(_planner.Route(pocket, truck)));
         _steps.Enqueue(PlayStep.Watch());
         _retries = settings.retries;
     }
 
+    // Just inside the load box's open top.
     private static Vector2 TruckPoint(SandMap map) => map.Truck - new Vector2(0f, 0.3f);
+
+    private static Vector2 Flat(Ball2048 ball) => new(ball.Transform.Position.X, ball.Transform.Position.Y);
 
     private void Drag(PlayStep step)
     {
@@ -144,12 +177,8 @@ public sealed class AutoPlayer : Behaviour
         var live = LiveBalls().ToList();
         if (live.Count == 0 || _retries == 0 || !Settled()) return;
         _retries--;
-        var planner = new RoutePlanner(map, settings.cell, settings.rockClearance);
-        foreach (var ball in live.OrderBy(b => b.Transform.Position.Y))
-        {
-            var at = new Vector2(ball.Transform.Position.X, ball.Transform.Position.Y);
-            _steps.Enqueue(PlayStep.Stroke(planner.Route(at + new Vector2(0f, settings.cell), TruckPoint(map))));
-        }
+        foreach (var ball in live.OrderByDescending(b => b.Transform.Position.Y))
+            _steps.Enqueue(PlayStep.Stroke(_planner!.Route(Flat(ball) + new Vector2(0f, settings.cell), TruckPoint(map))));
         _steps.Enqueue(PlayStep.Watch());
         _step = null;
     }

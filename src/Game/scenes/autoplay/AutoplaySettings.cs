@@ -25,16 +25,24 @@ public sealed class AutoplaySettings
     [NotNegative]
     public float gatherHeight = 1f;
 
+    /// <summary>Balls within this distance of the basin, sideways, count as gathered there.</summary>
+    [NotNegative]
+    public float gatherRadius = 1.5f;
+
     /// <summary>Balls slower than this (units per second) for <see cref="settleSeconds"/> count as settled.</summary>
     [NotNegative]
-    public float settleSpeed = 0.15f;
+    public float settleSpeed = 0.3f;
 
     [NotNegative]
     public float settleSeconds = 0.75f;
 
     /// <summary>The longest wait for settling before playing on anyway.</summary>
     [NotNegative]
-    public float settleTimeout = 8f;
+    public float settleTimeout = 4f;
+
+    /// <summary>How many times the player carves again towards the basin under balls that stopped away from it.</summary>
+    [NotNegative]
+    public int gatherRetries = 3;
 
     /// <summary>How many times the player carves again under balls that stopped short of the truck.</summary>
     [NotNegative]

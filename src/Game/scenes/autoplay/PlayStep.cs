@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Tumblegrit.Scenes;
 
-/// <summary>One thing the built-in player does next: drag along a route, wait for the balls to settle, or watch for stuck balls.</summary>
+/// <summary>One thing the built-in player does next: drag along a route, wait for the balls to gather in the basin, or watch them into the truck.</summary>
 public sealed class PlayStep
 {
     private PlayStep(PlayStepKind kind, List<Vector3> route)
@@ -18,7 +18,7 @@ public sealed class PlayStep
 
     public static PlayStep Stroke(IEnumerable<Vector2> route) => new(PlayStepKind.Stroke, route.Select(p => new Vector3(p, 0f)).ToList());
 
-    public static PlayStep Settle() => new(PlayStepKind.Settle, []);
+    public static PlayStep Gather() => new(PlayStepKind.Gather, []);
 
     public static PlayStep Watch() => new(PlayStepKind.Watch, []);
 }

@@ -3,6 +3,6 @@ namespace Tumblegrit.Scenes;
 public enum PlayStepKind
 {
     Stroke,
-    Settle,
+    Gather,
     Watch,
 }

@@ -32,9 +32,19 @@ public sealed class RoutePlanner(SandMap map, float cell, float clearance)
     /// </summary>
     public List<Vector2> Route(Vector2 from, Vector2 to)
     {
+        // A ball that has come to rest close to stone may only get out along it, so a second try keeps less room.
+        var (route, reached) = Search(from, to, clearance);
+        return reached ? route : Search(from, to, clearance / 2f).Route;
+    }
+
+    /// <summary>True when <paramref name="route"/> ends at <paramref name="to"/>, not short of it.</summary>
+    public bool Reaches(List<Vector2> route, Vector2 to) => route.Count > 0 && Cell(route[^1]) == Cell(to);
+
+    private (List<Vector2> Route, bool Reached) Search(Vector2 from, Vector2 to, float room)
+    {
         var start = Cell(from);
         var goal = Cell(to);
-        if (goal.Y >= start.Y) return [from, to];
+        if (goal.Y >= start.Y) return ([from, to], true);
         var cost = new Dictionary<(int X, int Y), float> { [start] = 0f };
         var cameFrom = new Dictionary<(int X, int Y), (int X, int Y)>();
         var open = new PriorityQueue<(int X, int Y), float>();
@@ -52,7 +62,7 @@ public sealed class RoutePlanner(SandMap map, float cell, float clearance)
             for (int dx = -MaxSideways; dx <= MaxSideways; dx++)
             {
                 var next = (X: at.X + dx, Y: at.Y - 1);
-                if (Closed(next) || !CanStillReach(next, goal)) continue;
+                if (Closed(next, room) || !CanStillReach(next, goal)) continue;
                 float step = MathF.Sqrt(1 + dx * dx) * (_carved.Contains(next) ? CarvedCost : 1f) + (Math.Abs(dx) == MaxSideways ? ShallowPenalty : 0f);
                 float g = cost[at] + step;
                 if (cost.TryGetValue(next, out var known) && known <= g) continue;
@@ -61,14 +71,15 @@ public sealed class RoutePlanner(SandMap map, float cell, float clearance)
                 open.Enqueue(next, g + Heuristic(next, goal));
             }
         }
-        return Corners(best, cameFrom, from);
+        return (Corners(best, cameFrom, from), best == goal);
     }
 
-    private bool Closed((int X, int Y) c)
+    // Channels keep the same room from the sand's sides as from stone, so they never break out sideways.
+    private bool Closed((int X, int Y) c, float room)
     {
         var p = Point(c);
-        if (p.X < map.SandMin.X || p.X > map.SandMax.X) return true;
-        return map.NearRock(p, clearance);
+        if (p.X < map.SandMin.X + room || p.X > map.SandMax.X - room) return true;
+        return map.NearRock(p, room);
     }
 
     private static bool CanStillReach((int X, int Y) at, (int X, int Y) goal) => Math.Abs(at.X - goal.X) <= MaxSideways * (at.Y - goal.Y);

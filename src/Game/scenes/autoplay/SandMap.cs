@@ -29,7 +29,8 @@ public sealed class SandMap
 
     public Vector2 Truck => _file.TruckPosition;
 
-    public IEnumerable<Vector2> Pockets => _file.holes.Select(h => h.position);
+    /// <summary>Each pocket's middle and radius.</summary>
+    public IEnumerable<(Vector2 At, float Radius)> Pockets => _file.holes.Select(h => (h.position, h.radius));
 
     /// <summary>The bottom edge of the lowest sand block, the last sand before the truck.</summary>
     public float LowestBottom => _file.regions.Min(r => r.Bottom);
