@@ -1,4 +1,5 @@
 using Engine;
+using Tumblegrit;
 using Tumblegrit.Scenes;
 
 namespace Game.Tests.scenes;
@@ -23,7 +24,7 @@ public sealed class ReplayTests : IDisposable
         {
             host.Start();
             host.RunFrames(420);
-            Assert.True(Tumblegrit.BallContainer.Instance.AllBalls.Count + Tumblegrit.LevelContainer.Instance.GetCurrentLevel().GetComponentInChildren<Tumblegrit.FinishTrigger>()!.FinishedBalls.Count > 0);
+            Assert.NotEmpty(BallContainer.Instance.AllBalls);
             recorded = RunFingerprint.Of();
             host.Quit();
         }
