@@ -120,7 +120,7 @@ public sealed class AutoPlayer : Behaviour
     /// </summary>
     private void Gather(SandMap map)
     {
-        if (!Settled()) return;
+        if (!Settled(settings.settleTimeout)) return;
         // Balls stacked in the channel straight above the basin are gathered too: they drop with the rest.
         var away = LiveBalls().Where(b => MathF.Abs(b.Transform.Position.X - _basin.X) > settings.gatherRadius).ToList();
         _step = null;
@@ -163,19 +163,20 @@ public sealed class AutoPlayer : Behaviour
     }
 
     /// <summary>True once every ball in play has been slow for a while, or after the longest wait.</summary>
-    private bool Settled()
+    private bool Settled(float timeout)
     {
         _travelled += Time.DeltaTime;
         bool calm = LiveBalls().All(b => !b.merged && b.Rigidbody.Velocity.Length() < settings.settleSpeed);
         _calm = calm ? _calm + Time.DeltaTime : 0f;
-        return _calm >= settings.settleSeconds || _travelled >= settings.settleTimeout;
+        return _calm >= settings.settleSeconds || _travelled >= timeout;
     }
 
     /// <summary>After the drop: any ball that comes to rest short of the truck gets a channel of its own.</summary>
     private void Watch(SandMap map)
     {
         var live = LiveBalls().ToList();
-        if (live.Count == 0 || _retries == 0 || !Settled()) return;
+        // Shorter than while gathering: the truck leaves a few seconds after its latest ball.
+        if (live.Count == 0 || _retries == 0 || !Settled(settings.watchTimeout)) return;
         _retries--;
         foreach (var ball in live.OrderByDescending(b => b.Transform.Position.Y))
             _steps.Enqueue(PlayStep.Stroke(_planner!.Route(Flat(ball) + new Vector2(0f, settings.cell), TruckPoint(map))));

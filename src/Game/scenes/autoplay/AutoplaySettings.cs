@@ -40,9 +40,13 @@ public sealed class AutoplaySettings
     [NotNegative]
     public float settleTimeout = 4f;
 
+    /// <summary>The longest wait, after the drop, before carving under balls that have not reached the truck.</summary>
+    [NotNegative]
+    public float watchTimeout = 4f;
+
     /// <summary>How many times the player carves again towards the basin under balls that stopped away from it.</summary>
     [NotNegative]
-    public int gatherRetries = 3;
+    public int gatherRetries = 5;
 
     /// <summary>How many times the player carves again under balls that stopped short of the truck.</summary>
     [NotNegative]
