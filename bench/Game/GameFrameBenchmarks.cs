@@ -51,15 +51,15 @@ public class GameFrameBenchmarks : IDisposable
     {
         var balls = BallContainer.Instance.AllBalls;
         Console.WriteLine($"// {balls.Count} balls in play at the end, {balls.Count(b => !b.Rigidbody.IsSleeping)} awake");
-        _host?.Dispose();
-        Directory.Delete(_content, recursive: true);
-        Directory.Delete(_data, recursive: true);
+        Dispose();
     }
 
     public void Dispose()
     {
         _host?.Dispose();
         _host = null;
+        if (Directory.Exists(_content)) Directory.Delete(_content, recursive: true);
+        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
         GC.SuppressFinalize(this);
     }
 

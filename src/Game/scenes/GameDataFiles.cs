@@ -10,11 +10,15 @@ public static class GameDataFiles
 {
     public static DataFileCatalog Catalog(EngineHost host)
     {
-        // Settings and level files name assets (ball tables, templates, sounds), so those are made first.
+        // Settings files name assets (ball tables, templates, sounds), so those are registered first.
         GameAssets.Register();
         var catalog = new DataFileCatalog(host.Options.ContentRoot, new DataFileReader(host.Assets));
         host.Settings.RegisterWith(catalog, typeof(GameDataFiles).Assembly);
-        catalog.Register(GameScene.LevelsFolder, _ => typeof(LevelFile), (file, level) => LevelFileReader.Validate(file, (LevelFile)level));
+        catalog.Register(GameScene.LevelsFolder, _ => typeof(LevelFile), (file, level) =>
+        {
+            LevelFileReader.Accept(file, (LevelFile)level);
+            LevelFileReader.SizeTable((LevelFile)level, host.Assets);
+        });
         return catalog;
     }
 }

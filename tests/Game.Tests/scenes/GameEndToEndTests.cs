@@ -39,18 +39,17 @@ public sealed class GameEndToEndTests : IDisposable
             Assert.Equal(GameScenes.Level1, SceneManager.ActiveScene.Name);
             var container = LevelContainer.Instance;
             var firstTruck = container.levels[0].GetComponentInChildren<FinishTrigger>()!;
-            var merges = new List<float>();
+            float? fourMadeAt = null;
 
             Run(host, () =>
             {
-                foreach (var ball in BallContainer.Instance.AllBalls)
-                    if (ball.Value == 4f && !merges.Contains(ball.Transform.Position.Y)) merges.Add(ball.Transform.Position.Y);
+                fourMadeAt ??= BallContainer.Instance.AllBalls.FirstOrDefault(b => b.Value == 4f)?.Transform.Position.Y;
                 return firstTruck.IsFinished;
             });
             // The two 2s meet in the sand, above its bottom edge, and arrive as one 4.
             Assert.Equal([4f], firstTruck.FinishedBalls.Select(b => b.Value));
             var file = container.levels[0].GetComponent<LevelSource>()!.file!;
-            Assert.InRange(merges[0], file.regions[0].Bottom, file.regions[0].position.Y + file.regions[0].HalfSize.Y);
+            Assert.InRange(fourMadeAt!.Value, file.regions[0].Bottom, file.regions[0].position.Y + file.regions[0].HalfSize.Y);
             Assert.Equal(10f + 4f + 5f, GameProgressionDatabase.Instance.Money.Value);
             Assert.NotNull(ScreenParticles.Instance.confettiBoom);
             Assert.True(ScreenParticles.Instance.confettiBoom.ActiveSelf);

@@ -22,13 +22,26 @@ public static class GameAssets
         if (assets.TryResolve(typeof(GameObject), MoneySpriteName, out _)) return;
         BallAssets.Register();
         var look = Look;
-        new GameSounds(Load<GameSoundSettings>()).Register(assets);
+        new GameSounds(Sounds()).Register(assets);
         assets.Register(MoneySpriteName, MoneySprite(look.effects));
         assets.Register(LevelCompletedPopupName, Popup(look.ui));
     }
 
     /// <summary>The game scene's look; a missing file is an error naming it.</summary>
     public static GameSceneSettings Look => Load<GameSceneSettings>();
+
+    /// <summary>The sounds' numbers; a chime whose notes and lengths do not pair up is an error of its file.</summary>
+    private static GameSoundSettings Sounds()
+    {
+        var sounds = Load<GameSoundSettings>();
+        foreach (var (chime, field) in new[] { (sounds.coin, "coin"), (sounds.fanfare, "fanfare") })
+        {
+            if (chime.hz.Count == 0 || chime.hz.Count != chime.seconds.Count)
+                throw new SettingsException(EngineHost.Current.Settings.PathOf(typeof(GameSoundSettings)), $"$.{field}.seconds",
+                    $"{chime.hz.Count} notes need as many lengths, not {chime.seconds.Count}");
+        }
+        return sounds;
+    }
 
     private static T Load<T>() where T : SettingsAsset
     {

@@ -55,7 +55,7 @@ public static class GameScene
         fade.fadeColor = Color.Black;
 
         Confetti(look.effects, camera);
-        Audio(player, host.Assets);
+        Audio(player, host);
         if (replay is not null)
         {
             var source = new ReplaySource(replay);
@@ -158,6 +158,7 @@ public static class GameScene
             effect.StartLifetime = look.confettiLifetime;
             effect.StartSize = look.confettiSize;
             effect.GravityModifier = look.confettiGravity;
+            effect.ShapeRadius = look.confettiSpread;
             effect.StartColor = look.confettiColors[i];
             effect.EndColor = look.confettiColors[i].WithAlpha(0f);
             effect.Seed = i + 1;
@@ -169,10 +170,15 @@ public static class GameScene
         new GameObject("ScreenParticles").AddComponent<ScreenParticles>().confettiBoom = confetti;
     }
 
-    private static void Audio(Player player, AssetRegistry assets)
+    private static void Audio(Player player, EngineHost host)
     {
+        var assets = host.Assets;
+        var sounds = host.Settings.Load<GameSoundSettings>()!;
         var audio = new GameObject("Sound").AddComponent<GameAudio>();
         audio.player = player;
+        audio.semitonesPerDoubling = sounds.mergePop.semitonesPerDoubling;
+        audio.hissHoldSeconds = sounds.sandHiss.holdSeconds;
+        audio.voicesPerEffect = sounds.voicesPerEffect;
         audio.mergePop = assets.Resolve<AudioClip>(GameSounds.MergePopName);
         audio.coin = assets.Resolve<AudioClip>(GameSounds.CoinName);
         audio.sandHiss = assets.Resolve<AudioClip>(GameSounds.SandHissName);

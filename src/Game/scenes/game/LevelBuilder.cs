@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Physics2D;
 using Engine.Rendering;
-using Vantor.Gameplay;
 
 namespace Tumblegrit.Scenes;
 
@@ -21,7 +20,7 @@ public sealed class LevelBuilder(GameSceneSettings look, SandMaterials materials
         var go = new GameObject($"Level {number} ({file.Name})", container);
         go.SetActive(false);
         var level = go.AddComponent<SandLevel>();
-        level.currentLevelSizePreset = SizePreset(file);
+        level.currentLevelSizePreset = LevelFileReader.SizeTable(file, assets);
 
         for (int i = 0; i < file.regions.Count; i++) Region(file.regions[i], $"Region {i + 1}", go.Transform);
         var rocks = new GameObject("Rocks", go.Transform).Transform;
@@ -37,25 +36,6 @@ public sealed class LevelBuilder(GameSceneSettings look, SandMaterials materials
 
         go.AddComponent<LevelSource>().file = file;
         return level;
-    }
-
-    /// <summary>The level's ball size table, which must hold every value its hole points release.</summary>
-    private BallsDataPreset SizePreset(LevelFile file)
-    {
-        if (!assets.TryResolve(typeof(BallsDataPreset), file.sizePreset, out var found))
-            throw new SettingsException(file.File, "$.sizePreset", $"no ball size table named '{file.sizePreset}' is registered");
-        var preset = (BallsDataPreset)found!;
-        for (int h = 0; h < file.holes.Count; h++)
-        {
-            var spawns = file.holes[h].spawnDatas;
-            for (int s = 0; s < spawns.Count; s++)
-            {
-                int value = spawns[s].value;
-                if (!preset.allData.Any(d => d.value == value))
-                    throw new SettingsException(file.File, $"$.holes[{h}].spawnDatas[{s}].value", $"the ball size table '{file.sizePreset}' has no ball of value {value}");
-            }
-        }
-        return preset;
     }
 
     private void Region(LevelRegion data, string name, Transform parent)

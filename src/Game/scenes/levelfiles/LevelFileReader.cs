@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Vantor.Gameplay;
 
 namespace Tumblegrit.Scenes;
 
@@ -21,14 +22,37 @@ public sealed class LevelFileReader(AssetRegistry assets)
         return files.Select(Read).ToList();
     }
 
-    public LevelFile Read(string file) => Validate(file, _reader.Read<LevelFile>(file));
+    public LevelFile Read(string file)
+    {
+        var level = _reader.Read<LevelFile>(file);
+        Accept(file, level);
+        return level;
+    }
 
-    /// <summary>Refuses a level read from <paramref name="file"/> that cannot be played; returns it, named after its file.</summary>
-    public static LevelFile Validate(string file, LevelFile level)
+    /// <summary>Checks a level that was read from <paramref name="file"/> with the data-file rules, and remembers the file.</summary>
+    public static void Accept(string file, LevelFile level)
     {
         level.File = file;
         new Check(file).Level(level);
-        return level;
+    }
+
+    /// <summary>The level's ball size table from the registry, which must hold every value its hole points release.</summary>
+    public static BallsDataPreset SizeTable(LevelFile level, AssetRegistry assets)
+    {
+        if (!assets.TryResolve(typeof(BallsDataPreset), level.sizePreset, out var found))
+            throw new SettingsException(level.File, "$.sizePreset", $"no ball size table named '{level.sizePreset}' is registered");
+        var table = (BallsDataPreset)found!;
+        for (int h = 0; h < level.holes.Count; h++)
+        {
+            var spawns = level.holes[h].spawnDatas;
+            for (int s = 0; s < spawns.Count; s++)
+            {
+                int value = spawns[s].value;
+                if (!table.allData.Any(d => d.value == value))
+                    throw new SettingsException(level.File, $"$.holes[{h}].spawnDatas[{s}].value", $"the ball size table '{level.sizePreset}' has no ball of value {value}");
+            }
+        }
+        return table;
     }
 
     private readonly struct Check(string file)

@@ -13,6 +13,9 @@ public sealed class EffectsLook
     public Vector2 confettiOrigin = new(0f, 4f);
 
     public float confettiDepth = 8f;
+
+    /// <summary>Radius of the ball the confetti starts from, so it fills the top of the screen at once.</summary>
+    public float confettiSpread = 1.5f;
     public int confettiPerColor = 40;
     public float confettiSpeed = 7f;
     public float confettiLifetime = 2.2f;

@@ -11,4 +11,7 @@ public sealed class HissSound
     public float smoothing = 0.85f;
 
     public int seed = 7;
+
+    /// <summary>Seconds the hiss goes on after the last carve, so a finger that pauses for a frame does not stutter it.</summary>
+    public float holdSeconds = 0.12f;
 }
