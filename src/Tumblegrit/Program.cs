@@ -24,6 +24,11 @@ if (options.Screenshot is { } shot && OutputFile.ProblemWriting(shot) is { } pro
     Console.Error.WriteLine($"The screenshot cannot be written to {shot}: {problem}");
     return 1;
 }
+if (options.Record is { } recordTo && OutputFile.ProblemWriting(recordTo) is { } recordProblem)
+{
+    Console.Error.WriteLine($"The recording cannot be written to {recordTo}: {recordProblem}");
+    return 1;
+}
 if (!options.Headless && !DisplayCheck.IsAvailable())
 {
     Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
