@@ -14,7 +14,7 @@ if (options is null)
     Console.Error.WriteLine("Run with --help to see the options.");
     return 2;
 }
-var catalog = GameScenes.CreateCatalog(new GameOptions
+var catalog = GameScenes.CreateCatalog(new LaunchOptions
 {
     Autoplay = options.Autoplay,
     Level = options.Level,

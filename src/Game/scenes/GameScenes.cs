@@ -12,9 +12,9 @@ public static class GameScenes
     public const string Level1 = "Level_1";
 
     /// <param name="autoplay">Scenes that have a built-in player let it play.</param>
-    public static SceneCatalog CreateCatalog(bool autoplay = false) => CreateCatalog(new GameOptions { Autoplay = autoplay });
+    public static SceneCatalog CreateCatalog(bool autoplay = false) => CreateCatalog(new LaunchOptions { Autoplay = autoplay });
 
-    public static SceneCatalog CreateCatalog(GameOptions options)
+    public static SceneCatalog CreateCatalog(LaunchOptions options)
     {
         bool autoplay = options.Autoplay;
         return new SceneCatalog()

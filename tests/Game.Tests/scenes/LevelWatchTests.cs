@@ -19,7 +19,7 @@ public sealed class LevelWatchTests : IDisposable
         var second = Path.Combine(levels, "02-slope.json");
         var good = File.ReadAllText(second);
 
-        using var host = new EngineHost(new EngineOptions { LogToConsole = false, Scenes = GameScenes.CreateCatalog(new GameOptions { Watch = true, LevelsFolder = levels }), DataDirectory = Path.Combine(_folder, "data") });
+        using var host = new EngineHost(new EngineOptions { LogToConsole = false, Scenes = GameScenes.CreateCatalog(new LaunchOptions { Watch = true, LevelsFolder = levels }), DataDirectory = Path.Combine(_folder, "data") });
         using var log = Log.Capture();
         host.Start();
         host.RunFrames(60);

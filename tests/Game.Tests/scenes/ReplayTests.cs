@@ -10,7 +10,7 @@ public sealed class ReplayTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private EngineHost Host(GameOptions options, string data) =>
+    private EngineHost Host(LaunchOptions options, string data) =>
         new(new EngineOptions { LogToConsole = false, Scenes = GameScenes.CreateCatalog(options), DataDirectory = Path.Combine(_folder, data) });
 
     [Fact]
@@ -20,7 +20,7 @@ public sealed class ReplayTests : IDisposable
         string recorded;
         int frames;
         // Mid-level, with balls rolling and merging: any drift in touches, seed or frame would show.
-        using (var host = Host(new GameOptions { Autoplay = true, Level = 5, Record = file }, "recorded"))
+        using (var host = Host(new LaunchOptions { Autoplay = true, Level = 5, Record = file }, "recorded"))
         {
             host.Start();
             host.RunFrames(420);
@@ -33,7 +33,7 @@ public sealed class ReplayTests : IDisposable
         Assert.Contains(recording.Frames, f => f.Length > 0);
         Assert.Equal(("05-into-the-waiting-four", 4), (recording.LevelName, recording.Level));
 
-        using (var host = Host(new GameOptions { Replay = file }, "replayed"))
+        using (var host = Host(new LaunchOptions { Replay = file }, "replayed"))
         {
             host.Start();
             host.RunFrames(frames + 100);

@@ -18,7 +18,7 @@ public static class GameScene
 {
     public const string LevelsFolder = "levels";
 
-    public static void Build(Scene scene, GameOptions options)
+    public static void Build(Scene scene, LaunchOptions options)
     {
         GameAssets.Register();
         var host = EngineHost.Current;
@@ -100,7 +100,7 @@ public static class GameScene
     /// The level to start on: a replay's recorded level and progress, else the one asked for, else the stored
     /// one. A replay names its level by number and file name; a replay of a level this game lacks is refused.
     /// </summary>
-    private static void StartLevel(GameOptions options, InputRecording? replay, IReadOnlyList<LevelFile> files)
+    private static void StartLevel(LaunchOptions options, InputRecording? replay, IReadOnlyList<LevelFile> files)
     {
         if (replay is not null)
         {

@@ -1,7 +1,7 @@
 namespace Tumblegrit.Scenes;
 
 /// <summary>How the game scene is played, from the command line: by the built-in player, from a level of choice, with level files watched, recorded or replayed.</summary>
-public sealed record GameOptions
+public sealed record LaunchOptions
 {
     public bool Autoplay { get; init; }
 
