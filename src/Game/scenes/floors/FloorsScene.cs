@@ -204,10 +204,6 @@ public static class FloorsScene
         ball.randomValue = false;
         ball.startValue = s.ballValue;
         ball.GameObject.AddComponent<FloorsBall>();
-        // A ball the sand-hold put to sleep on top of others stays asleep when those fall away down a fresh
-        // channel, and these levels start with all their balls piled in one pocket; the physics' own sleep
-        // wakes a pile as a whole.
-        if (!s.holdBallsAsleep && ball.GetComponent<RollingResistance>() is { } rolling) rolling.restTime = float.PositiveInfinity;
         return ball.GameObject;
     }
 

@@ -32,9 +32,6 @@ public sealed class FloorsSceneSettings : SettingsAsset
     public Vector2 ballStart = new(0f, 1f);
     [ValueRange(2, 2048)] public int ballValue = 2;
 
-    /// <summary>Whether a ball held still by the sand is put to sleep early, as in the sand levels.</summary>
-    public bool holdBallsAsleep;
-
     [ValueRange(1, 100)] public int targetBallCount = 3;
     public float normalPlatformPositionY = -0.5f;
     public float targetPlatformPositionY = -1.5f;
