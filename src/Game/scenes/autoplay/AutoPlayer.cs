@@ -121,8 +121,11 @@ public sealed class AutoPlayer : Behaviour
     private void Gather(SandMap map)
     {
         if (!Settled(settings.settleTimeout)) return;
-        // Balls stacked in the channel straight above the basin are gathered too: they drop with the rest.
-        var away = LiveBalls().Where(b => MathF.Abs(b.Transform.Position.X - _basin.X) > settings.gatherRadius).ToList();
+        // Balls stacked in the channel straight above the basin are gathered too: they drop with the rest. One
+        // resting higher than all the balls piled on each other could reach is held on the way down.
+        var live = LiveBalls().ToList();
+        float stack = live.Sum(b => b.Transform.LossyScale.X) + settings.gatherRadius;
+        var away = live.Where(b => MathF.Abs(b.Transform.Position.X - _basin.X) > settings.gatherRadius || b.Transform.Position.Y - _basin.Y > stack).ToList();
         _step = null;
         if (away.Count > 0 && _retries > 0)
         {
@@ -178,7 +181,9 @@ public sealed class AutoPlayer : Behaviour
         // Shorter than while gathering: the truck leaves a few seconds after its latest ball.
         if (live.Count == 0 || _retries == 0 || !Settled(settings.watchTimeout)) return;
         _retries--;
-        foreach (var ball in live.OrderByDescending(b => b.Transform.Position.Y))
+        // Nearest the truck first: each ball that arrives holds the truck for a while longer, and one stroke from
+        // a ball high up would take longer than the truck waits for those just above it.
+        foreach (var ball in live.OrderBy(b => b.Transform.Position.Y))
             _steps.Enqueue(PlayStep.Stroke(_planner!.Route(Flat(ball) + new Vector2(0f, settings.cell), TruckPoint(map))));
         _steps.Enqueue(PlayStep.Watch());
         _step = null;
