@@ -131,7 +131,7 @@ public sealed class AutoPlayer : Behaviour
         {
             _retries--;
             foreach (var ball in away.OrderByDescending(b => b.Transform.Position.Y))
-                _steps.Enqueue(PlayStep.Stroke(_planner!.Route(Flat(ball) + new Vector2(0f, settings.cell), _basin)));
+                _steps.Enqueue(PlayStep.Stroke(Freeing(ball, _basin)));
             _steps.Enqueue(PlayStep.Gather());
             return;
         }
@@ -150,6 +150,18 @@ public sealed class AutoPlayer : Behaviour
     private static Vector2 TruckPoint(SandMap map) => map.Truck - new Vector2(0f, 0.3f);
 
     private static Vector2 Flat(Ball2048 ball) => new(ball.Transform.Position.X, ball.Transform.Position.Y);
+
+    /// <summary>
+    /// A stroke for a ball that stopped: from its middle down through the sand it rests on, then on to
+    /// <paramref name="target"/>. A big ball's floor lies further below its middle than the finger reaches.
+    /// </summary>
+    private List<Vector2> Freeing(Ball2048 ball, Vector2 target)
+    {
+        var middle = Flat(ball);
+        var route = _planner!.Route(middle - new Vector2(0f, ball.Transform.LossyScale.X / 2f + settings.cell), target);
+        route.Insert(0, middle);
+        return route;
+    }
 
     private void Drag(PlayStep step)
     {
@@ -184,7 +196,7 @@ public sealed class AutoPlayer : Behaviour
         // Nearest the truck first: each ball that arrives holds the truck for a while longer, and one stroke from
         // a ball high up would take longer than the truck waits for those just above it.
         foreach (var ball in live.OrderBy(b => b.Transform.Position.Y))
-            _steps.Enqueue(PlayStep.Stroke(_planner!.Route(Flat(ball) + new Vector2(0f, settings.cell), TruckPoint(map))));
+            _steps.Enqueue(PlayStep.Stroke(Freeing(ball, TruckPoint(map))));
         _steps.Enqueue(PlayStep.Watch());
         _step = null;
     }

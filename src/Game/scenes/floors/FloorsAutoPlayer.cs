@@ -33,7 +33,15 @@ public sealed class FloorsAutoPlayer : Behaviour
     /// <summary>Seconds the stage-clear panel is looked at before its button is pressed.</summary>
     public float panelPause = 2f;
 
+    /// <summary>Seconds after a drag, with the level not won, before dragging again beside it: balls can wedge in a channel.</summary>
+    public float retryAfter = 3f;
+
+    /// <summary>How far beside the last drag the next one goes, alternating sides and widening each time.</summary>
+    public float sideStep = 0.3f;
+
     private ScriptedInputSource? _input;
+    private int _drags;
+    private float _waited;
     private Phase _phase;
     private float _wait;
     private float _travelled;
@@ -70,6 +78,14 @@ public sealed class FloorsAutoPlayer : Behaviour
             case Phase.AwaitPanel when stageClear is { ActiveInHierarchy: true }:
                 _phase = Phase.Press;
                 _wait = panelPause;
+                _drags = 0;
+                break;
+            case Phase.AwaitPanel:
+                _waited += Time.DeltaTime;
+                if (_waited < retryAfter) break;
+                _drags++;
+                _phase = Phase.Carve;
+                _travelled = 0f;
                 break;
             case Phase.Press when nextButton is not null:
                 _input.PointerDown(nextButton.ScreenRect.Center);
@@ -92,7 +108,9 @@ public sealed class FloorsAutoPlayer : Behaviour
             // Touches become points at the finger's depth in front of the camera, so the path lies at that depth.
             float depth = camera.Transform.Position.Z + InputManager.TouchDepth;
             var top = start.Transform.Position;
-            _from = new Vector3(top.X + entry.X, top.Y + entry.Y, depth);
+            // The first drag goes straight down the middle; each later one a step further out, left and right in turn.
+            float side = (_drags + 1) / 2 * sideStep * (_drags % 2 == 0 ? 1f : -1f);
+            _from = new Vector3(top.X + entry.X + side, top.Y + entry.Y, depth);
             float lowest = floors.FloorPoolList.Take(floors.FloorCount).Select(f => f.Transform.Position.Y).DefaultIfEmpty(top.Y).Min();
             _to = new Vector3(_from.X, lowest - exitDepth, depth);
         }
@@ -102,6 +120,7 @@ public sealed class FloorsAutoPlayer : Behaviour
         {
             input.TouchUp(0);
             _phase = Phase.AwaitPanel;
+            _waited = 0f;
             return;
         }
         var screen = camera.WorldToScreenPoint(Vector3.Lerp(_from, _to, _travelled / length));

@@ -108,6 +108,8 @@ public static class FloorsScene
         auto.speed = s.autoplaySpeed;
         auto.pause = s.autoplayPause;
         auto.panelPause = s.autoplayPanelPause;
+        auto.retryAfter = s.autoplayRetryAfter;
+        auto.sideStep = s.autoplaySideStep;
     }
 
     private static Camera MainCamera(Scene scene, FloorsSceneSettings s, Color background)

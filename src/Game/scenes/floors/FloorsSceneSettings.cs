@@ -70,4 +70,8 @@ public sealed class FloorsSceneSettings : SettingsAsset
     [NotNegative] public float autoplaySpeed = 4f;
     [NotNegative] public float autoplayPause = 0.8f;
     [NotNegative] public float autoplayPanelPause = 2f;
+    /// <summary>Seconds after a drag with the level not won before the built-in player drags again beside it.</summary>
+    [NotNegative] public float autoplayRetryAfter = 3f;
+    /// <summary>How far beside the last drag the next one goes, alternating sides and widening each time.</summary>
+    [NotNegative] public float autoplaySideStep = 0.3f;
 }
