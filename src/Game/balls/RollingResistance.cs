@@ -50,8 +50,8 @@ public sealed class RollingResistance : TickBehaviour
 
         // On a slope too gentle to roll down the sand holds the ball, yet gravity spins it a little again in
         // every step, so the physics never finds it at rest and it would stay awake for good: a ball held for
-        // a moment is put to sleep. Balls of a pile wake each other in the step after one is put to sleep, so a
-        // ball held long enough goes back to sleep at once when a neighbour woke it within the same frame.
+        // a moment is put to sleep. A pile's neighbours wake a ball again in the very step after it is put to sleep,
+        // before it was ever seen asleep, so a ball held long enough goes back to sleep at once after such a wake.
         if (!stopped || _body.Velocity.Length() > deceleration * Time.FixedDeltaTime)
         {
             _held = 0f;
