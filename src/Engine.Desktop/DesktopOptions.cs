@@ -25,4 +25,7 @@ public sealed class DesktopOptions
 
     /// <summary>Multisampled edges: forced on or off, or by default on unless OpenGL is drawn in software.</summary>
     public bool? Multisampling { get; init; }
+
+    /// <summary>Steps every frame by this many seconds instead of the measured time, so a replay runs as it was recorded.</summary>
+    public float? FixedFrameTime { get; init; }
 }

@@ -82,7 +82,7 @@ public static class DesktopRunner
             Screen.SetFocus(Raylib.IsWindowFocused());
             ShowFullScreen(ref fullScreen);
             // Before the first frame raylib has measured nothing; the clock clamps long frames.
-            float dt = frame == 0 ? 1f / 60f : Raylib.GetFrameTime();
+            float dt = options.FixedFrameTime ?? (frame == 0 ? 1f / 60f : Raylib.GetFrameTime());
             var start = clock.Elapsed.TotalMilliseconds;
             Raylib.BeginDrawing();
             host.RunFrame(dt);

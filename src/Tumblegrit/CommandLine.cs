@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tumblegrit.App;
 
 /// <summary>The executable's options, parsed from its arguments.</summary>
@@ -15,6 +17,12 @@ public sealed class CommandLine
           --scene NAME       start in the scene NAME instead of the start scene
           --autoplay         let the built-in player play, in the scenes that have one: Level_1,
                              FinishScreens, Floors, SandPlayground, BallsPlayground and Kit
+          --level N          start the game on level N (it becomes the stored level)
+          --levels DIR       play the level files of DIR, such as the source tree's content/levels
+          --watch            read a level file again when it is saved and restart its level
+          --record FILE      write every frame's touches, the random seed and the level to FILE
+          --replay FILE      play a recorded run back with a fixed frame time, then quit
+                             (without --data-dir, in a fresh folder, so no progress is touched)
           --reset-progress   forget the saved progress before starting
           --data-dir DIR     keep progress and the log in DIR
                              (default: $TUMBLEGRIT_DATA_DIR, else the per-user data folder)
@@ -28,6 +36,11 @@ public sealed class CommandLine
     public bool Stats { get; private set; }
     public bool? Multisampling { get; private set; }
     public bool Autoplay { get; private set; }
+    public int? Level { get; private set; }
+    public string? Levels { get; private set; }
+    public bool Watch { get; private set; }
+    public string? Record { get; private set; }
+    public string? Replay { get; private set; }
     public bool ResetProgress { get; private set; }
     public string? DataDir { get; private set; }
     public bool Help { get; private set; }
@@ -68,6 +81,30 @@ public sealed class CommandLine
                 case "--autoplay":
                     result.Autoplay = true;
                     break;
+                case "--level":
+                    if (!TryValue(args, ref i, out var level, out error)) return null;
+                    if (!int.TryParse(level, NumberStyles.None, CultureInfo.InvariantCulture, out var number) || number < 1)
+                    {
+                        error = $"--level needs a level number of 1 or more, not '{level}'.";
+                        return null;
+                    }
+                    result.Level = number;
+                    break;
+                case "--levels":
+                    if (!TryValue(args, ref i, out var levels, out error)) return null;
+                    result.Levels = levels;
+                    break;
+                case "--watch":
+                    result.Watch = true;
+                    break;
+                case "--record":
+                    if (!TryValue(args, ref i, out var record, out error)) return null;
+                    result.Record = record;
+                    break;
+                case "--replay":
+                    if (!TryValue(args, ref i, out var replay, out error)) return null;
+                    result.Replay = replay;
+                    break;
                 case "--reset-progress":
                     result.ResetProgress = true;
                     break;
@@ -95,6 +132,11 @@ public sealed class CommandLine
         if (result.Screenshot is not null && result.Frames is null)
         {
             error = "--screenshot needs --frames N, to know which frame to save.";
+            return null;
+        }
+        if (result.Replay is not null && (result.Record is not null || result.Autoplay))
+        {
+            error = $"--replay plays a recorded run, so it does not go with {(result.Autoplay ? "--autoplay" : "--record")}.";
             return null;
         }
         if (result.Headless && (result.Screenshot is not null || result.Stats || result.Multisampling is not null))

@@ -14,7 +14,15 @@ if (options is null)
     Console.Error.WriteLine("Run with --help to see the options.");
     return 2;
 }
-var catalog = GameScenes.CreateCatalog(options.Autoplay);
+var catalog = GameScenes.CreateCatalog(new LaunchOptions
+{
+    Autoplay = options.Autoplay,
+    Level = options.Level,
+    LevelsFolder = options.Levels,
+    Watch = options.Watch,
+    Record = options.Record,
+    Replay = options.Replay,
+});
 if (options.Help)
 {
     Console.WriteLine(CommandLine.Usage);
@@ -27,6 +35,11 @@ if (options.Screenshot is { } shot && OutputFile.ProblemWriting(shot) is { } pro
     Console.Error.WriteLine($"The screenshot cannot be written to {shot}: {problem}");
     return 1;
 }
+if (options.Record is { } recordTo && OutputFile.ProblemWriting(recordTo) is { } recordProblem)
+{
+    Console.Error.WriteLine($"The recording cannot be written to {recordTo}: {recordProblem}");
+    return 1;
+}
 if (!options.Headless && !DisplayCheck.IsAvailable())
 {
     Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
@@ -36,7 +49,10 @@ if (!options.Headless && !DisplayCheck.IsAvailable())
 string dataDir;
 try
 {
-    dataDir = DataFolder.Resolve(ProductName, options.DataDir);
+    // A replay writes the recorded progress before it plays, so unless told where, it plays in a folder of its own.
+    dataDir = options.Replay is not null && options.DataDir is null
+        ? Directory.CreateTempSubdirectory("tumblegrit-replay").FullName
+        : DataFolder.Resolve(ProductName, options.DataDir);
 }
 catch (InvalidOperationException e)
 {
@@ -68,6 +84,8 @@ try
             ScreenshotPath = options.Screenshot,
             Stats = options.Stats,
             Multisampling = options.Multisampling,
+            // A run is recorded and played back in steps of the same fixed frame time, so it can be reproduced.
+            FixedFrameTime = options.Replay is not null || options.Record is not null ? new EngineOptions().FixedFrameTime : null,
         }, CreateHost);
         // The window may close before the last frame, or the image may fail to save; either way there is no screenshot.
         return options.Screenshot is { } saved && !(File.Exists(saved) && File.GetLastWriteTimeUtc(saved) >= started.AddSeconds(-1)) ? 1 : 0;

@@ -33,6 +33,14 @@ public sealed class RollingResistance : TickBehaviour
             _wasAsleep = true;
             return;
         }
+        // Woken after a step asleep: something it touches moved, changed or went, and a ball that lost part of its
+        // hold starts slowly. Put back to sleep at once it would lose the little speed it gained in every step
+        // and hang where its support was, so it is watched for the whole rest time again.
+        if (_wasAsleep)
+        {
+            _wasAsleep = false;
+            _held = 0f;
+        }
         float radius = _circle.Radius * MathF.Max(Transform.LossyScale.X, Transform.LossyScale.Y);
         if (radius <= 0f) return;
         float spin = _body.AngularVelocity;
@@ -42,20 +50,24 @@ public sealed class RollingResistance : TickBehaviour
 
         // On a slope too gentle to roll down the sand holds the ball, yet gravity spins it a little again in
         // every step, so the physics never finds it at rest and it would stay awake for good: a ball held for
-        // a moment is put to sleep. Balls of a pile wake each other, so a held ball goes back to sleep at once,
-        // except in the first step after a wake, which shows whether the sand under it went away.
+        // a moment is put to sleep. A pile's neighbours wake a ball again in the very step after it is put to sleep,
+        // before it was ever seen asleep, so a ball held long enough goes back to sleep at once after such a wake.
         if (!stopped || _body.Velocity.Length() > deceleration * Time.FixedDeltaTime)
         {
             _held = 0f;
-            _wasAsleep = false;
-            return;
-        }
-        if (_wasAsleep)
-        {
-            _wasAsleep = false;
             return;
         }
         _held += Time.FixedDeltaTime;
         if (_held >= restTime) _body.Sleep();
+    }
+
+    /// <summary>
+    /// A contact that ends while the ball sleeps is support taken away, by a body that moved off or went; the
+    /// physics wakes a sleeping body only for what still touches it.
+    /// </summary>
+    protected override void OnCollisionExit2D(Collision2D collision)
+    {
+        _held = 0f;
+        if (_body is { IsSleeping: true }) _body.WakeUp();
     }
 }

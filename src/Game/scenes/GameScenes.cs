@@ -12,17 +12,23 @@ public static class GameScenes
     public const string Level1 = "Level_1";
 
     /// <param name="autoplay">Scenes that have a built-in player let it play.</param>
-    public static SceneCatalog CreateCatalog(bool autoplay = false) => new SceneCatalog()
-        .AddToBuild(Start, StartScene.Build)
-        .AddToBuild(Level1, scene => GameScene.Build(scene, autoplay))
-        .AddExtra(EngineDemoScene.Name, EngineDemoScene.Build)
-        .AddExtra(EngineStressScene.Name, EngineStressScene.Build)
-        .AddExtra(LabelsDemoScene.Name, LabelsDemoScene.Build)
-        .AddExtra(FinishScreensScene.Name, scene => FinishScreensScene.Build(scene, autoplay))
-        .AddExtra(InterfaceGalleryScene.Name, InterfaceGalleryScene.Build)
-        .AddExtra(AnimationGalleryScene.Name, AnimationGalleryScene.Build)
-        .AddExtra(FloorsScene.Name, scene => FloorsScene.Build(scene, autoplay))
-        .AddExtra(SandPlaygroundScene.Name, scene => SandPlaygroundScene.Build(scene, autoplay))
-        .AddExtra(BallsPlaygroundScene.Name, scene => BallsPlaygroundScene.Build(scene, autoplay))
-        .AddExtra(KitScene.Name, scene => KitScene.Build(scene, autoplay));
+    public static SceneCatalog CreateCatalog(bool autoplay = false) => CreateCatalog(new LaunchOptions { Autoplay = autoplay });
+
+    public static SceneCatalog CreateCatalog(LaunchOptions options)
+    {
+        bool autoplay = options.Autoplay;
+        return new SceneCatalog()
+            .AddToBuild(Start, StartScene.Build)
+            .AddToBuild(Level1, scene => GameScene.Build(scene, options))
+            .AddExtra(EngineDemoScene.Name, EngineDemoScene.Build)
+            .AddExtra(EngineStressScene.Name, EngineStressScene.Build)
+            .AddExtra(LabelsDemoScene.Name, LabelsDemoScene.Build)
+            .AddExtra(FinishScreensScene.Name, scene => FinishScreensScene.Build(scene, autoplay))
+            .AddExtra(InterfaceGalleryScene.Name, InterfaceGalleryScene.Build)
+            .AddExtra(AnimationGalleryScene.Name, AnimationGalleryScene.Build)
+            .AddExtra(FloorsScene.Name, scene => FloorsScene.Build(scene, autoplay))
+            .AddExtra(SandPlaygroundScene.Name, scene => SandPlaygroundScene.Build(scene, autoplay))
+            .AddExtra(BallsPlaygroundScene.Name, scene => BallsPlaygroundScene.Build(scene, autoplay))
+            .AddExtra(KitScene.Name, scene => KitScene.Build(scene, autoplay));
+    }
 }

@@ -122,6 +122,33 @@ public sealed class BallFeelTests : IDisposable
     }
 
     [Fact]
+    public void A_row_held_asleep_in_a_round_pocket_closes_up_when_the_ball_at_the_bottom_is_taken()
+    {
+        // A pocket with a floor wide enough for a row of five twos on its curve and one more on top, all held asleep.
+        var region = SandFixture.NewRegion(60, 30, 0.12f);
+        _f.Frames(1);
+        region.Cut(new Vector3(0f, 0.5f, 0f), 1.4f);
+        _f.Frames(1);
+        var row = new List<Ball2048>();
+        for (int i = 0; i < 6; i++) row.Add(BallsFixture.Ball(2, new Vector2(-0.64f + i % 5 * 0.32f, 0.5f + i / 5 * 0.32f)));
+        _f.Frames(180);
+        Assert.All(row, b => Assert.True(b.Rigidbody.IsSleeping, $"the ball at {b.Transform.Position} is still moving at {b.Rigidbody.Velocity}"));
+
+        // The balls either side of the bottom one rest on a curve that a lone ball would not roll down; with the
+        // bottom one gone the balls above push them down into its place.
+        var bottom = row.MinBy(b => b.Transform.Position.Y)!;
+        row.Remove(bottom);
+        var left = row.Where(b => b.Transform.Position.X < bottom.Transform.Position.X).MaxBy(b => b.Transform.Position.X)!;
+        var right = row.Where(b => b.Transform.Position.X > bottom.Transform.Position.X).MinBy(b => b.Transform.Position.X)!;
+        EngineObject.Destroy(bottom.GameObject);
+        _f.Frames(180);
+
+        float gap = Vector3.Distance(left.Transform.Position, right.Transform.Position) - BallsFixture.SizeOf(2);
+        Assert.True(gap < 0.15f, $"a gap of {gap} stayed where the bottom ball was: {left.Transform.Position} and {right.Transform.Position}");
+        Assert.All(row, b => Assert.True(b.Rigidbody.IsSleeping, $"the ball at {b.Transform.Position} is still moving at {b.Rigidbody.Velocity}"));
+    }
+
+    [Fact]
     public void Balls_dropped_from_the_top_of_a_tall_level_all_land_on_a_ledge_one_cell_thick()
     {
         // A ledge of one row of sand; 20 units of fall give about 20 m/s, several times a small ball's radius per step.

@@ -32,6 +32,7 @@ public sealed class ExitCodeTests : IDisposable
         { "data folder is a file", ["--headless", "--data-dir", "{root}/file"], 2, "--data-dir {root}/file is a file, not a folder; give a folder to keep progress in." },
         { "screenshot cannot be written", ["--screenshot", "{root}/file/shot.png", "--frames", "1"], 1, "The screenshot cannot be written to {root}/file/shot.png: " },
         { "broken settings file", ["--headless", "--data-dir", "{data}"], 1, "{app}/content/settings/CoreSettings.json: $.nextLevelLoadDelay: the value must not be negative, but is -1" },
+        { "replay of a file that is no recording", ["--headless", "--replay", "{root}/file"], 1, "{root}/file: line 1: 'tumblegrit-input 1' expected" },
         { "reset on a save file that cannot be written", ["--headless", "--data-dir", "{data}", "--reset-progress"], 1, "[error] Progress in {data}/save.db could not be reset, as the file cannot be written." },
     };
 

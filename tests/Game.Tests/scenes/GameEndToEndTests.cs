@@ -46,9 +46,10 @@ public sealed class GameEndToEndTests : IDisposable
                 fourMadeAt ??= BallContainer.Instance.AllBalls.FirstOrDefault(b => b.Value == 4f)?.Transform.Position.Y;
                 return firstTruck.IsFinished;
             });
-            // The two 2s meet in the hollow below their pocket and arrive as one 4.
+            // The two 2s meet in the sand, above its bottom edge, and arrive as one 4.
             Assert.Equal([4f], firstTruck.FinishedBalls.Select(b => b.Value));
-            Assert.InRange(fourMadeAt!.Value, -0.4f, 1f);
+            var file = container.levels[0].GetComponent<LevelSource>()!.file!;
+            Assert.InRange(fourMadeAt!.Value, file.regions[0].Bottom, file.regions[0].position.Y + file.regions[0].HalfSize.Y);
             Assert.Equal(10f + 4f + 5f, GameProgressionDatabase.Instance.Money.Value);
             Assert.NotNull(ScreenParticles.Instance.confettiBoom);
             Assert.True(ScreenParticles.Instance.confettiBoom.ActiveSelf);
@@ -78,30 +79,6 @@ public sealed class GameEndToEndTests : IDisposable
             Assert.Equal(19f, GameProgressionDatabase.Instance.Money.Value);
             Assert.Equal("LEVEL 4", EngineObject.FindObjectOfType<Vantor.UI.LevelLabel>()!.GetComponent<TextLabel>()!.Text);
         }
-    }
-
-    [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    public void The_known_solution_of_every_level_brings_every_ball_to_the_truck(int index)
-    {
-        using (var earlier = HeadlessHost.StartEmpty(dataDirectory: _data)) PlayerPrefs.SetInt("CurrentLevelID", index);
-        using var host = Host(autoplay: true);
-        host.Start();
-        host.RunFrames(1);
-        var level = LevelContainer.Instance.levels[index];
-        var truck = level.GetComponentInChildren<FinishTrigger>()!;
-        int released = level.GetComponentsInChildren<HoleCutPoint>().Sum(h => h.spawnDatas.Sum(s => s.value * s.count));
-
-        Run(host, () => truck.IsFinished);
-
-        // Finished by its last ball, not by the countdown after a ball got stuck or fell past the truck.
-        Assert.True(truck.IsTimerRunning, "the level finished on the countdown");
-        Assert.Equal(released, truck.FinishedBalls.Sum(b => (int)b.Value));
-        Assert.Equal(released, GameProgressionDatabase.Instance.Money.Value);
     }
 
     private static void Run(EngineHost host, Func<bool> until)

@@ -13,7 +13,7 @@ namespace Tumblegrit.Scenes;
 /// </summary>
 public static class InterfaceBuilder
 {
-    public sealed record Parts(Canvas Canvas, TextLabel LevelLabel, Button Restart, Transform PopupRoot, Image BlackScreen, MoneyLabel Money, GameObject FrameRate);
+    public sealed record Parts(Canvas Canvas, TextLabel LevelLabel, Button Restart, Transform PopupRoot, Image BlackScreen, MoneyLabel Money, GameObject FrameRate, TextLabel Error);
 
     public static Parts Build(InterfaceLook look)
     {
@@ -63,12 +63,20 @@ public static class InterfaceBuilder
 
         var popups = InterfaceRects.Rect("Popups", root, new Vector2(0.5f, 0.5f), Vector2.Zero, look.referenceResolution).Transform;
 
+        // A level file that failed to load again is shown here, over the play area, until a good one is saved.
+        var errorSize = new Vector2(look.referenceResolution.X - 2f * look.margin, look.errorHeight);
+        var errorPanel = Panel("Level file error", root, new Vector2(0.5f, 1f), new Vector2(0f, top - look.barHeight - look.margin - look.errorHeight / 2f), errorSize, look.error);
+        errorPanel.GetComponent<Image>()!.SetAllCornerRadii(look.margin);
+        var error = Text("Text", errorPanel.Transform, errorSize - new Vector2(look.margin, 0f), look.errorFontSize, look.text);
+        error.RectTransform.AnchoredPosition = Vector2.Zero;
+        errorPanel.SetActive(false);
+
         var black = InterfaceRects.Rect("Black screen", root, Vector2.Zero, Vector2.Zero, Vector2.Zero);
         var blackRect = black.GetComponent<RectTransform>()!;
         blackRect.AnchorMax = Vector2.One;
         var blackImage = black.AddComponent<Image>();
         blackImage.Color = Color.Clear;
-        return new Parts(canvas, level, restart, popups, blackImage, money, frameRate);
+        return new Parts(canvas, level, restart, popups, blackImage, money, frameRate, error);
     }
 
     public static TextLabel Text(string name, Transform parent, Vector2 size, float fontSize, Color color)

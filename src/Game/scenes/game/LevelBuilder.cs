@@ -34,9 +34,7 @@ public sealed class LevelBuilder(GameSceneSettings look, SandMaterials materials
         TruckRigging.Rig(truck, look.truck);
         DestroyPlatform(new Vector3(truckAt.X, truckAt.Y - look.sand.destroyPlatformDrop, 0f), go.Transform);
 
-        var solution = go.AddComponent<LevelSolution>();
-        solution.strokes = file.solution.Select(s => s.points.Select(p => new Vector3(p, 0f)).ToList()).ToList();
-        solution.waits = file.solution.Select(s => s.wait).ToList();
+        go.AddComponent<LevelSource>().file = file;
         return level;
     }
 

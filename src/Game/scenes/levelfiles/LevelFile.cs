@@ -23,8 +23,11 @@ public sealed class LevelFile
     public List<LevelHolePoint> holes = [];
     public LevelTruck? truck;
 
-    /// <summary>A way to finish the level, as drags of the finger; the built-in player and the tests carve it.</summary>
-    public List<LevelStroke> solution = [];
+    /// <summary>Seconds of game time, from the level's start, within which the built-in player must finish it.</summary>
+    public float timeLimit = 60f;
+
+    /// <summary>How many released balls may miss the truck and still count the level as played through.</summary>
+    public int allowedLosses;
 
     /// <summary>Where the truck's load box opens: as written, else centred below the lowest region.</summary>
     [JsonIgnore]

@@ -64,13 +64,13 @@ public sealed class LevelFileReader(AssetRegistry assets)
             NotNull(level.regions, "$.regions");
             NotNull(level.rocks, "$.rocks");
             NotNull(level.holes, "$.holes");
-            NotNull(level.solution, "$.solution");
             if (level.regions.Count == 0) throw Fail("$.regions", "a level needs at least one region");
             for (int i = 0; i < level.regions.Count; i++) Region(level.regions[i], $"$.regions[{i}]");
             for (int i = 0; i < level.rocks.Count; i++) Rock(level.rocks[i], $"$.rocks[{i}]");
             for (int i = 0; i < level.holes.Count; i++) Hole(level.holes[i], level.regions, $"$.holes[{i}]");
             if (level.truck is { } truck) Truck(truck, level.regions);
-            for (int i = 0; i < level.solution.Count; i++) Stroke(level.solution[i], $"$.solution[{i}]");
+            if (!(level.timeLimit > 0f)) throw Fail("$.timeLimit", $"the time limit must be above 0 seconds, not {Number(level.timeLimit)}");
+            if (level.allowedLosses < 0) throw Fail("$.allowedLosses", $"the number of balls allowed to miss cannot be below 0, not {level.allowedLosses}");
         }
 
         private void Region(LevelRegion region, string path)
@@ -113,13 +113,6 @@ public sealed class LevelFileReader(AssetRegistry assets)
             var bottom = regions.Min(r => r.Bottom);
             if (!(truck.position.Y < bottom))
                 throw Fail("$.truck.position", $"the truck at y = {Number(truck.position.Y)} is not below the lowest region, whose bottom edge is at y = {Number(bottom)}");
-        }
-
-        private void Stroke(LevelStroke stroke, string path)
-        {
-            NotNull(stroke, path);
-            NotNull(stroke.points, $"{path}.points");
-            if (stroke.points.Count == 0) throw Fail($"{path}.points", "a stroke needs at least one point");
         }
 
         private void NotNull(object? value, string path)

@@ -10,4 +10,5 @@ public sealed class GameSceneSettings : SettingsAsset
     public TruckModel truck = new();
     public InterfaceLook ui = new();
     public EffectsLook effects = new();
+    public AutoplaySettings autoplay = new();
 }

@@ -49,4 +49,11 @@ public sealed class InterfaceLook
 
     /// <summary>Height of the popup's centre above the middle of the screen.</summary>
     public float popupHeight = 420f;
+
+    /// <summary>The panel that shows a level file's error while the game watches the files.</summary>
+    [JsonConverter(typeof(HexColorConverter))]
+    public Color error = new(0.75f, 0.12f, 0.1f, 0.9f);
+
+    public float errorHeight = 300f;
+    public float errorFontSize = 34f;
 }

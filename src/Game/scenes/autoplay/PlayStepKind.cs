@@ -1,0 +1,8 @@
+namespace Tumblegrit.Scenes;
+
+public enum PlayStepKind
+{
+    Stroke,
+    Gather,
+    Watch,
+}
