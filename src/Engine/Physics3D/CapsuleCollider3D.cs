@@ -11,24 +11,14 @@ public sealed class CapsuleCollider3D : Collider3D
     public float Radius
     {
         get => _radius;
-        set
-        {
-            RequirePositive(value, "radius");
-            _radius = value;
-            MarkChanged();
-        }
+        set => SetSize(ref _radius, value, "radius");
     }
 
     /// <summary>End to end; a height below twice the radius gives a sphere.</summary>
     public float Height
     {
         get => _height;
-        set
-        {
-            RequirePositive(value, "height");
-            _height = value;
-            MarkChanged();
-        }
+        set => SetSize(ref _height, value, "height");
     }
 
     internal override RigidBodyShape CreateShape() => new CapsuleShape(_radius, MathF.Max(_height - 2f * _radius, 1e-4f));

@@ -60,6 +60,14 @@ public abstract class Collider3D : Behaviour
     /// <summary>For size setters: the shape is built again before the next step.</summary>
     protected void MarkChanged() => NeedsBuild = true;
 
+    /// <summary>A size setter's whole work: refuse a size that is not positive and finite, keep it, rebuild the shape.</summary>
+    protected void SetSize(ref float field, float value, string name)
+    {
+        RequirePositive(value, name);
+        field = value;
+        MarkChanged();
+    }
+
     internal Rigidbody3D? FindRigidbody()
     {
         for (var t = GameObject.Transform; t is not null; t = t.Parent)

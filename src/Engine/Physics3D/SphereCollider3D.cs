@@ -10,12 +10,7 @@ public sealed class SphereCollider3D : Collider3D
     public float Radius
     {
         get => _radius;
-        set
-        {
-            RequirePositive(value, "radius");
-            _radius = value;
-            MarkChanged();
-        }
+        set => SetSize(ref _radius, value, "radius");
     }
 
     internal override RigidBodyShape CreateShape() => new SphereShape(_radius);
