@@ -7,51 +7,84 @@ namespace Bench.Play;
 
 /// <summary>
 /// Plays a scene headless with the built-in player and times every frame, split into frames with the
-/// finger down (carving) and the others, with the bytes each kind allocated on the game's thread.
-/// Run with <c>play [scene] [frames]</c>; a warm-up pass runs first so the first build is not counted.
+/// finger down (carving), frames with the finger up while some body is awake, and idle frames, with the
+/// bytes each kind allocated on the game's thread, and the frames that allocated most or took longest.
+/// Run with <c>play [scene] [frames] [--level N] [--top K]</c>; <c>--level</c> starts the game scene on
+/// level N. A warm-up pass runs first so the first build is not counted.
 /// </summary>
 public static class PlayMeasurement
 {
+    private static readonly string[] Kinds = ["carving", "awake", "idle"];
+
     public static void Run(string[] args)
     {
-        string scene = args.Length > 1 ? args[1] : SandPlaygroundScene.Name;
-        int frames = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 600;
-        Measure(scene, frames);
-        var (carving, other) = Measure(scene, frames);
-        Print("carving", carving);
-        Print("other", other);
-    }
-
-    private static (List<(double Ms, long Bytes)> Carving, List<(double Ms, long Bytes)> Other) Measure(string scene, int frames)
-    {
-        var data = Path.Combine(Path.GetTempPath(), "tumblegrit-play-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
-        using var host = new EngineHost(new EngineOptions
+        var positional = new List<string>();
+        int? level = null;
+        int top = 5;
+        for (int i = 1; i < args.Length; i++)
         {
-            LogToConsole = false,
-            DataDirectory = data,
-            ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
-            Scenes = GameScenes.CreateCatalog(autoplay: true),
-            Systems = EngineHost.StandardSystems(),
-        });
-        host.Start(scene);
-        var carving = new List<(double, long)>(frames);
-        var other = new List<(double, long)>(frames);
-        var clock = new Stopwatch();
-        for (int i = 0; i < frames; i++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            clock.Restart();
-            host.RunFrame(host.Options.FixedFrameTime);
-            clock.Stop();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            (Input.TouchCount > 0 ? carving : other).Add((clock.Elapsed.TotalMilliseconds, bytes));
+            switch (args[i])
+            {
+                case "--level":
+                    level = int.Parse(args[++i], CultureInfo.InvariantCulture);
+                    break;
+                case "--top":
+                    top = int.Parse(args[++i], CultureInfo.InvariantCulture);
+                    break;
+                default:
+                    positional.Add(args[i]);
+                    break;
+            }
         }
-        var meshers = EngineObject.FindObjectsOfType<MeshGenerator>();
-        Console.WriteLine($"sand builds: {meshers.Sum(m => m.BuildCount)}, kept the last output: {meshers.Sum(m => m.ReusedCount)}");
-        return (carving, other);
+        string scene = positional.Count > 0 ? positional[0] : SandPlaygroundScene.Name;
+        int frames = positional.Count > 1 ? int.Parse(positional[1], CultureInfo.InvariantCulture) : 600;
+        var options = new LaunchOptions { Autoplay = true, Level = level };
+        Measure(scene, frames, options);
+        var measured = Measure(scene, frames, options);
+        foreach (var kind in Kinds) Print(kind, measured.Where(f => f.Kind == kind).ToList());
+        PrintTop("most allocating", measured.Where(f => f.Bytes > 0).OrderByDescending(f => f.Bytes).Take(top));
+        PrintTop("slowest carving", measured.Where(f => f.Kind == Kinds[0]).OrderByDescending(f => f.Ms).Take(top));
     }
 
-    private static void Print(string kind, List<(double Ms, long Bytes)> frames)
+    private static List<Frame> Measure(string scene, int frames, LaunchOptions options)
+    {
+        // A fresh folder each pass: the game stores the level it is on, and the warm-up may finish one.
+        var data = Directory.CreateTempSubdirectory("tumblegrit-play-");
+        try
+        {
+            using var host = new EngineHost(new EngineOptions
+            {
+                LogToConsole = false,
+                DataDirectory = data.FullName,
+                ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
+                Scenes = GameScenes.CreateCatalog(options),
+                Systems = EngineHost.StandardSystems(),
+            });
+            host.Start(scene);
+            var physics = host.Physics2D;
+            var measured = new List<Frame>(frames);
+            var clock = new Stopwatch();
+            for (int i = 0; i < frames; i++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                clock.Restart();
+                host.RunFrame(host.Options.FixedFrameTime);
+                clock.Stop();
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                string kind = Input.TouchCount > 0 ? Kinds[0] : physics.AwakeBodyCount > 0 ? Kinds[1] : Kinds[2];
+                measured.Add(new Frame(i, kind, clock.Elapsed.TotalMilliseconds, bytes));
+            }
+            var meshers = EngineObject.FindObjectsOfType<MeshGenerator>();
+            Console.WriteLine($"sand builds: {meshers.Sum(m => m.BuildCount)}, kept the last output: {meshers.Sum(m => m.ReusedCount)}");
+            return measured;
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    private static void Print(string kind, List<Frame> frames)
     {
         if (frames.Count == 0)
         {
@@ -61,7 +94,17 @@ public static class PlayMeasurement
         var ms = frames.Select(f => f.Ms).Order().ToArray();
         var bytes = frames.Select(f => f.Bytes).Order().ToArray();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{kind}: {frames.Count} frames, median {ms[ms.Length / 2]:F3} ms, p99 {ms[(int)(ms.Length * 0.99)]:F3} ms, " +
-            $"allocated median {bytes[bytes.Length / 2]} B, max {bytes[^1]} B, frames allocating {bytes.Count(b => b > 0)}"));
+            $"{kind}: {frames.Count} frames, median {ms[ms.Length / 2]:F3} ms, p99 {ms[(int)(ms.Length * 0.99)]:F3} ms, max {ms[^1]:F3} ms, " +
+            $"allocated median {bytes[bytes.Length / 2]} B, max {bytes[^1]} B, total {bytes.Sum()} B, frames allocating {bytes.Count(b => b > 0)}"));
     }
+
+    private static void PrintTop(string title, IEnumerable<Frame> frames)
+    {
+        var list = frames.ToList();
+        if (list.Count == 0) return;
+        Console.WriteLine(title + ": " + string.Join(", ", list.Select(f =>
+            string.Create(CultureInfo.InvariantCulture, $"#{f.Index} {f.Kind} {f.Ms:F3} ms {f.Bytes} B"))));
+    }
+
+    private sealed record Frame(int Index, string Kind, double Ms, long Bytes);
 }

@@ -84,6 +84,18 @@ public sealed class PhysicsWorld2D : EngineSystem
     /// <summary>Bodies in the world, the static bodies of colliders without a rigid body included.</summary>
     public int BodyCount => _world.BodyList.Count - (_pairAnchor.World is null ? 0 : 1);
 
+    /// <summary>Moving (dynamic or kinematic) bodies that are awake: zero when everything rests.</summary>
+    public int AwakeBodyCount
+    {
+        get
+        {
+            int awake = 0;
+            foreach (var rb in _rigidbodies)
+                if (rb.Body is { Awake: true } body && body.BodyType != AetherBodyType.Static) awake++;
+            return awake;
+        }
+    }
+
     protected internal override void Run(FramePhase phase, in FrameTime time) => Step(time.FixedDeltaTime);
 
     protected internal override void OnSceneUnloading(Scene scene) => _contacts.Forget(scene);
