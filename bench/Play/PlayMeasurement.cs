@@ -42,6 +42,9 @@ public static class PlayMeasurement
         Measure(scene, frames, options);
         var measured = Measure(scene, frames, options);
         foreach (var kind in Kinds) Print(kind, measured.Where(f => f.Kind == kind).ToList());
+        var sb = new System.Text.StringBuilder(); string? last = null; int from = 0;
+        foreach (var f in measured) { string k = f.Kind + (f.Bytes > 0 ? "+" : ""); if (k != last) { if (last != null) sb.Append($"{from}-{f.Index - 1}:{last} "); last = k; from = f.Index; } }
+        Console.WriteLine(sb.ToString());
         PrintTop("most allocating", measured.Where(f => f.Bytes > 0).OrderByDescending(f => f.Bytes).Take(top));
         PrintTop("slowest carving", measured.Where(f => f.Kind == Kinds[0]).OrderByDescending(f => f.Ms).Take(top));
     }

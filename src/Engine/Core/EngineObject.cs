@@ -60,4 +60,8 @@ public abstract class EngineObject
     /// <summary>All components of type T in the loaded scenes, in hierarchy order.</summary>
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
         SceneSearch.All<T>(includeInactive);
+
+    /// <summary>Like <see cref="FindObjectsOfType{T}(bool)"/>, into <paramref name="results"/> (cleared first): a search repeated every frame allocates nothing.</summary>
+    public static void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class =>
+        SceneSearch.All(results, includeInactive);
 }

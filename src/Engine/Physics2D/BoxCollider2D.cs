@@ -15,6 +15,9 @@ public sealed class BoxCollider2D : Collider2D
 
     private PolygonShape? _shape;
 
+    // The library copies the corners it is given, so one buffer serves every build and every resize.
+    private readonly Vertices _corners = new(4);
+
     public Vector2 Size
     {
         get => _size;
@@ -53,6 +56,11 @@ public sealed class BoxCollider2D : Collider2D
         var c = Vector2.Transform(o + new Vector2(h.X, h.Y), frame);
         var d = Vector2.Transform(o + new Vector2(-h.X, h.Y), frame);
         if (!(Vector2.Distance(a, b) >= MinimumSide && Vector2.Distance(b, c) >= MinimumSide)) return null;
-        return new Vertices { a.ToAether(), b.ToAether(), c.ToAether(), d.ToAether() };
+        _corners.Clear();
+        _corners.Add(a.ToAether());
+        _corners.Add(b.ToAether());
+        _corners.Add(c.ToAether());
+        _corners.Add(d.ToAether());
+        return _corners;
     }
 }

@@ -27,13 +27,26 @@ internal static class SceneSearch
     public static T[] All<T>(bool includeInactive) where T : class
     {
         var list = new List<T>();
-        foreach (var scene in EngineHost.Current.Scenes.Loaded)
-            foreach (var root in scene.GetRootGameObjects())
-            {
-                if (!includeInactive && !root.ActiveSelf) continue;
-                GameObject.CollectInChildren(root, list, includeInactive);
-            }
+        All(list, includeInactive);
         return list.ToArray();
+    }
+
+    /// <summary>Collecting runs no code of the components, so the roots can be walked in place, without a copy.</summary>
+    public static void All<T>(List<T> into, bool includeInactive) where T : class
+    {
+        into.Clear();
+        var scenes = EngineHost.Current.Scenes;
+        Collect(scenes.Active, into, includeInactive);
+        Collect(scenes.Persistent, into, includeInactive);
+    }
+
+    private static void Collect<T>(Scene scene, List<T> into, bool includeInactive) where T : class
+    {
+        foreach (var root in scene.Roots)
+        {
+            if (!includeInactive && !root.ActiveSelf) continue;
+            GameObject.CollectInChildren(root, into, includeInactive);
+        }
     }
 
     /// <summary>Every component that is a <paramref name="type"/>, in hierarchy order.</summary>

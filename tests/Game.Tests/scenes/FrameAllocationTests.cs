@@ -35,7 +35,30 @@ public sealed class FrameAllocationTests
         Assert.True(meshers.Sum(m => m.BuildCount) > builds, "the held finger carved nothing");
     });
 
-    private static void InScene(string scene, Action<EngineHost> test)
+    [Fact]
+    public void Game_frames_while_the_built_in_player_waits_for_the_balls_allocate_nothing() => InScene(GameScenes.Level1, host =>
+    {
+        var physics = host.Physics2D;
+        // Before input comes on, then after the first stroke once the balls rest: the player looks every frame.
+        host.RunFrames(1);
+        Assert.True(RunUntil(host, () => physics.AwakeBodyCount == 0), "the level never came to rest");
+        Assert.Equal(0, Allocated(host, 10));
+        Assert.True(RunUntil(host, () => Input.TouchCount > 0), "the built-in player never carved");
+        Assert.True(RunUntil(host, () => Input.TouchCount == 0 && physics.AwakeBodyCount == 0), "the balls never came to rest");
+        Assert.Equal(0, Allocated(host, 20));
+    }, autoplay: true);
+
+    private static bool RunUntil(EngineHost host, Func<bool> done)
+    {
+        for (int i = 0; i < 1200; i++)
+        {
+            if (done()) return true;
+            host.RunFrames(1);
+        }
+        return false;
+    }
+
+    private static void InScene(string scene, Action<EngineHost> test, bool autoplay = false)
     {
         var data = Directory.CreateTempSubdirectory("frames-");
         try
@@ -44,7 +67,7 @@ public sealed class FrameAllocationTests
             {
                 LogToConsole = false,
                 DataDirectory = data.FullName,
-                Scenes = GameScenes.CreateCatalog(),
+                Scenes = GameScenes.CreateCatalog(autoplay),
                 Systems = EngineHost.StandardSystems(),
             });
             host.Start(scene);

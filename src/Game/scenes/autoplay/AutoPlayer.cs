@@ -19,6 +19,10 @@ public sealed class AutoPlayer : Behaviour
     private ScriptedInputSource? _input;
     private LevelContainer? _container;
     private SandLevel? _playing;
+    // The stored level is read from the store only after a load began or ended, not every frame.
+    private bool _levelStale = true;
+    private readonly List<Ball2048> _balls = [];
+    private readonly List<Ball2048> _live = [];
     private SandMap? _map;
     private RoutePlanner? _planner;
     private Vector2 _basin;
@@ -33,33 +37,47 @@ public sealed class AutoPlayer : Behaviour
     {
         _input = ScriptedInputSource.Install();
         _container = LevelContainer.Existing;
-        if (_container is not null) _container.OnLevelLoad += Restart;
+        if (_container is null) return;
+        _container.OnLevelLoadStarted += LevelMayChange;
+        _container.OnLevelLoad += Restart;
     }
 
     protected override void OnDestroy()
     {
-        if (_container.Exists()) _container.OnLevelLoad -= Restart;
+        if (!_container.Exists()) return;
+        _container.OnLevelLoadStarted -= LevelMayChange;
+        _container.OnLevelLoad -= Restart;
     }
 
     /// <summary>Plans the current level afresh, as after a restart.</summary>
-    public void Restart() => _playing = null;
+    public void Restart()
+    {
+        _playing = null;
+        _levelStale = true;
+    }
+
+    private void LevelMayChange() => _levelStale = true;
 
     protected override void Update()
     {
         if (_input is null || viewCamera is null || _container is not { levels.Count: > 0 } container) return;
-        var level = container.GetCurrentLevel();
-        if (level != _playing)
+        if (_levelStale)
         {
-            _playing = level;
-            _map = null;
-            _steps.Clear();
-            _step = null;
-            _input.TouchUp(0);
+            _levelStale = false;
+            var level = container.GetCurrentLevel();
+            if (level != _playing)
+            {
+                _playing = level;
+                _map = null;
+                _steps.Clear();
+                _step = null;
+                _input.TouchUp(0);
+            }
         }
         if (container.IsLevelLoading || !CutPoints.Completed || SingletonLookup.Find<InputManager>() is not { IsOn: true }) return;
         if (_map is null)
         {
-            if (level.GetComponent<LevelSource>()?.file is not { } file) return;
+            if (_playing!.GetComponent<LevelSource>()?.file is not { } file) return;
             _map = new SandMap(file);
             Plan(_map);
         }
@@ -121,11 +139,7 @@ public sealed class AutoPlayer : Behaviour
     private void Gather(SandMap map)
     {
         if (!Settled(settings.settleTimeout)) return;
-        // Balls stacked in the channel straight above the basin are gathered too: they drop with the rest. One
-        // resting higher than all the balls piled on each other could reach is held on the way down.
-        var live = LiveBalls().ToList();
-        float stack = live.Sum(b => b.Transform.LossyScale.X) + settings.gatherRadius;
-        var away = live.Where(b => MathF.Abs(b.Transform.Position.X - _basin.X) > settings.gatherRadius || b.Transform.Position.Y - _basin.Y > stack).ToList();
+        var away = AwayFromBasin();
         _step = null;
         if (away.Count > 0 && _retries > 0)
         {
@@ -144,6 +158,18 @@ public sealed class AutoPlayer : Behaviour
         foreach (var pocket in _below) _steps.Enqueue(PlayStep.Stroke(_planner.Route(pocket, truck)));
         _steps.Enqueue(PlayStep.Watch());
         _retries = settings.retries;
+    }
+
+    /// <summary>
+    /// The balls not gathered. Balls stacked in the channel straight above the basin are gathered too: they drop
+    /// with the rest. One resting higher than all the balls piled on each other could reach is held on the way
+    /// down. A method of its own, as the lambda's captures would otherwise be allocated on every frame of waiting.
+    /// </summary>
+    private List<Ball2048> AwayFromBasin()
+    {
+        var live = LiveBalls();
+        float stack = live.Sum(b => b.Transform.LossyScale.X) + settings.gatherRadius;
+        return live.Where(b => MathF.Abs(b.Transform.Position.X - _basin.X) > settings.gatherRadius || b.Transform.Position.Y - _basin.Y > stack).ToList();
     }
 
     // Just inside the load box's open top.
@@ -181,7 +207,13 @@ public sealed class AutoPlayer : Behaviour
     private bool Settled(float timeout)
     {
         _travelled += Time.DeltaTime;
-        bool calm = LiveBalls().All(b => !b.merged && b.Rigidbody.Velocity.Length() < settings.settleSpeed);
+        bool calm = true;
+        foreach (var b in LiveBalls())
+            if (b.merged || b.Rigidbody.Velocity.Length() >= settings.settleSpeed)
+            {
+                calm = false;
+                break;
+            }
         _calm = calm ? _calm + Time.DeltaTime : 0f;
         return _calm >= settings.settleSeconds || _travelled >= timeout;
     }
@@ -189,7 +221,7 @@ public sealed class AutoPlayer : Behaviour
     /// <summary>After the drop: any ball that comes to rest short of the truck gets a channel of its own.</summary>
     private void Watch(SandMap map)
     {
-        var live = LiveBalls().ToList();
+        var live = LiveBalls();
         // Shorter than while gathering: the truck leaves a few seconds after its latest ball.
         if (live.Count == 0 || _retries == 0 || !Settled(settings.watchTimeout)) return;
         _retries--;
@@ -201,7 +233,16 @@ public sealed class AutoPlayer : Behaviour
         _step = null;
     }
 
-    /// <summary>The balls of this level still in the sand: released, not collected, not merged away.</summary>
-    private static IEnumerable<Ball2048> LiveBalls() =>
-        EngineObject.FindObjectsOfType<Ball2048>().Where(b => b.GameObject.ActiveInHierarchy && !b.finished && b.Rigidbody.BodyType != Engine.Physics2D.RigidbodyType2D.Static);
+    /// <summary>
+    /// The balls of this level still in the sand: released, not collected, not merged away. The list is reused,
+    /// as the player asks every frame while it waits for the balls to settle.
+    /// </summary>
+    private List<Ball2048> LiveBalls()
+    {
+        EngineObject.FindObjectsOfType(_balls);
+        _live.Clear();
+        foreach (var b in _balls)
+            if (b.GameObject.ActiveInHierarchy && !b.finished && b.Rigidbody.BodyType != Engine.Physics2D.RigidbodyType2D.Static) _live.Add(b);
+        return _live;
+    }
 }
