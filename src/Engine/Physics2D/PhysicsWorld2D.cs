@@ -14,7 +14,7 @@ namespace Engine.Physics2D;
 /// </summary>
 public sealed class PhysicsWorld2D : EngineSystem
 {
-    private readonly World _world = new(new AVector2(0f, -9.81f));
+    private readonly World _world;
     private readonly List<Rigidbody2D> _rigidbodies = new();
     private readonly List<Collider2D> _colliders = new();
     private readonly List<Collider2D> _queue = new();
@@ -42,6 +42,9 @@ public sealed class PhysicsWorld2D : EngineSystem
 
     internal PhysicsWorld2D()
     {
+        var broadPhase = new BroadPhase2D();
+        _world = new World(broadPhase) { Gravity = new AVector2(0f, -9.81f) };
+        broadPhase.Bodies = _world.BodyList;
         // More velocity iterations than the library's 8: colliders rebuilt under resting bodies lose the
         // solver's warm start, and 30 keeps piles from creeping for a fraction of the step's cost.
         _iterations = new SolverIterations

@@ -143,6 +143,23 @@ public sealed class PolygonColliderTests : IDisposable
     }
 
     [Fact]
+    public void A_ball_resting_on_a_path_rebuilt_on_a_new_chain_is_held_by_it_from_the_first_step()
+    {
+        // The new chain's edges are static and do not look for pairs themselves: the resting ball must find them.
+        var floor = Polygon("floor", Slab(-6f, 6f, 20));
+        var ball = Ball("ball", 0f, 0.32f, 0.3f);
+        _host.Run(100);
+        Assert.True(ball.IsSleeping, "the ball did not come to rest");
+
+        floor.SetPath(0, Slab(-6f, 6f, 200));
+        for (int f = 0; f < 30; f++)
+        {
+            _host.Run(1);
+            Assert.InRange(ball.Position.Y, 0.29f, 0.32f);
+        }
+    }
+
+    [Fact]
     public void Changing_one_path_wakes_only_the_balls_touching_it_and_they_settle_on_its_new_outline()
     {
         var sand = Polygon("sand", Slab(-5f, -1f, 20), Slab(1f, 5f, 20));
