@@ -70,12 +70,13 @@ public static class PlayMeasurement
             for (int i = 0; i < frames; i++)
             {
                 long before = GC.GetAllocatedBytesForCurrentThread();
+                int collections = GC.CollectionCount(0);
                 clock.Restart();
                 host.RunFrame(host.Options.FixedFrameTime);
                 clock.Stop();
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
                 string kind = Input.TouchCount > 0 ? Kinds[0] : physics.AwakeBodyCount > 0 ? Kinds[1] : Kinds[2];
-                measured.Add(new Frame(i, kind, clock.Elapsed.TotalMilliseconds, bytes));
+                measured.Add(new Frame(i, kind, clock.Elapsed.TotalMilliseconds, bytes, GC.CollectionCount(0) > collections));
             }
             var meshers = EngineObject.FindObjectsOfType<MeshGenerator>();
             Console.WriteLine($"sand builds: {meshers.Sum(m => m.BuildCount)}, kept the last output: {meshers.Sum(m => m.ReusedCount)}");
@@ -106,8 +107,8 @@ public static class PlayMeasurement
         var list = frames.ToList();
         if (list.Count == 0) return;
         Console.WriteLine(title + ": " + string.Join(", ", list.Select(f =>
-            string.Create(CultureInfo.InvariantCulture, $"#{f.Index} {f.Kind} {f.Ms:F3} ms {f.Bytes} B"))));
+            string.Create(CultureInfo.InvariantCulture, $"#{f.Index} {f.Kind} {f.Ms:F3} ms {f.Bytes} B{(f.Collected ? " (collection)" : "")}"))));
     }
 
-    private sealed record Frame(int Index, string Kind, double Ms, long Bytes);
+    private sealed record Frame(int Index, string Kind, double Ms, long Bytes, bool Collected);
 }
