@@ -9,8 +9,11 @@ namespace Bench.Play;
 /// Plays a scene headless with the built-in player and times every frame, split into frames with the
 /// finger down (carving), frames with the finger up while some body is awake, and idle frames, with the
 /// bytes each kind allocated on the game's thread, and the frames that allocated most or took longest.
-/// Run with <c>play [scene] [frames] [--level N] [--top K]</c>; <c>--level</c> starts the game scene on
-/// level N. A warm-up pass runs first so the first build is not counted.
+/// Run with <c>play [scene] [frames] [--level N] [--warmup P] [--top K]</c>; <c>--level</c> starts the game
+/// scene on level N. P warm-up passes (10 by default) play the same frames first, so that code run only a few
+/// times per pass (a sand outline rebuilt on a new chain, a ball reaching the truck) has been recompiled
+/// optimised, as a long session or the ReadyToRun build runs it; <c>--warmup 1</c> shows the first minute of a
+/// session started with <c>dotnet run</c>, where such code still runs unoptimised.
 /// </summary>
 public static class PlayMeasurement
 {
@@ -21,12 +24,16 @@ public static class PlayMeasurement
         var positional = new List<string>();
         int? level = null;
         int top = 5;
+        int warmup = 10;
         for (int i = 1; i < args.Length; i++)
         {
             switch (args[i])
             {
                 case "--level":
                     level = int.Parse(args[++i], CultureInfo.InvariantCulture);
+                    break;
+                case "--warmup":
+                    warmup = int.Parse(args[++i], CultureInfo.InvariantCulture);
                     break;
                 case "--top":
                     top = int.Parse(args[++i], CultureInfo.InvariantCulture);
@@ -39,17 +46,17 @@ public static class PlayMeasurement
         string scene = positional.Count > 0 ? positional[0] : SandPlaygroundScene.Name;
         int frames = positional.Count > 1 ? int.Parse(positional[1], CultureInfo.InvariantCulture) : 600;
         var options = new LaunchOptions { Autoplay = true, Level = level };
-        Measure(scene, frames, options);
-        var measured = Measure(scene, frames, options);
+        for (int pass = 0; pass < warmup; pass++) Measure(scene, frames, options);
+        // Methods called often enough during the warm-up are recompiled optimised in the background meanwhile.
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        var (measured, builds) = Measure(scene, frames, options);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{scene}, {frames} frames after {warmup} warm-up passes; {builds}"));
         foreach (var kind in Kinds) Print(kind, measured.Where(f => f.Kind == kind).ToList());
-        var sb = new System.Text.StringBuilder(); string? last = null; int from = 0;
-        foreach (var f in measured) { string k = f.Kind + (f.Bytes > 0 ? "+" : ""); if (k != last) { if (last != null) sb.Append($"{from}-{f.Index - 1}:{last} "); last = k; from = f.Index; } }
-        Console.WriteLine(sb.ToString());
         PrintTop("most allocating", measured.Where(f => f.Bytes > 0).OrderByDescending(f => f.Bytes).Take(top));
         PrintTop("slowest carving", measured.Where(f => f.Kind == Kinds[0]).OrderByDescending(f => f.Ms).Take(top));
     }
 
-    private static List<Frame> Measure(string scene, int frames, LaunchOptions options)
+    private static (List<Frame> Frames, string Builds) Measure(string scene, int frames, LaunchOptions options)
     {
         // A fresh folder each pass: the game stores the level it is on, and the warm-up may finish one.
         var data = Directory.CreateTempSubdirectory("tumblegrit-play-");
@@ -79,8 +86,7 @@ public static class PlayMeasurement
                 measured.Add(new Frame(i, kind, clock.Elapsed.TotalMilliseconds, bytes, GC.CollectionCount(0) > collections));
             }
             var meshers = EngineObject.FindObjectsOfType<MeshGenerator>();
-            Console.WriteLine($"sand builds: {meshers.Sum(m => m.BuildCount)}, kept the last output: {meshers.Sum(m => m.ReusedCount)}");
-            return measured;
+            return (measured, $"sand builds: {meshers.Sum(m => m.BuildCount)}, kept the last output: {meshers.Sum(m => m.ReusedCount)}");
         }
         finally
         {
