@@ -27,6 +27,7 @@ public static class GameDataFiles
 
     public static DataFileCatalog Catalog(EngineHost host)
     {
+        DataFileReader.AddContracts(GameDataContext.Default);
         // Settings files name assets (ball tables, templates, sounds, pool types), so those are registered first.
         GameAssets.Register();
         PoolAssets.Register();
