@@ -25,6 +25,8 @@ public sealed class ShippedDataTests : IDisposable
         var declared = typeof(GameDataFiles).Assembly.GetTypes()
             .Where(t => typeof(SettingsAsset).IsAssignableFrom(t) && !t.IsAbstract && !t.ContainsGenericParameters);
         Assert.Empty(declared.Except(GameDataFiles.SettingsTypes));
+        // Each is read through the contracts compiled with the game, not learnt by reflection at the start.
+        Assert.DoesNotContain(GameDataFiles.SettingsTypes.Append(typeof(LevelFile)), t => GameDataContext.Default.GetTypeInfo(t) is null);
     }
 
     public static TheoryData<string, string, string> BrokenCoreSettings => new()
