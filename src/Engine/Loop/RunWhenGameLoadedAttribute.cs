@@ -1,5 +1,14 @@
 namespace Engine;
 
-/// <summary>Marks a static method without parameters that runs once when the game has loaded its first scene.</summary>
-[AttributeUsage(AttributeTargets.Method)]
-public sealed class RunWhenGameLoadedAttribute : Attribute;
+/// <summary>
+/// Names a static method without parameters that runs once each time a host has loaded its first scene.
+/// It is placed on the assembly that declares the method, so the engine finds the hooks by reading each
+/// assembly's own list rather than by searching all of its types.
+/// </summary>
+[AttributeUsage(AttributeTargets.Assembly, AllowMultiple = true)]
+public sealed class RunWhenGameLoadedAttribute(Type declaringType, string methodName) : Attribute
+{
+    public Type DeclaringType { get; } = declaringType;
+
+    public string MethodName { get; } = methodName;
+}

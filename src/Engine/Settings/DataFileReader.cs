@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Text;
 using System.Text.Json;
@@ -17,22 +18,42 @@ public sealed class DataFileReader
     // Invalid bytes are refused rather than turned into replacement characters; a leading BOM is skipped.
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
+    // What the serializer learns of a type is kept with its options, so all readers of a process share one
+    // set per inline root; the registry a read resolves names in is handed over for the read alone.
+    private static readonly ConcurrentDictionary<Type, JsonSerializerOptions> OptionsByRoot = new();
+    private static readonly DataContracts Contracts = new();
+
+    private readonly AssetRegistry _assets;
     private readonly JsonSerializerOptions _options;
 
     /// <param name="assets">Where the names in asset fields are looked up.</param>
     /// <param name="inlineRoot">The asset type that the files themselves hold (a preset), read field by field instead of by name.</param>
     public DataFileReader(AssetRegistry assets, Type? inlineRoot = null)
     {
-        _options = new JsonSerializerOptions
+        _assets = assets;
+        _options = OptionsFor(inlineRoot);
+    }
+
+    /// <summary>
+    /// Adds contracts compiled with the game (a source-generated context), so the types they cover are
+    /// read without reflecting over them first.
+    /// </summary>
+    public static void AddContracts(IJsonTypeInfoResolver contracts) => Contracts.Add(contracts);
+
+    private static JsonSerializerOptions OptionsFor(Type? inlineRoot) => OptionsByRoot.GetOrAdd(inlineRoot ?? typeof(object), root =>
+        new JsonSerializerOptions
         {
             IncludeFields = true,
             ReadCommentHandling = JsonCommentHandling.Skip,
             AllowTrailingCommas = true,
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { AddDesignerFields } },
-            Converters = { new JsonStringEnumConverter(allowIntegerValues: false), new AssetReferenceConverterFactory(assets, inlineRoot) },
-        };
-    }
+            TypeInfoResolver = Contracts.WithAddedModifier(AddDesignerFields),
+            Converters =
+            {
+                new JsonStringEnumConverter(allowIntegerValues: false),
+                new AssetReferenceConverterFactory(root == typeof(object) ? null : root),
+            },
+        });
 
     /// <summary>
     /// Reads <paramref name="file"/> and checks it against the rules of its types; a file that does not
@@ -57,6 +78,8 @@ public sealed class DataFileReader
             throw new SettingsException(file, "$", $"the file is not valid UTF-8 (a bad byte at offset {e.Index})", e);
         }
         object value;
+        var outer = AssetReferenceConverterFactory.Registry;
+        AssetReferenceConverterFactory.Registry = _assets;
         try
         {
             value = JsonSerializer.Deserialize(text, type, _options)
@@ -65,6 +88,10 @@ public sealed class DataFileReader
         catch (JsonException e)
         {
             throw new SettingsException(file, e.Path ?? "$", Describe(e), e);
+        }
+        finally
+        {
+            AssetReferenceConverterFactory.Registry = outer;
         }
         if (DataValidator.FirstProblem(value, _options.GetTypeInfo(type), _options.GetTypeInfo) is var (path, problem))
             throw new SettingsException(file, path, problem);

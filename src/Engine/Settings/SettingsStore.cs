@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Engine;
 
 /// <summary>The settings assets of a host, loaded from <c>&lt;content&gt;/settings/&lt;type name&gt;.json</c> and cached.</summary>
@@ -31,15 +29,20 @@ public sealed class SettingsStore
     }
 
     /// <summary>
-    /// Puts the settings files into the start-up check, each read as the settings type of
-    /// <paramref name="assembly"/> that has its name; the assets checked there are the ones later loads return.
+    /// Puts the settings files into the start-up check, each read as the one of <paramref name="types"/>
+    /// that has its name; the assets checked there are the ones later loads return. A file no type is
+    /// named after stops the check.
     /// </summary>
-    public void RegisterWith(DataFileCatalog catalog, Assembly assembly)
+    public void RegisterWith(DataFileCatalog catalog, IEnumerable<Type> types)
     {
-        var types = assembly.GetTypes()
-            .Where(t => typeof(SettingsAsset).IsAssignableFrom(t) && !t.IsAbstract && !t.ContainsGenericParameters)
-            .GroupBy(t => t.Name, StringComparer.Ordinal)
-            .ToDictionary(g => g.Key, g => g.First(), StringComparer.Ordinal);
-        catalog.Register(Folder, name => types.GetValueOrDefault(name), (_, asset) => _loaded[asset.GetType()] = (SettingsAsset)asset);
+        var byName = new Dictionary<string, Type>(StringComparer.Ordinal);
+        foreach (var type in types)
+        {
+            if (!typeof(SettingsAsset).IsAssignableFrom(type) || type.IsAbstract || type.ContainsGenericParameters)
+                throw new ArgumentException($"{type.FullName} is not a settings type a file can be read as.", nameof(types));
+            if (!byName.TryAdd(type.Name, type))
+                throw new ArgumentException($"Two settings types are named {type.Name}: {byName[type.Name].FullName} and {type.FullName}.", nameof(types));
+        }
+        catalog.Register(Folder, name => byName.GetValueOrDefault(name), (_, asset) => _loaded[asset.GetType()] = (SettingsAsset)asset);
     }
 }

@@ -5,64 +5,90 @@ namespace Engine.Storage;
 /// <summary>
 /// Holds the host's two stores: in the save database of the host's data folder, or in memory for a
 /// host without one (tests, tools) so that nothing touches the player's files. The database closes
-/// when the host shuts down.
+/// when the host shuts down. The save file opens on a worker thread while the rest of the start goes
+/// on; the first use of a store waits for it.
 /// </summary>
 public sealed class StorageSystem : EngineSystem
 {
-    private readonly SaveDatabase? _database;
+    private readonly Task<Stores> _opening;
+    private Stores? _stores;
 
-    private StorageSystem(IKeyValueStore prefs, ISaveDataStore data, SaveDatabase? database)
-    {
-        Prefs = prefs;
-        Data = data;
-        _database = database;
-    }
+    private StorageSystem(Task<Stores> opening) => _opening = opening;
 
-    public IKeyValueStore Prefs { get; }
+    public IKeyValueStore Prefs => Ready.Prefs;
 
-    public ISaveDataStore Data { get; }
+    public ISaveDataStore Data => Ready.Data;
 
     public override FramePhase Phases => FramePhase.FrameStart;
 
-    // Changes kept in memory after a failed write go to the file once it takes them again.
-    protected internal override void Run(FramePhase phase, in FrameTime time) => _database?.RetryPendingWrites();
+    private Stores Ready => _stores ??= _opening.GetAwaiter().GetResult();
 
-    protected internal override void OnShutdown() => _database?.Dispose();
+    // Changes kept in memory after a failed write go to the file once it takes them again.
+    protected internal override void Run(FramePhase phase, in FrameTime time) => Ready.Database?.RetryPendingWrites();
+
+    protected internal override void OnShutdown() => Ready.Database?.Dispose();
 
     /// <summary>Forgets the player's progress: every key of both stores. False (with an error line) when the save file did not take it.</summary>
     public bool ResetProgress()
     {
         Prefs.DeleteAll();
         Data.DeleteAll();
-        if (_database is null)
+        if (Ready.Database is not { } database)
         {
             Log.Info("Progress was reset.");
             return true;
         }
-        if (!_database.SaveNow())
+        if (!database.SaveNow())
         {
-            Log.Error($"Progress in {_database.FilePath} could not be reset, as the file cannot be written.");
+            Log.Error($"Progress in {database.FilePath} could not be reset, as the file cannot be written.");
             return false;
         }
-        Log.Info($"Progress in {_database.FilePath} was reset.");
+        Log.Info($"Progress in {database.FilePath} was reset.");
         return true;
     }
 
-    internal static StorageSystem Open(EngineOptions options)
+    internal static StorageSystem Open(EngineOptions options) =>
+        new(options.DataDirectory is { } folder ? OpenInBackground(folder) : Task.FromResult(InMemory()));
+
+    // A thread of its own rather than the pool's: it takes the file-system identity of the thread that
+    // starts the host, as the opening would on that thread.
+    private static Task<Stores> OpenInBackground(string folder)
     {
-        if (options.DataDirectory is { } folder)
+        var opened = new TaskCompletionSource<Stores>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
         {
             try
             {
-                var database = SaveDatabase.Open(folder);
-                return new StorageSystem(database.Prefs, database.Data, database);
+                opened.SetResult(OpenFile(folder));
             }
-            catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+            catch (Exception e)
             {
-                Log.Error($"No save file can be used in {folder}; progress is kept in memory only and is lost when the game ends", e);
+                opened.SetException(e);
             }
-        }
-        var memory = new MemoryStore();
-        return new StorageSystem(memory, memory, null);
+        }) { IsBackground = true, Name = "Save file opening" };
+        thread.Start();
+        return opened.Task;
     }
+
+    private static Stores OpenFile(string folder)
+    {
+        try
+        {
+            var database = SaveDatabase.Open(folder);
+            return new Stores(database.Prefs, database.Data, database);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"No save file can be used in {folder}; progress is kept in memory only and is lost when the game ends", e);
+            return InMemory();
+        }
+    }
+
+    private static Stores InMemory()
+    {
+        var memory = new MemoryStore();
+        return new Stores(memory, memory, null);
+    }
+
+    private sealed record Stores(IKeyValueStore Prefs, ISaveDataStore Data, SaveDatabase? Database);
 }

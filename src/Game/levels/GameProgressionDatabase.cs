@@ -76,7 +76,6 @@ public sealed class GameProgressionDatabase : GameStateMachineUser, ILazy
 
     // A session counts the levels completed since the application started. The scene's database
     // takes the reset when there is one; none is created for it, the stored counter is reset directly.
-    [RunWhenGameLoaded]
     internal static void ResetSession()
     {
         var counter = FindObjectOfType<GameProgressionDatabase>()?.CompletedLevelsPerSession

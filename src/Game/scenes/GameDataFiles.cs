@@ -1,4 +1,11 @@
+using AI;
 using Engine;
+using Vantor;
+using Vantor.Animations;
+using Vantor.Gameplay;
+using Vantor.UI;
+using Vantor.Utilities;
+using Vantor.Utils;
 
 namespace Tumblegrit.Scenes;
 
@@ -8,14 +15,25 @@ namespace Tumblegrit.Scenes;
 /// </summary>
 public static class GameDataFiles
 {
+    /// <summary>The types the files of <c>settings</c> are read as, each file named after its type.</summary>
+    public static readonly Type[] SettingsTypes =
+    [
+        typeof(CoreSettings), typeof(GameplaySettings), typeof(TweenSettings), typeof(UISettings), typeof(HapticSettings),
+        typeof(ServicesSettings), typeof(DebugPanelSettings), typeof(GeneralAISettings),
+        typeof(GameSceneSettings), typeof(ComfortSettings), typeof(GameSoundSettings), typeof(CoinFlightSettings),
+        typeof(FloorsSceneSettings), typeof(FinishScreensSettings), typeof(AnimationGallerySettings),
+        typeof(InterfaceGallerySettings), typeof(LabelsDemoSettings),
+    ];
+
     public static DataFileCatalog Catalog(EngineHost host)
     {
+        DataFileReader.AddContracts(GameDataContext.Default);
         // Settings files name assets (ball tables, templates, sounds, pool types), so those are registered first.
         GameAssets.Register();
         PoolAssets.Register();
         KitAssets.Register();
         var catalog = new DataFileCatalog(host.Options.ContentRoot, new DataFileReader(host.Assets));
-        host.Settings.RegisterWith(catalog, typeof(GameDataFiles).Assembly);
+        host.Settings.RegisterWith(catalog, SettingsTypes);
         catalog.Register(GameScene.LevelsFolder, _ => typeof(LevelFile), (file, level) =>
         {
             LevelFileReader.Accept(file, (LevelFile)level);

@@ -19,7 +19,6 @@ public static class VMath
     /// Seeds the global generator once the game has loaded: with the frame time × 1000 × the number of
     /// earlier starts, truncated, and counts this start.
     /// </summary>
-    [RunWhenGameLoaded]
     public static void Init()
     {
         int s = _seed.Value;

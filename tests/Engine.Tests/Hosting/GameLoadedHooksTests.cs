@@ -1,5 +1,7 @@
 using Engine;
 
+[assembly: RunWhenGameLoaded(typeof(Engine.Tests.Hosting.GameLoadedHooksTests), nameof(Engine.Tests.Hosting.GameLoadedHooksTests.Loaded))]
+
 namespace Engine.Tests.Hosting;
 
 public sealed class GameLoadedHooksTests
@@ -7,7 +9,6 @@ public sealed class GameLoadedHooksTests
     private static int _runs;
     private static string? _sceneAtRun;
 
-    [RunWhenGameLoaded]
     internal static void Loaded()
     {
         _runs++;
@@ -15,7 +16,7 @@ public sealed class GameLoadedHooksTests
     }
 
     [Fact]
-    public void Marked_methods_run_once_per_host_start_after_the_first_scene_loaded()
+    public void Listed_methods_run_once_per_host_start_after_the_first_scene_loaded()
     {
         int before = _runs;
         using (var host = HeadlessHost.StartEmpty())

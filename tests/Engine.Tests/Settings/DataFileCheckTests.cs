@@ -49,7 +49,7 @@ public sealed class DataFileCheckTests : IDisposable
     private DataFileCatalog Catalog()
     {
         var catalog = new DataFileCatalog(_root, new DataFileReader(_host.Assets));
-        _host.Settings.RegisterWith(catalog, typeof(Tuning).Assembly);
+        _host.Settings.RegisterWith(catalog, [typeof(Tuning)]);
         return catalog;
     }
 

@@ -19,6 +19,16 @@ public sealed class ShippedDataTests : IDisposable
         Assert.NotEmpty(Directory.GetFiles(Path.Combine(Shipped, "settings"), "*.json"));
     }
 
+    [Fact]
+    public void Every_settings_type_of_the_game_is_listed_for_the_check()
+    {
+        var declared = typeof(GameDataFiles).Assembly.GetTypes()
+            .Where(t => typeof(SettingsAsset).IsAssignableFrom(t) && !t.IsAbstract && !t.ContainsGenericParameters);
+        Assert.Empty(declared.Except(GameDataFiles.SettingsTypes));
+        // Each is read through the contracts compiled with the game, not learnt by reflection at the start.
+        Assert.DoesNotContain(GameDataFiles.SettingsTypes.Append(typeof(LevelFile)), t => GameDataContext.Default.GetTypeInfo(t) is null);
+    }
+
     public static TheoryData<string, string, string> BrokenCoreSettings => new()
     {
         { "\"nextLevelLoadDelay\": 0", "\"nextLevelLoadDelay\": -1", "$.nextLevelLoadDelay: the value must not be negative, but is -1" },

@@ -69,13 +69,18 @@ public sealed class TickTests
     }
 
     [Fact]
-    public void The_dispatcher_reports_tick_types_that_declare_engine_callbacks_when_created()
+    public void Tick_types_that_declare_engine_callbacks_are_reported_once_when_first_used()
     {
         using var host = HeadlessHost.StartEmpty();
         using var log = Log.Capture();
-        _ = UpdateDispatcher.Instance;
-        Assert.Contains("Game.Tests.Core.TickTests+Hiding declares OnEnable() or OnDisable(); use OnEnabled() / OnDisabled() instead.", log.Errors);
-        Assert.Contains("Game.Tests.Core.TickTests+Bypassing declares Update(), FixedUpdate() or LateUpdate(); use Run(), FixedRun(), LateRun() instead.", log.Warnings);
-        Assert.DoesNotContain(log.Errors.Concat(log.Warnings), line => line.Contains("+Ticker") || line.Contains("+Quiet"));
+        foreach (var _ in Enumerable.Range(0, 2))
+        {
+            new GameObject("Hiding").AddComponent<Hiding>();
+            new GameObject("Bypassing").AddComponent<Bypassing>();
+            new GameObject("Ticker").AddComponent<Ticker>();
+        }
+        Assert.Single(log.Errors, "Game.Tests.Core.TickTests+Hiding declares OnEnable() or OnDisable(); use OnEnabled() / OnDisabled() instead.");
+        Assert.Single(log.Warnings, "Game.Tests.Core.TickTests+Bypassing declares Update(), FixedUpdate() or LateUpdate(); use Run(), FixedRun(), LateRun() instead.");
+        Assert.DoesNotContain(log.Errors.Concat(log.Warnings), line => line.Contains("+Ticker", StringComparison.Ordinal));
     }
 }

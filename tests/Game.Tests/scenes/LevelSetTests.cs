@@ -1,4 +1,6 @@
 using Engine;
+using Engine.Rendering;
+using Engine.UI;
 using Tumblegrit;
 using Tumblegrit.Scenes;
 using Vantor.Databases;
@@ -35,6 +37,7 @@ public sealed class LevelSetTests(ITestOutputHelper output) : IDisposable
                 break;
             }
             var truck = level.GetComponentInChildren<FinishTrigger>()!;
+            if (OffScreen(truck) is { } past) failures.Add($"{file.Name}: the truck reaches {past} past the window's side");
             float moneyBefore = GameProgressionDatabase.Instance.Money.Value;
             int bonus = Bonus();
             int released = level.GetComponentsInChildren<HoleCutPoint>().Sum(h => h.spawnDatas.Sum(s => s.value * s.count));
@@ -59,6 +62,28 @@ public sealed class LevelSetTests(ITestOutputHelper output) : IDisposable
             if (paid != owed) failures.Add($"{file.Name}: paid {paid} for balls worth {owed} with the bonus");
         }
         Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures));
+    }
+
+    /// <summary>How far (in pixels) the truck's body reaches past the left or right edge of the window at the level's start; none when it fits.</summary>
+    private static string? OffScreen(FinishTrigger trigger)
+    {
+        var truck = trigger.Transform;
+        while (truck.Parent is { } parent && truck.GameObject.Name != "Truck") truck = parent;
+        var camera = Camera.Main!;
+        float left = float.MaxValue, right = float.MinValue;
+        foreach (var renderer in truck.GameObject.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (renderer.WorldBounds is not { } b) continue;
+            foreach (var sx in new[] { -1f, 1f })
+                foreach (var sy in new[] { -1f, 1f })
+                    foreach (var sz in new[] { -1f, 1f })
+                    {
+                        float x = camera.WorldToScreenPoint(b.Center + b.Extents * new System.Numerics.Vector3(sx, sy, sz)).X;
+                        (left, right) = (MathF.Min(left, x), MathF.Max(right, x));
+                    }
+        }
+        float past = MathF.Max(-left, right - Screen.Width);
+        return past > 0f ? $"{past:0} px" : null;
     }
 
     private static int Bonus()

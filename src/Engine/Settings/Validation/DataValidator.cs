@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
 using System.Text.Json.Serialization.Metadata;
 
 namespace Engine;
@@ -10,6 +12,12 @@ namespace Engine;
 /// </summary>
 internal static class DataValidator
 {
+    private static readonly ConcurrentDictionary<ICustomAttributeProvider, DataRuleAttribute[]> Rules = new();
+
+    /// <summary>The rules written on a field, looked up once: a level file visits the same fields many times.</summary>
+    public static DataRuleAttribute[] RulesOf(ICustomAttributeProvider member) =>
+        Rules.GetOrAdd(member, m => m.GetCustomAttributes(typeof(DataRuleAttribute), true).Cast<DataRuleAttribute>().ToArray());
+
     /// <summary>The first problem found as (JSON path, problem), or none.</summary>
     public static (string Path, string Problem)? FirstProblem(object value, JsonTypeInfo info, Func<Type, JsonTypeInfo> infoOf) =>
         Visit(value, info, "$", infoOf);
@@ -43,7 +51,7 @@ internal static class DataValidator
             var memberPath = $"{path}.{property.Name}";
             if (member is not null && Visit(member, infoOf(member.GetType()), memberPath, infoOf) is { } p) return p;
             if (property.AttributeProvider is { } attributes)
-                foreach (DataRuleAttribute rule in attributes.GetCustomAttributes(typeof(DataRuleAttribute), true))
+                foreach (var rule in RulesOf(attributes))
                     if (rule.Check(member) is { } problem) return (memberPath, problem);
         }
         if (value is IValidatedData record)

@@ -1,0 +1,42 @@
+using System.Text.Json.Serialization;
+using AI;
+using Vantor;
+using Vantor.Animations;
+using Vantor.Gameplay;
+using Vantor.UI;
+using Vantor.Utilities;
+using Vantor.Utils;
+
+namespace Tumblegrit.Scenes;
+
+/// <summary>
+/// How to read every kind of data file the game ships, worked out when the game is compiled rather than
+/// by reflection at each start. Fields that hold assets are read by name through the registry, so the
+/// assets' own members, some of which cannot be read from a file at all, are never used from here.
+/// </summary>
+[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSerializable(typeof(CoreSettings))]
+[JsonSerializable(typeof(GameplaySettings))]
+[JsonSerializable(typeof(TweenSettings))]
+[JsonSerializable(typeof(UISettings))]
+[JsonSerializable(typeof(HapticSettings))]
+[JsonSerializable(typeof(ServicesSettings))]
+[JsonSerializable(typeof(DebugPanelSettings))]
+[JsonSerializable(typeof(GeneralAISettings))]
+[JsonSerializable(typeof(GameSceneSettings))]
+[JsonSerializable(typeof(ComfortSettings))]
+[JsonSerializable(typeof(GameSoundSettings))]
+[JsonSerializable(typeof(CoinFlightSettings))]
+[JsonSerializable(typeof(FloorsSceneSettings))]
+[JsonSerializable(typeof(FinishScreensSettings))]
+[JsonSerializable(typeof(AnimationGallerySettings))]
+[JsonSerializable(typeof(InterfaceGallerySettings))]
+[JsonSerializable(typeof(LabelsDemoSettings))]
+[JsonSerializable(typeof(LevelFile))]
+[JsonSerializable(typeof(BallTemplateData))]
+[JsonSerializable(typeof(BallsDataPreset))]
+[JsonSerializable(typeof(SoundPreset))]
+[JsonSerializable(typeof(PoolTemplateData))]
+[JsonSerializable(typeof(PoolType))]
+[JsonSerializable(typeof(KitYardData))]
+internal sealed partial class GameDataContext : JsonSerializerContext;
