@@ -237,17 +237,16 @@ public sealed class PolygonColliderTests : IDisposable
         var original = Enumerable.Range(0, 4).Select(i => polygon.GetPath(i)).ToArray();
         _host.Run(2);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int round = 0; round < 50; round++)
+        Assert.Equal(0, AllocationMeter.SteadyBytes(() =>
         {
-            var set = round % 2 == 0 ? shifted : original;
-            polygon.PathCount = 3;
-            polygon.PathCount = 4;
-            for (int i = 0; i < 4; i++) polygon.SetPath(i, set[i].AsSpan());
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+            for (int round = 0; round < 50; round++)
+            {
+                var set = round % 2 == 0 ? shifted : original;
+                polygon.PathCount = 3;
+                polygon.PathCount = 4;
+                for (int i = 0; i < 4; i++) polygon.SetPath(i, set[i].AsSpan());
+            }
+        }));
         Assert.Equal(original[3], polygon.GetPath(3));
     }
 }

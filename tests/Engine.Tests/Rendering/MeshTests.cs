@@ -25,12 +25,13 @@ public sealed class MeshTests
 
         Fill();
         int version = mesh.Version;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10; i++) Fill();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Fill();
+        Assert.Equal(version + 4, mesh.Version);
 
-        Assert.Equal(0, allocated);
-        Assert.Equal(version + 40, mesh.Version);
+        Assert.Equal(0, AllocationMeter.SteadyBytes(() =>
+        {
+            for (int i = 0; i < 10; i++) Fill();
+        }));
         Assert.Equal(3000, mesh.Normals.Length);
     }
 

@@ -181,11 +181,7 @@ public sealed class RoutineTests : IDisposable
         _ = After(() => Wait.Until(static () => false), [], "never");
         _host.RunFrames(10);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        _host.RunFrames(100);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, AllocationMeter.SteadyBytes(() => _host.RunFrames(100)));
         Assert.True(c.Tocks > 80 && c.Frames > 100, $"{c.Tocks} invokes, {c.Frames} coroutine steps");
     }
 

@@ -79,10 +79,5 @@ public sealed class FrameAllocationTests
         }
     }
 
-    private static long Allocated(EngineHost host, int frames)
-    {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunFrames(frames);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
+    private static long Allocated(EngineHost host, int frames) => AllocationMeter.SteadyBytes(() => host.RunFrames(frames));
 }

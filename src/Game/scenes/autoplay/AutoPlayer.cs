@@ -27,6 +27,7 @@ public sealed class AutoPlayer : Behaviour
     private RoutePlanner? _planner;
     private Vector2 _basin;
     private readonly List<Vector2> _below = [];
+    private readonly Dictionary<Ball2048, Vector2> _freedAt = [];
     private PlayStep? _step;
     private float _travelled;
     private float _wait;
@@ -69,6 +70,7 @@ public sealed class AutoPlayer : Behaviour
             {
                 _playing = level;
                 _map = null;
+                _freedAt.Clear();
                 _steps.Clear();
                 _step = null;
                 _input.TouchUp(0);
@@ -180,12 +182,19 @@ public sealed class AutoPlayer : Behaviour
     /// <summary>
     /// A stroke for a ball that stopped: from its middle down through the sand it rests on, then on to
     /// <paramref name="target"/>. A big ball's floor lies further below its middle than the finger reaches.
+    /// A ball that has not moved since its last stroke is wedged against sand beside it, so this time the
+    /// finger first clears both its sides.
     /// </summary>
     private List<Vector2> Freeing(Ball2048 ball, Vector2 target)
     {
         var middle = Flat(ball);
-        var route = _planner!.Route(middle - new Vector2(0f, ball.Transform.LossyScale.X / 2f + settings.cell), target);
+        float radius = ball.Transform.LossyScale.X / 2f;
+        var floor = middle - new Vector2(0f, radius + settings.cell);
+        var route = _planner!.Route(floor, target);
         route.Insert(0, middle);
+        if (_freedAt.TryGetValue(ball, out var before) && Vector2.Distance(before, middle) < settings.cell)
+            route.InsertRange(0, [middle - new Vector2(radius, 0f), floor, middle + new Vector2(radius, 0f)]);
+        _freedAt[ball] = middle;
         return route;
     }
 
