@@ -140,8 +140,9 @@ public sealed class AutoPlayer : Behaviour
     /// </summary>
     private void Gather(SandMap map)
     {
-        if (!Settled(settings.settleTimeout)) return;
-        var away = AwayFromBasin();
+        var live = LiveBalls();
+        if (!Settled(settings.settleTimeout, live)) return;
+        var away = AwayFromBasin(live);
         _step = null;
         if (away.Count > 0 && _retries > 0)
         {
@@ -167,9 +168,8 @@ public sealed class AutoPlayer : Behaviour
     /// with the rest. One resting higher than all the balls piled on each other could reach is held on the way
     /// down. A method of its own, as the lambda's captures would otherwise be allocated on every frame of waiting.
     /// </summary>
-    private List<Ball2048> AwayFromBasin()
+    private List<Ball2048> AwayFromBasin(List<Ball2048> live)
     {
-        var live = LiveBalls();
         float stack = live.Sum(b => b.Transform.LossyScale.X) + settings.gatherRadius;
         return live.Where(b => MathF.Abs(b.Transform.Position.X - _basin.X) > settings.gatherRadius || b.Transform.Position.Y - _basin.Y > stack).ToList();
     }
@@ -212,12 +212,12 @@ public sealed class AutoPlayer : Behaviour
         _input!.TouchDown(0, new Vector2(screen.X, screen.Y));
     }
 
-    /// <summary>True once every ball in play has been slow for a while, or after the longest wait.</summary>
-    private bool Settled(float timeout)
+    /// <summary>True once every ball of <paramref name="live"/> has been slow for a while, or after the longest wait.</summary>
+    private bool Settled(float timeout, List<Ball2048> live)
     {
         _travelled += Time.DeltaTime;
         bool calm = true;
-        foreach (var b in LiveBalls())
+        foreach (var b in live)
             if (b.merged || b.Rigidbody.Velocity.Length() >= settings.settleSpeed)
             {
                 calm = false;
@@ -232,7 +232,7 @@ public sealed class AutoPlayer : Behaviour
     {
         var live = LiveBalls();
         // Shorter than while gathering: the truck leaves a few seconds after its latest ball.
-        if (live.Count == 0 || _retries == 0 || !Settled(settings.watchTimeout)) return;
+        if (live.Count == 0 || _retries == 0 || !Settled(settings.watchTimeout, live)) return;
         _retries--;
         // Nearest the truck first: each ball that arrives holds the truck for a while longer, and one stroke from
         // a ball high up would take longer than the truck waits for those just above it.
@@ -244,7 +244,7 @@ public sealed class AutoPlayer : Behaviour
 
     /// <summary>
     /// The balls of this level still in the sand: released, not collected, not merged away. The list is reused,
-    /// as the player asks every frame while it waits for the balls to settle.
+    /// as the player asks every frame while it waits for the balls to settle, and holds until the next call.
     /// </summary>
     private List<Ball2048> LiveBalls()
     {
