@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using AI;
+using Tumblegrit.Levels.Files;
 using Vantor;
 using Vantor.Animations;
 using Vantor.Gameplay;

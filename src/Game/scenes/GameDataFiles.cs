@@ -1,5 +1,6 @@
 using AI;
 using Engine;
+using Tumblegrit.Levels.Files;
 using Vantor;
 using Vantor.Animations;
 using Vantor.Gameplay;

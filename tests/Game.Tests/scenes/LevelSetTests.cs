@@ -2,6 +2,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Tumblegrit;
+using Tumblegrit.Levels.Files;
 using Tumblegrit.Scenes;
 using Vantor.Databases;
 using Xunit.Abstractions;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tumblegrit.Levels.Files;
 
 namespace Tumblegrit.Scenes;
 

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Audio;
 using Engine.Rendering;
 using Injection;
+using Tumblegrit.Levels.Files;
 using Vantor.Core;
 using Vantor.Gameplay;
 

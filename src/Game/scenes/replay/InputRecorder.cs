@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Tumblegrit.Levels.Files;
 
 namespace Tumblegrit.Scenes;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
 using Engine;
+using Tumblegrit.Levels.Files;
 
 namespace Tumblegrit.Scenes;
 

@@ -1,4 +1,4 @@
-namespace Tumblegrit.Scenes;
+namespace Tumblegrit.Levels.Files;
 
 /// <summary><see cref="count"/> balls of <see cref="value"/>, released one after another.</summary>
 public sealed class LevelBallSpawn

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Game.Tests.scenes;
+namespace Game.Tests.Levels.Files;
 
 /// <summary>The executable, copied with its content, started on a broken level file.</summary>
 public sealed class BrokenLevelLaunchTests : IDisposable

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
 
-namespace Tumblegrit.Scenes;
+namespace Tumblegrit.Levels.Files;
 
 /// <summary>A hole carved into its region each time the region is filled again: shapes the starting pockets and channels.</summary>
 public sealed class LevelStamp

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
 
-namespace Tumblegrit.Scenes;
+namespace Tumblegrit.Levels.Files;
 
 /// <summary>A pocket carved when the level starts, and the balls it releases into it.</summary>
 public sealed class LevelHolePoint

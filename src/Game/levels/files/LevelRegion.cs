@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
 
-namespace Tumblegrit.Scenes;
+namespace Tumblegrit.Levels.Files;
 
 /// <summary>One block of sand: a grid of <see cref="columns"/> × <see cref="rows"/> points <see cref="spacing"/> apart, centred on <see cref="position"/>.</summary>
 public sealed class LevelRegion

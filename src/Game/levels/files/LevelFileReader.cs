@@ -2,7 +2,7 @@ using System.Globalization;
 using Engine;
 using Vantor.Gameplay;
 
-namespace Tumblegrit.Scenes;
+namespace Tumblegrit.Levels.Files;
 
 /// <summary>
 /// Reads level files with the rules of every data file (unknown fields are errors, each error names

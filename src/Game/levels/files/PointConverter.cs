@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Tumblegrit.Scenes;
+namespace Tumblegrit.Levels.Files;
 
 /// <summary>Reads a point of a level file written as two numbers, <c>[x, y]</c>, which keeps hand-written levels short.</summary>
 public sealed class PointConverter : JsonConverter<Vector2>

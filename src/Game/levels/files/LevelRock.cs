@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
 
-namespace Tumblegrit.Scenes;
+namespace Tumblegrit.Levels.Files;
 
 /// <summary>
 /// A solid shape the finger cannot carve and balls roll off: a box of <see cref="size"/> turned by

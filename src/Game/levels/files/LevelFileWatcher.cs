@@ -1,7 +1,8 @@
 using Engine;
 using Engine.UI;
+using Tumblegrit.Scenes;
 
-namespace Tumblegrit.Scenes;
+namespace Tumblegrit.Levels.Files;
 
 /// <summary>
 /// For level design: looks at the level files every <see cref="interval"/> seconds of real time, and when

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine;
-using Tumblegrit.Scenes;
+using Tumblegrit.Levels.Files;
 
-namespace Game.Tests.scenes;
+namespace Game.Tests.Levels.Files;
 
 public sealed class LevelFileTests : IDisposable
 {

@@ -2,7 +2,7 @@ using Engine;
 using Tumblegrit;
 using Tumblegrit.Scenes;
 
-namespace Game.Tests.scenes;
+namespace Game.Tests.Levels.Files;
 
 public sealed class LevelWatchTests : IDisposable
 {

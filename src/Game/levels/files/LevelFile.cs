@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
 
-namespace Tumblegrit.Scenes;
+namespace Tumblegrit.Levels.Files;
 
 /// <summary>
 /// One level as designers write it in <c>content/levels/*.json</c>. Positions are world points
