@@ -4,6 +4,7 @@ using Engine.Storage;
 using Engine.UI;
 using Tumblegrit;
 using Tumblegrit.Scenes;
+using Tumblegrit.Tools.Autoplay;
 using Vantor.Core;
 using Vantor.UI;
 using Vantor.Utilities;

@@ -4,6 +4,7 @@ using Engine.Physics2D;
 using Engine.Rendering;
 using Engine.UI;
 using Injection;
+using Tumblegrit.Tools.Autoplay;
 using Vantor.Core;
 using Vantor.UI;
 

@@ -4,6 +4,8 @@ using Engine.Audio;
 using Engine.Rendering;
 using Injection;
 using Tumblegrit.Levels.Files;
+using Tumblegrit.Tools.Autoplay;
+using Tumblegrit.Tools.Replay;
 using Vantor.Core;
 using Vantor.Gameplay;
 

@@ -1,4 +1,5 @@
 using Engine;
+using Tumblegrit.Tools.Autoplay;
 
 namespace Tumblegrit.Scenes;
 

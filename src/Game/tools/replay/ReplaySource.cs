@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Tumblegrit.Scenes;
+namespace Tumblegrit.Tools.Replay;
 
 /// <summary>Feeds the recorded fingers back, one recorded frame per frame, then nothing.</summary>
 public sealed class ReplaySource(InputRecording recording) : IInputSource

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tumblegrit.Levels.Files;
 
-namespace Tumblegrit.Scenes;
+namespace Tumblegrit.Tools.Autoplay;
 
 /// <summary>
 /// What a player sees of a level before touching it: where the sand blocks are, where the stone is,

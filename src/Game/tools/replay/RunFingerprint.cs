@@ -4,7 +4,7 @@ using System.Text;
 using Engine;
 using Vantor.Databases;
 
-namespace Tumblegrit.Scenes;
+namespace Tumblegrit.Tools.Replay;
 
 /// <summary>
 /// A short hash of the state a run ended in: the progress, the money, and every ball in the scene with

@@ -7,7 +7,7 @@ using Tumblegrit.Scenes;
 using Vantor.Databases;
 using Xunit.Abstractions;
 
-namespace Game.Tests.scenes;
+namespace Game.Tests.Tools.Autoplay;
 
 /// <summary>The built-in player plays every level file in turn, in one game, the way the game goes on from level to level.</summary>
 public sealed class LevelSetTests(ITestOutputHelper output) : IDisposable

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tumblegrit.Scenes;
+namespace Tumblegrit.Tools.Autoplay;
 
 /// <summary>
 /// Plans channels through a level's sand: a cheapest-path search over a grid of cells, where every step

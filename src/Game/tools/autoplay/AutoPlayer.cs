@@ -2,8 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Tumblegrit.Levels.Files;
+using Tumblegrit.Scenes;
 
-namespace Tumblegrit.Scenes;
+namespace Tumblegrit.Tools.Autoplay;
 
 /// <summary>
 /// A built-in player that plays every level as a person would, through the scripted input source: it

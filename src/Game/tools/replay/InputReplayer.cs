@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Tumblegrit.Scenes;
+namespace Tumblegrit.Tools.Replay;
 
 /// <summary>
 /// Plays a recording back: seeds the random generator with the recorded seed on the first frame, as the

@@ -1,8 +1,9 @@
 using Engine;
 using Tumblegrit;
 using Tumblegrit.Scenes;
+using Tumblegrit.Tools.Replay;
 
-namespace Game.Tests.scenes;
+namespace Game.Tests.Tools.Replay;
 
 public sealed class ReplayTests : IDisposable
 {

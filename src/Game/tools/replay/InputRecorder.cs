@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Tumblegrit.Levels.Files;
 
-namespace Tumblegrit.Scenes;
+namespace Tumblegrit.Tools.Replay;
 
 /// <summary>
 /// Writes the run to <see cref="file"/>: on its first frame it seeds the random generator with a seed

@@ -1,4 +1,4 @@
-namespace Tumblegrit.Scenes;
+namespace Tumblegrit.Tools.Autoplay;
 
 public enum PlayStepKind
 {

@@ -4,7 +4,7 @@ using Engine.Physics2D;
 using Engine.Rendering;
 using Engine.UI;
 
-namespace Tumblegrit.Scenes;
+namespace Tumblegrit.Tools.Autoplay;
 
 /// <summary>
 /// A built-in player for the floor levels, through the scripted input source only, as a person would play:

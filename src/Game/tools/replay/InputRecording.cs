@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 
-namespace Tumblegrit.Scenes;
+namespace Tumblegrit.Tools.Replay;
 
 /// <summary>
 /// A recorded run: the random seed, the level and the progress it started from, the frame time, and the

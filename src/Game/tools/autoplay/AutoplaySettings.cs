@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Tumblegrit.Scenes;
+namespace Tumblegrit.Tools.Autoplay;
 
 /// <summary>How the built-in player plans and plays: its finger's speed and pauses, its planning grid, and when it calls the balls settled.</summary>
 [Serializable]

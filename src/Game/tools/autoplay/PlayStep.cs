@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tumblegrit.Scenes;
+namespace Tumblegrit.Tools.Autoplay;
 
 /// <summary>One thing the built-in player does next: drag along a route, wait for the balls to gather in the basin, or watch them into the truck.</summary>
 public sealed class PlayStep
