@@ -1,6 +1,5 @@
 using Engine;
 using Engine.UI;
-using Tumblegrit.Scenes;
 
 namespace Tumblegrit.Levels.Files;
 
@@ -13,7 +12,10 @@ namespace Tumblegrit.Levels.Files;
 public sealed class LevelFileWatcher : Behaviour
 {
     public float interval = 0.5f;
-    public LevelBuilder? builder;
+
+    /// <summary>Builds a level from its file, its 1-based number and the object to hang it under: the game scene's level builder.</summary>
+    public Func<LevelFile, int, Transform, SandLevel>? build;
+
     public LevelFileReader? reader;
     public GameObject? errorPanel;
     public TextLabel? errorLabel;
@@ -46,12 +48,12 @@ public sealed class LevelFileWatcher : Behaviour
     /// <summary>Reads level <paramref name="index"/> from <paramref name="path"/> and plays it, or keeps the old one and says why.</summary>
     public void Reload(int index, string path)
     {
-        if (builder is null || reader is null) return;
+        if (build is null || reader is null) return;
         var container = LevelContainer.Instance;
         SandLevel level;
         try
         {
-            level = builder.Build(reader.Read(path), index + 1, container.Transform);
+            level = build(reader.Read(path), index + 1, container.Transform);
         }
         catch (SettingsException e)
         {
