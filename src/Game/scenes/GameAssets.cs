@@ -7,6 +7,7 @@ using Vantor;
 namespace Tumblegrit.Scenes;
 
 /// <summary>
+/// Shared by the game, Floors, the balls playground, the tools and the data-file check.
 /// Makes the assets the gameplay settings name (ball template and tables, sounds, the "+N" money sprite,
 /// the level-completed popup) and enters them in the host's asset registry. Must run before the gameplay
 /// settings are first read; later calls find them made and return.

@@ -4,6 +4,7 @@ using Tumblegrit.Tools;
 namespace Tumblegrit.Scenes;
 
 /// <summary>
+/// Shared by the executable, the tests and the benchmarks, which load every scene through it.
 /// The scenes of the game: the build list ("Start", then "Level_1", the game with every level file)
 /// and the scenes loadable by name. The composition root: here the tools the launch options ask for are
 /// attached to the scenes, which never name them.

@@ -1,6 +1,9 @@
 namespace Tumblegrit.Scenes;
 
-/// <summary>How the game scene is played, from the command line: by the built-in player, from a level of choice, with level files watched, recorded or replayed.</summary>
+/// <summary>
+/// Shared by the composition root, the game scene, the tools and the executable.
+/// How the game scene is played, from the command line: by the built-in player, from a level of choice, with level files watched, recorded or replayed.
+/// </summary>
 public sealed record LaunchOptions
 {
     public bool Autoplay { get; init; }
