@@ -83,17 +83,22 @@ public sealed class InputManagerTests : IDisposable
     }
 
     [Fact]
-    public void Two_touches_in_one_frame_carve_two_circles_and_leave_the_player_at_the_second()
+    public void Two_fingers_together_carve_nothing_since_they_look_along_the_level()
     {
         _host.RunFrames(60);
         var first = new Vector3(-1, 1, 0);
         var second = new Vector3(1, -1, 0);
         _input.TouchDown(0, ScreenOf(first));
         _input.TouchDown(1, ScreenOf(second));
-        _host.RunFrame(1 / 60f);
+        _host.RunFrames(3);
+        Assert.Equal(1f, Sand(first));
+        Assert.Equal(1f, Sand(second));
+        Assert.False(_manager.IsCarving);
+
+        _input.TouchUp(1);
+        _host.RunFrames(2);
         Assert.True(Sand(first) < 0.1f);
-        Assert.True(Sand(second) < 0.1f);
-        Assert.True(Vector3.Distance(second, _player.Transform.Position) < 1e-3f);
+        Assert.True(_manager.IsCarving);
     }
 
     [Fact]

@@ -26,7 +26,8 @@ public sealed class LevelWatchTests : IDisposable
         var container = LevelContainer.Instance;
         Assert.Equal(0, GameProgression.CurrentLevelID);
 
-        Save(second, good.Replace("\"value\": 2", "\"value\": 8", StringComparison.Ordinal));
+        // One 8 in place of the two 2s: the pocket holds it.
+        Save(second, good.Replace("\"value\": 2", "\"value\": 8", StringComparison.Ordinal).Replace("\"count\": 2", "\"count\": 1", StringComparison.Ordinal));
         host.RunFrames(90);
         Assert.Equal(1, GameProgression.CurrentLevelID);
         var reloaded = container.levels[1];
