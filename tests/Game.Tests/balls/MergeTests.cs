@@ -317,28 +317,32 @@ public sealed class MergeTests : IDisposable
         Assert.Equal("value", global.ParamName);
     }
 
-    [Fact]
-    public void Each_value_gets_its_own_material_and_a_legible_number()
+    [Theory]
+    [InlineData(2, "dark")]
+    [InlineData(4, "dark")]
+    [InlineData(8, "light")]
+    [InlineData(16, "light")]
+    [InlineData(2048, "dark")]
+    public void Each_value_gets_its_own_material_and_the_number_colour_that_reads_better_on_it(int value, string number)
     {
         var ball = BallsFixture.Ball(2, Vector2.Zero);
+        var view = ball.GetComponent<BallViewModelUpdate>()!;
         var seen = new HashSet<Material>();
         for (int v = 2; v <= 2048; v *= 2)
         {
             ball.Value = v;
             var material = ball.Renderer.SharedMaterial!;
             Assert.True(seen.Add(material), $"{v} shares a material");
+            var c = material.Color;
+            var shade = new Color(c.R * view.shadeBehindLabel, c.G * view.shadeBehindLabel, c.B * view.shadeBehindLabel);
             var text = ball.ValueText!.Color;
-            Assert.True(Contrast(material.Color, text) >= 3f, $"{v}: contrast {Contrast(material.Color, text)}");
+            var other = text == view.darkText ? view.lightText : view.darkText;
+            Assert.True(BallViewModelUpdate.Legibility(text, shade) >= BallViewModelUpdate.Legibility(other, shade), $"{v}: the other colour reads better");
+            Assert.True(BallViewModelUpdate.Legibility(text, shade) >= 45f, $"{v}: the number hardly reads");
             Assert.True(ball.ValueText.FontSize * ball.ValueText.Text.Length * 0.64f <= 0.81f, $"{v} is wider than its ball");
         }
-    }
-
-    private static float Contrast(Color a, Color b)
-    {
-        static float L(Color c) => 0.2126f * Lin(c.R) + 0.7152f * Lin(c.G) + 0.0722f * Lin(c.B);
-        static float Lin(float u) => u <= 0.04045f ? u / 12.92f : MathF.Pow((u + 0.055f) / 1.055f, 2.4f);
-        float la = L(a), lb = L(b);
-        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+        ball.Value = value;
+        Assert.Equal(number == "dark" ? view.darkText : view.lightText, ball.ValueText!.Color);
     }
 
     [Fact]
