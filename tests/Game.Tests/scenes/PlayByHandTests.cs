@@ -40,4 +40,52 @@ public sealed class PlayByHandTests
 
         void Won(FinishTrigger _) => wins++;
     }
+
+    [Fact]
+    public void A_ball_carved_out_through_the_side_is_lost_with_a_mark_and_the_lose_window_plays_the_level_again()
+    {
+        using var game = new GameByHand(level: 2);
+        var truck = GameByHand.Truck;
+        var area = GameByHand.Level.GetComponentInChildren<PlayArea>()!;
+        var pocket = GameByHand.File.holes[0].position;
+        var window = EngineObject.FindObjectOfType<LevelLostWindow>()!;
+        int level = GameProgression.CurrentLevelID;
+
+        game.Drag([pocket, pocket + new Vector2(-1.6f, -1.6f)]);
+        Assert.True(game.Until(() => area.LostBalls > 0, 5f), "no ball left through the side");
+        Assert.NotNull(EngineObject.FindObjectsOfType<Engine.Rendering.TextLabel3D>().FirstOrDefault(l => l.Text.Contains("LOST", StringComparison.Ordinal)));
+        Assert.True(truck.IsFailed);
+        Assert.True(game.Until(() => window.window!.ActiveSelf, 2f), "the lose window did not open");
+        Assert.Contains("1", window.detail!.Text, StringComparison.Ordinal);
+
+        var retry = window.retryButton!.GetComponent<Engine.UI.RectTransform>()!.ScreenRect.Center;
+        game.Finger.PointerDown(retry);
+        game.Host.RunFrames(1);
+        game.Finger.PointerUp(retry);
+        Assert.True(game.Until(() => !GameByHand.Container.IsLevelLoading && BallContainer.Instance.AllBalls.Count == 2, 3f), "the level did not start again");
+        Assert.False(window.window!.ActiveSelf);
+        Assert.Equal((level, 0), (GameProgression.CurrentLevelID, area.LostBalls));
+        Assert.False(truck.IsFailed);
+    }
+
+    [Fact]
+    public void Winning_the_last_level_says_once_that_every_level_is_done_and_where_play_goes_on()
+    {
+        using var game = new GameByHand(level: 24);
+        var note = EngineObject.FindObjectOfType<AllLevelsDoneNote>()!;
+        int count = GameByHand.Container.levels.Count;
+
+        GameByHand.Truck.LevelFinished();
+        Assert.True(note.IsShowing);
+        Assert.Contains($"ALL {count} LEVELS DONE", note.title!.Text, StringComparison.Ordinal);
+        Assert.EndsWith("level 4", note.detail!.Text, StringComparison.Ordinal);
+        Assert.True(game.Until(() => GameProgression.CurrentLevelID == 3 && !GameByHand.Container.IsLevelLoading, 5f), "play did not go on at level 4");
+        Assert.False(note.IsShowing);
+
+        GameProgression.CurrentLevelID = count - 1;
+        GameByHand.Container.ReloadCurrentLevel();
+        game.Seconds(1.5f);
+        GameByHand.Truck.LevelFinished();
+        Assert.False(note.IsShowing);
+    }
 }
