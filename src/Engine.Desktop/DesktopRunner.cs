@@ -9,8 +9,8 @@ namespace Engine.Desktop;
 /// Runs a host in a raylib window: opens it, has the host made with the desktop system table (the standard
 /// table with the window's input, the sound device and the drawing), starts the host's scene and runs one
 /// engine frame per drawn frame until the window closes, Esc is pressed, the game quits or the frame limit
-/// is reached. F11 toggles fullscreen. Check <see cref="DisplayCheck.IsAvailable"/> first: without a
-/// display raylib ends the process.
+/// is reached. F11 toggles fullscreen. Check <see cref="DisplayCheck.Problem"/> first: without a
+/// display or without OpenGL on it raylib ends the process.
 /// </summary>
 public static class DesktopRunner
 {
@@ -28,6 +28,8 @@ public static class DesktopRunner
         if (options.Multisampling ?? !RendererProbe.IsSoftware()) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
+        // A window that failed is not closed: closing it would call OpenGL without a context.
+        if (!Raylib.IsWindowReady()) throw new WindowUnavailableException(DisplayCheck.WindowFailedMessage);
         // The probe's hidden flag stays among raylib's flags; show the real window.
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);

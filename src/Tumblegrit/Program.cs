@@ -40,9 +40,9 @@ if (options.Record is { } recordTo && OutputFile.ProblemWriting(recordTo) is { }
     Console.Error.WriteLine($"The recording cannot be written to {recordTo}: {recordProblem}");
     return 1;
 }
-if (!options.Headless && !DisplayCheck.IsAvailable())
+if (!options.Headless && DisplayCheck.Problem() is { } noWindow)
 {
-    Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+    Console.Error.WriteLine(noWindow);
     return 2;
 }
 
@@ -117,6 +117,11 @@ catch (SettingsException e)
 {
     Console.Error.WriteLine(e.Message);
     return 1;
+}
+catch (WindowUnavailableException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 2;
 }
 
 EngineHost CreateHost(SystemTable systems)
