@@ -10,9 +10,9 @@ namespace Engine.Storage;
 /// time in (the busy timeout waits out the other's write, which is brief), readers only
 /// ever see committed values, and each write is atomic, so the later write of a key wins and the
 /// file is never damaged.</para>
-/// <para>Only a file that SQLite reports as not a database or as malformed is set aside: it is renamed
-/// to <c>save.db.corrupt-&lt;timestamp&gt;</c> (with its -wal and -shm files), an error naming it is
-/// logged, and a fresh, empty database takes its place. A sound file that cannot be written (no
+/// <para>Only a file that SQLite reports as not a database or as malformed, or a folder in the file's
+/// place, is set aside: it is renamed to <c>save.db.corrupt-&lt;timestamp&gt;</c> (with its -wal and -shm
+/// files), an error naming it is logged, and a fresh, empty database takes its place. A sound file that cannot be written (no
 /// permission, read-only, leftover journal files of another user, a full or unreachable drive) is
 /// never touched: what could be read from it is kept, changes stay in memory, the problem is logged
 /// once, and the writes are tried again later (at the next change after
@@ -158,27 +158,35 @@ public sealed class SaveDatabase : IDisposable
 
     private void Connect()
     {
-        string damage;
-        try
+        string problem;
+        // SQLite cannot open a folder and says no more than that; left there, it would keep every write out for good.
+        if (Directory.Exists(FilePath))
         {
-            Attach(SaveFileConnection.Open(FilePath, SaveFileMode.ReadWrite, Tables));
-            return;
+            problem = "is a folder, not a file";
         }
-        catch (SqliteException e) when (IsDamaged(e))
+        else
         {
-            damage = e.Message;
-        }
-        catch (InvalidDataException e)
-        {
-            damage = e.Message;
-        }
-        catch (SqliteException e)
-        {
-            OpenForReading(e.Message);
-            return;
+            try
+            {
+                Attach(SaveFileConnection.Open(FilePath, SaveFileMode.ReadWrite, Tables));
+                return;
+            }
+            catch (SqliteException e) when (IsDamaged(e))
+            {
+                problem = $"is damaged ({OneLine(e.Message)})";
+            }
+            catch (InvalidDataException e)
+            {
+                problem = $"is damaged ({OneLine(e.Message)})";
+            }
+            catch (SqliteException e)
+            {
+                OpenForReading(e.Message);
+                return;
+            }
         }
         var kept = SetAside(FilePath, _clock.GetUtcNow());
-        Log.Error($"The save file {FilePath} is damaged ({OneLine(damage)}); it is kept as {kept} and the game starts with empty progress.");
+        Log.Error($"The save file {FilePath} {problem}; it is kept as {kept} and the game starts with empty progress.");
         Attach(SaveFileConnection.Open(FilePath, SaveFileMode.ReadWrite, Tables));
     }
 
@@ -258,7 +266,8 @@ public sealed class SaveDatabase : IDisposable
         var stamp = now.UtcDateTime.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var target = $"{path}.corrupt-{stamp}";
         for (int n = 1; File.Exists(target) || Directory.Exists(target); n++) target = $"{path}.corrupt-{stamp}-{n}";
-        File.Move(path, target);
+        if (Directory.Exists(path)) Directory.Move(path, target);
+        else File.Move(path, target);
         foreach (var suffix in new[] { "-wal", "-shm" })
             if (File.Exists(path + suffix)) File.Move(path + suffix, target + suffix);
         return target;
