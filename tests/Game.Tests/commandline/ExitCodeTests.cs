@@ -32,6 +32,8 @@ public sealed class ExitCodeTests : IDisposable
         { "data folder is a file", ["--headless", "--data-dir", "{root}/file"], 2, "--data-dir {root}/file is a file, not a folder; give a folder to keep progress in." },
         { "screenshot cannot be written", ["--screenshot", "{root}/file/shot.png", "--frames", "1"], 1, "The screenshot cannot be written to {root}/file/shot.png: " },
         { "broken settings file", ["--headless", "--data-dir", "{data}"], 1, "{app}/content/settings/CoreSettings.json: $.nextLevelLoadDelay: the value must not be negative, but is -1" },
+        { "missing settings file", ["--headless", "--data-dir", "{data}"], 1, "{app}/content/settings/CoreSettings.json: $: the settings file is missing; the game cannot start without it" },
+        { "folder for a settings file", ["--headless", "--data-dir", "{data}"], 1, "{app}/content/settings/CoreSettings.json: $: a folder stands where the settings file belongs; the game cannot start without the file" },
         { "replay of a file that is no recording", ["--headless", "--replay", "{root}/file"], 1, "{root}/file: line 1: 'tumblegrit-input 1' expected" },
         { "reset on a save file that cannot be written", ["--headless", "--data-dir", "{data}", "--reset-progress"], 1, "[error] Progress in {data}/save.db could not be reset, as the file cannot be written." },
     };
@@ -41,11 +43,11 @@ public sealed class ExitCodeTests : IDisposable
     public void A_refused_start_says_why_in_one_line_and_exits_with_its_code(string refusal, string[] args, int code, string line)
     {
         File.WriteAllText(Path.Combine(_root, "file"), "");
+        var settings = Path.Combine(_app, "content", "settings", "CoreSettings.json");
         if (refusal == "broken settings file")
-        {
-            var settings = Path.Combine(_app, "content", "settings", "CoreSettings.json");
             File.WriteAllText(settings, File.ReadAllText(settings).Replace("\"nextLevelLoadDelay\": 0", "\"nextLevelLoadDelay\": -1", StringComparison.Ordinal));
-        }
+        if (refusal is "missing settings file" or "folder for a settings file") File.Delete(settings);
+        if (refusal == "folder for a settings file") Directory.CreateDirectory(settings);
         if (refusal.StartsWith("reset", StringComparison.Ordinal))
         {
             Assert.Equal(0, Run(["--headless", "--frames", "1", "--data-dir", _data]).Code);
