@@ -49,6 +49,7 @@ public sealed class SaveDatabase : IDisposable
     private bool _readFailureReported;
     private bool _unread;
     private bool _disposed;
+    private int _openTransactions;
 
     private SaveDatabase(string filePath, TimeProvider clock, ISaveFileWriter writer)
     {
@@ -85,6 +86,17 @@ public sealed class SaveDatabase : IDisposable
         return database;
     }
 
+    /// <summary>
+    /// Holds back the writes of both stores until the returned scope ends, then writes them in one
+    /// transaction: a process killed at any moment leaves the file with all of them or none. Scopes nest;
+    /// the outermost one writes. Reads inside the scope see its changes.
+    /// </summary>
+    public IDisposable BeginTransaction()
+    {
+        _openTransactions++;
+        return new Transaction(this);
+    }
+
     /// <summary>Writes the changes kept in memory if the last failure is <see cref="RetryInterval"/> old; true when none is left.</summary>
     public bool RetryPendingWrites() => Flush(force: false);
 
@@ -105,7 +117,7 @@ public sealed class SaveDatabase : IDisposable
     {
         if (!HasUnsavedChanges) return true;
         // Changes made on top of progress that could not be read would overwrite the file's own.
-        if (_disposed || _unread) return false;
+        if (_disposed || _unread || _openTransactions > 0) return false;
         var now = _clock.GetUtcNow();
         if (!force && _lastFailure is { } last && now - last < RetryInterval) return false;
         try
@@ -255,6 +267,11 @@ public sealed class SaveDatabase : IDisposable
         _canWrite = true;
     }
 
+    private void EndTransaction()
+    {
+        if (--_openTransactions == 0) Flush();
+    }
+
     private static bool IsDamaged(SqliteException e) => (e.SqliteErrorCode & 0xFF) is SqliteCorrupt or SqliteNotADatabase;
 
     private static bool IsStorageFault(Exception e) => e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException;
@@ -271,5 +288,17 @@ public sealed class SaveDatabase : IDisposable
         foreach (var suffix in new[] { "-wal", "-shm" })
             if (File.Exists(path + suffix)) File.Move(path + suffix, target + suffix);
         return target;
+    }
+
+    private sealed class Transaction(SaveDatabase database) : IDisposable
+    {
+        private bool _ended;
+
+        public void Dispose()
+        {
+            if (_ended) return;
+            _ended = true;
+            database.EndTransaction();
+        }
     }
 }

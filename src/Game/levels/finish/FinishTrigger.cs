@@ -199,8 +199,7 @@ public sealed class FinishTrigger : TickBehaviour
         int bonus = progression.levelsToGrow == 0 ? 0 : progression.growAmount * (GameProgression.WinCount / progression.levelsToGrow);
         int amount = (int)(ball.Value + bonus);
         MoneyEffect((int)ball.Value).Forget();
-        var money = GameProgressionDatabase.Instance.Money;
-        money.Value += amount;
+        GameProgressionDatabase.Instance.AddLevelPay(amount);
     }
 
     private static void DestroyBall(Ball2048 ball)
