@@ -67,11 +67,7 @@ public static class DesktopRunner
         bool fullScreen = false;
         while (!host.QuitRequested)
         {
-            if (Raylib.WindowShouldClose())
-            {
-                host.Quit();
-                break;
-            }
+            if (Raylib.WindowShouldClose()) break;
             // The game may ask for another pace (a frame-rate setter); the stats run keeps its uncapped one.
             if (!options.Stats && host.Clock.TargetFrameRate > 0 && host.Clock.TargetFrameRate != pace)
             {
@@ -98,12 +94,10 @@ public static class DesktopRunner
             cpuTimes.Add(clock.Elapsed.TotalMilliseconds - start);
             Raylib.EndDrawing();
             times.Add(clock.Elapsed.TotalMilliseconds - start);
-            if (last || escape)
-            {
-                host.Quit();
-                break;
-            }
+            if (last || escape) break;
         }
+        // However the run ends, the window closed or the game asked to end (a replay played out), the game hears of it once.
+        host.Quit();
         if (options.Stats) PrintStats(times, cpuTimes);
     }
 

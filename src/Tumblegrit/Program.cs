@@ -45,24 +45,24 @@ if (!options.Headless && DisplayCheck.Problem() is { } noWindow)
     Console.Error.WriteLine(noWindow);
     return 2;
 }
+if (options.Scene is { } sceneName && !catalog.Contains(sceneName))
+{
+    Console.Error.WriteLine($"There is no scene '{sceneName}'. Scenes: {string.Join(", ", catalog.Names)}.");
+    return 2;
+}
 
+// A replay writes the recorded progress before it plays, so unless told where, it plays in a folder of its own, removed at the end.
+bool temporaryData = options.Replay is not null && options.DataDir is null;
 string dataDir;
 try
 {
-    // A replay writes the recorded progress before it plays, so unless told where, it plays in a folder of its own.
-    dataDir = options.Replay is not null && options.DataDir is null
+    dataDir = temporaryData
         ? Directory.CreateTempSubdirectory("tumblegrit-replay").FullName
         : DataFolder.Resolve(ProductName, options.DataDir);
 }
 catch (InvalidOperationException e)
 {
     Console.Error.WriteLine(e.Message);
-    return 2;
-}
-
-if (options.Scene is { } sceneName && !catalog.Contains(sceneName))
-{
-    Console.Error.WriteLine($"There is no scene '{sceneName}'. Scenes: {string.Join(", ", catalog.Names)}.");
     return 2;
 }
 
@@ -123,6 +123,10 @@ catch (WindowUnavailableException e)
     Console.Error.WriteLine(e.Message);
     return 2;
 }
+finally
+{
+    if (temporaryData) RemoveFolder(dataDir);
+}
 
 EngineHost CreateHost(SystemTable systems)
 {
@@ -138,4 +142,16 @@ EngineHost CreateHost(SystemTable systems)
         throw;
     }
     return host;
+}
+
+static void RemoveFolder(string folder)
+{
+    try
+    {
+        Directory.Delete(folder, recursive: true);
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"The replay's folder {folder} could not be removed: {e.Message}");
+    }
 }

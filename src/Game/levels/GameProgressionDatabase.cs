@@ -79,6 +79,17 @@ public sealed class GameProgressionDatabase : GameStateMachineUser, ILazy
         PassedLevels.Value++;
     }
 
+    /// <summary>
+    /// Makes <paramref name="money"/> the player's money, in the store and in memory, before or after the first
+    /// read (a write before it would be replaced by the stored value).
+    /// </summary>
+    public void RestoreMoney(int money)
+    {
+        PlayerPrefs.SetInt(MoneyKey, money);
+        _ = Money.Value;
+        Money.Value = money;
+    }
+
     /// <summary>Adds <paramref name="amount"/> of the level being played to <see cref="Money"/>, held back from the store until <see cref="CommitLevelPay"/>.</summary>
     public void AddLevelPay(int amount)
     {

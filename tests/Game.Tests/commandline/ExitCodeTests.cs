@@ -4,7 +4,8 @@ namespace Game.Tests.CommandLine;
 
 /// <summary>
 /// The executable, run as a child process on a copy of its output: every refused start says why in
-/// one line, with no stack trace, and exits with its code (2: bad options, 1: the start failed).
+/// one line, with no stack trace, and exits with its code (2: bad options, 1: the start failed); what a
+/// run leaves behind.
 /// </summary>
 public sealed class ExitCodeTests : IDisposable
 {
@@ -63,12 +64,27 @@ public sealed class ExitCodeTests : IDisposable
         Assert.DoesNotContain(errors, e => e.TrimStart().StartsWith("at ", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_replay_without_a_data_folder_plays_in_a_folder_of_its_own_and_removes_it()
+    {
+        var run = Path.Combine(_root, "run.txt");
+        Assert.Equal(0, Run(["--headless", "--autoplay", "--frames", "30", "--record", run, "--data-dir", _data]).Code);
+        var temp = Directory.CreateDirectory(Path.Combine(_root, "tmp")).FullName;
+
+        var (exit, errors) = Run(["--headless", "--replay", run], temp);
+
+        Assert.Equal(0, exit);
+        Assert.Empty(errors);
+        Assert.Empty(Directory.GetFileSystemEntries(temp));
+    }
+
     private string Fill(string text) => text
         .Replace("{root}", _root, StringComparison.Ordinal)
         .Replace("{data}", _data, StringComparison.Ordinal)
         .Replace("{app}", _app, StringComparison.Ordinal);
 
-    private (int Code, List<string> Errors) Run(string[] args)
+    /// <param name="temp">The folder temporary files go to, when not the system's.</param>
+    private (int Code, List<string> Errors) Run(string[] args, string? temp = null)
     {
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -79,6 +95,7 @@ public sealed class ExitCodeTests : IDisposable
         info.ArgumentList.Add(Path.Combine(_app, "Tumblegrit.dll"));
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment["DISPLAY"] = null;
+        if (temp is not null) info.Environment["TMPDIR"] = temp;
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEnd();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Audio;
 using Engine.Rendering;
+using Engine.Storage;
 using Injection;
 using Vantor.Core;
 using Vantor.Gameplay;
@@ -97,8 +98,9 @@ public static class GameScene
     }
 
     /// <summary>
-    /// The level to start on: a replay's recorded level and progress, else the one asked for, else the stored
-    /// one. A replay names its level by number and file name; a replay of a level this game lacks is refused.
+    /// The level to start on: a replay's recorded level and progress, else the one asked for (with the wins
+    /// raised to the levels before it), else the stored one. A replay names its level by number and file name;
+    /// a replay of a level this game lacks is refused.
     /// </summary>
     private static void StartLevel(LaunchOptions options, InputRecording? replay, IReadOnlyList<LevelFile> files)
     {
@@ -106,12 +108,22 @@ public static class GameScene
         {
             if (replay.Level >= files.Count || files[replay.Level].Name != replay.LevelName)
                 throw new SettingsException(options.Replay!, "line 3", $"the run was recorded on level {replay.Level + 1} ('{replay.LevelName}'), which this game's levels do not hold");
-            GameProgression.CurrentLevelID = replay.Level;
-            GameProgression.WinCount = replay.WinCount;
-            Vantor.Databases.GameProgressionDatabase.Instance.Money.Value = replay.Money;
+            using (SaveTransaction.Begin())
+            {
+                GameProgression.CurrentLevelID = replay.Level;
+                GameProgression.WinCount = replay.WinCount;
+                Vantor.Databases.GameProgressionDatabase.Instance.RestoreMoney(replay.Money);
+            }
             return;
         }
-        if (options.Level is { } level) GameProgression.CurrentLevelID = Math.Clamp(level, 1, files.Count) - 1;
+        if (options.Level is not { } level) return;
+        int index = Math.Clamp(level, 1, files.Count) - 1;
+        using (SaveTransaction.Begin())
+        {
+            GameProgression.CurrentLevelID = index;
+            // The level label and the money bonus count wins: on level N at least N - 1 of them, so all three agree.
+            if (GameProgression.WinCount < index) GameProgression.WinCount = index;
+        }
     }
 
     private static Camera Camera(CameraLook look)
