@@ -116,6 +116,7 @@ public sealed class FinishTriggerTests
     [InlineData("next level", 16, 1)]
     [InlineData("restart", 16, 0)]
     [InlineData("quit", 10, 0)]
+    [InlineData("quit after the finish", 16, 1)]
     public void A_level_pay_shows_as_each_ball_lands_and_is_stored_with_the_level_outcome(string outcome, int stored, int wins)
     {
         using var f = new FinishFixture();
@@ -132,7 +133,8 @@ public sealed class FinishTriggerTests
 
         if (outcome == "next level") f.Level.Container.LoadNextLevel(ignoreFade: true);
         if (outcome == "restart") f.Level.Container.ReloadCurrentLevel();
-        if (outcome == "quit") f.Level.Host.Quit();
+        if (outcome == "quit after the finish") f.Zone.LevelFinished();
+        if (outcome.StartsWith("quit", StringComparison.Ordinal)) f.Level.Host.Quit();
         Assert.Equal((stored, wins, wins), (PlayerPrefs.GetInt("Money"), GameProgression.WinCount, GameProgression.CurrentLevelID));
     }
 
