@@ -70,6 +70,9 @@ internal sealed unsafe partial class GlxDisplayProbe : IDisplayProbe, IDisposabl
 
     public bool CreatesContext()
     {
+        // The window library asks for a core profile only where the display names the extension that makes one.
+        var extensions = Marshal.PtrToStringUTF8(glXQueryExtensionsString(_display, XDefaultScreen(_display))) ?? "";
+        if (!extensions.Split(' ').Contains("GLX_ARB_create_context_profile")) return false;
         var createWithAttributes = (delegate* unmanaged<IntPtr, IntPtr, IntPtr, int, int*, IntPtr>)glXGetProcAddressARB("glXCreateContextAttribsARB");
         if (createWithAttributes == null) return false;
         int* attributes = stackalloc int[]
@@ -133,6 +136,9 @@ internal sealed unsafe partial class GlxDisplayProbe : IDisplayProbe, IDisposabl
 
     [LibraryImport(Gl)]
     private static partial IntPtr* glXChooseFBConfig(IntPtr display, int screen, int* attributes, out int count);
+
+    [LibraryImport(Gl)]
+    private static partial IntPtr glXQueryExtensionsString(IntPtr display, int screen);
 
     [LibraryImport(Gl, StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr glXGetProcAddressARB(string name);
