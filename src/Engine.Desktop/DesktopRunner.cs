@@ -9,8 +9,8 @@ namespace Engine.Desktop;
 /// Runs a host in a raylib window: opens it, has the host made with the desktop system table (the standard
 /// table with the window's input, the sound device and the drawing), starts the host's scene and runs one
 /// engine frame per drawn frame until the window closes, Esc is pressed, the game quits or the frame limit
-/// is reached. F11 toggles fullscreen. Check <see cref="DisplayCheck.IsAvailable"/> first: without a
-/// display raylib ends the process.
+/// is reached. F11 toggles fullscreen. Check <see cref="DisplayCheck.Problem"/> first: without a
+/// display or without OpenGL on it raylib ends the process.
 /// </summary>
 public static class DesktopRunner
 {
@@ -28,6 +28,8 @@ public static class DesktopRunner
         if (options.Multisampling ?? !RendererProbe.IsSoftware()) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
+        // A window that failed is not closed: closing it would call OpenGL without a context.
+        if (!Raylib.IsWindowReady()) throw new WindowUnavailableException(DisplayCheck.WindowFailedMessage);
         // The probe's hidden flag stays among raylib's flags; show the real window.
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -65,11 +67,7 @@ public static class DesktopRunner
         bool fullScreen = false;
         while (!host.QuitRequested)
         {
-            if (Raylib.WindowShouldClose())
-            {
-                host.Quit();
-                break;
-            }
+            if (Raylib.WindowShouldClose()) break;
             // The game may ask for another pace (a frame-rate setter); the stats run keeps its uncapped one.
             if (!options.Stats && host.Clock.TargetFrameRate > 0 && host.Clock.TargetFrameRate != pace)
             {
@@ -96,12 +94,10 @@ public static class DesktopRunner
             cpuTimes.Add(clock.Elapsed.TotalMilliseconds - start);
             Raylib.EndDrawing();
             times.Add(clock.Elapsed.TotalMilliseconds - start);
-            if (last || escape)
-            {
-                host.Quit();
-                break;
-            }
+            if (last || escape) break;
         }
+        // However the run ends, the window closed or the game asked to end (a replay played out), the game hears of it once.
+        host.Quit();
         if (options.Stats) PrintStats(times, cpuTimes);
     }
 

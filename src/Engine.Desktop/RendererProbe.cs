@@ -18,6 +18,8 @@ internal static partial class RendererProbe
     {
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(16, 16, "");
+        // The window itself will fail the same way and say so; closing one that failed would call OpenGL without a context.
+        if (!Raylib.IsWindowReady()) return false;
         try
         {
             var name = RendererName();

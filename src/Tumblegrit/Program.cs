@@ -40,29 +40,29 @@ if (options.Record is { } recordTo && OutputFile.ProblemWriting(recordTo) is { }
     Console.Error.WriteLine($"The recording cannot be written to {recordTo}: {recordProblem}");
     return 1;
 }
-if (!options.Headless && !DisplayCheck.IsAvailable())
+if (!options.Headless && DisplayCheck.Problem() is { } noWindow)
 {
-    Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+    Console.Error.WriteLine(noWindow);
+    return 2;
+}
+if (options.Scene is { } sceneName && !catalog.Contains(sceneName))
+{
+    Console.Error.WriteLine($"There is no scene '{sceneName}'. Scenes: {string.Join(", ", catalog.Names)}.");
     return 2;
 }
 
+// A replay writes the recorded progress before it plays, so unless told where, it plays in a folder of its own, removed at the end.
+bool temporaryData = options.Replay is not null && options.DataDir is null;
 string dataDir;
 try
 {
-    // A replay writes the recorded progress before it plays, so unless told where, it plays in a folder of its own.
-    dataDir = options.Replay is not null && options.DataDir is null
+    dataDir = temporaryData
         ? Directory.CreateTempSubdirectory("tumblegrit-replay").FullName
         : DataFolder.Resolve(ProductName, options.DataDir);
 }
 catch (InvalidOperationException e)
 {
     Console.Error.WriteLine(e.Message);
-    return 2;
-}
-
-if (options.Scene is { } sceneName && !catalog.Contains(sceneName))
-{
-    Console.Error.WriteLine($"There is no scene '{sceneName}'. Scenes: {string.Join(", ", catalog.Names)}.");
     return 2;
 }
 
@@ -118,6 +118,15 @@ catch (SettingsException e)
     Console.Error.WriteLine(e.Message);
     return 1;
 }
+catch (WindowUnavailableException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 2;
+}
+finally
+{
+    if (temporaryData) RemoveFolder(dataDir);
+}
 
 EngineHost CreateHost(SystemTable systems)
 {
@@ -133,4 +142,16 @@ EngineHost CreateHost(SystemTable systems)
         throw;
     }
     return host;
+}
+
+static void RemoveFolder(string folder)
+{
+    try
+    {
+        Directory.Delete(folder, recursive: true);
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"The replay's folder {folder} could not be removed: {e.Message}");
+    }
 }
