@@ -97,7 +97,7 @@ public static class ComfortBuilder
             y -= step;
         }
 
-        var version = InterfaceRects.Rect("Version", panel.Transform, Vector2.One, new Vector2(-look.gap, look.gap / 2f), new Vector2(look.width / 2f, look.versionFontSize));
+        var version = InterfaceRects.Rect("Version", panel.Transform, Vector2.One, new Vector2(-look.gap * 0.75f, -look.gap * 0.5f), new Vector2(look.width / 4f, look.versionFontSize));
         version.GetComponent<RectTransform>()!.Pivot = Vector2.One;
         var versionText = version.AddComponent<TextLabel>();
         versionText.FontSize = look.versionFontSize;

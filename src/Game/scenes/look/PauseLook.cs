@@ -7,19 +7,19 @@ namespace Tumblegrit.Scenes;
 [Serializable]
 public sealed class PauseLook
 {
-    public float width = 720f;
+    public float width = 840f;
     public float buttonHeight = 140f;
     public float gap = 36f;
     public float titleFontSize = 96f;
     public float fontSize = 60f;
 
     /// <summary>The share of its row that the sound switch takes; the volume slider has the rest.</summary>
-    public float soundShare = 0.5f;
+    public float soundShare = 0.55f;
 
     public float sliderTrackHeight = 24f;
     public float sliderKnobSize = 72f;
 
-    /// <summary>The version's font size, in the panel's lower right corner.</summary>
+    /// <summary>The version's font size, in the panel's upper right corner.</summary>
     public float versionFontSize = 28f;
 
     [JsonConverter(typeof(HexColorConverter))]
