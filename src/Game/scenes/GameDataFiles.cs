@@ -1,5 +1,6 @@
 using AI;
 using Engine;
+using Tumblegrit.Levels.Files;
 using Vantor;
 using Vantor.Animations;
 using Vantor.Gameplay;
@@ -10,6 +11,7 @@ using Vantor.Utils;
 namespace Tumblegrit.Scenes;
 
 /// <summary>
+/// Shared by every scene's data: the executable runs this check before the first frame.
 /// Every data file the game ships, for the check before the first frame: the settings files and the
 /// level files; each further kind of data registers its folder here.
 /// </summary>

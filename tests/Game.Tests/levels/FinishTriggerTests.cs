@@ -87,11 +87,12 @@ public sealed class FinishTriggerTests
     }
 
     [Theory]
-    [InlineData(3, 2, 2, 7f)]
-    [InlineData(4, 8, 2, 18f)]
-    [InlineData(1, 2, 2, 2f)]
-    [InlineData(5, 4, 0, 4f)]
-    public void Each_ball_pays_its_value_plus_a_bonus_that_grows_with_the_wins(int winCount, int value, int levelsToGrow, float paid)
+    [InlineData(3, 2f, 2, 7f, "+2")]
+    [InlineData(4, 8f, 2, 18f, "+8")]
+    [InlineData(1, 2f, 2, 2f, "+2")]
+    [InlineData(5, 4f, 0, 4f, "+4")]
+    [InlineData(2, 2.7f, 2, 7f, "+2.7")]
+    public void Each_ball_pays_its_value_plus_a_bonus_that_grows_with_the_wins_and_shows_its_value(int winCount, float value, int levelsToGrow, float paid, string shown)
     {
         using var f = new FinishFixture(winCount);
         SettingsFacade._gameData!.levelProgression.levelsToGrow = levelsToGrow;
@@ -106,7 +107,7 @@ public sealed class FinishTriggerTests
         Assert.DoesNotContain(ball, BallContainer.Instance.AllBalls);
         f.Frames(1);
         var popup = EngineObject.FindObjectsOfType<TextLabel3D>().Single(l => l.Name == "label");
-        Assert.Equal($"+{value}", popup.Text);
+        Assert.Equal(shown, popup.Text);
         f.Seconds(2.1f);
         Assert.False(popup.Exists());
     }

@@ -198,7 +198,7 @@ public sealed class FinishTrigger : TickBehaviour
         var progression = BallTables.Settings.levelProgression;
         int bonus = progression.levelsToGrow == 0 ? 0 : progression.growAmount * (GameProgression.WinCount / progression.levelsToGrow);
         int amount = (int)(ball.Value + bonus);
-        MoneyEffect((int)ball.Value).Forget();
+        MoneyEffect(ball.Value).Forget();
         var money = GameProgressionDatabase.Instance.Money;
         money.Value += amount;
     }
@@ -210,7 +210,7 @@ public sealed class FinishTrigger : TickBehaviour
         MergeParticle((int)ball.Value, ball.Transform.Position);
     }
 
-    private async RoutineTask MoneyEffect(int ballValue)
+    private async RoutineTask MoneyEffect(float ballValue)
     {
         if (BallTables.Settings.templates.moneySprite is not { } template || !cameraFollowPoint.Exists()) return;
         var start = cameraFollowPoint.Position - Vector3.UnitZ * MoneyPopupDepth;

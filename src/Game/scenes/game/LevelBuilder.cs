@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Physics2D;
 using Engine.Rendering;
+using Tumblegrit.Levels.Files;
 
 namespace Tumblegrit.Scenes;
 
