@@ -97,8 +97,9 @@ for rid in "${rids[@]}"; do
   name="Tumblegrit-$version-$rid"
   stage="$work/$name"
   echo "== $name"
+  # The paths compiled into the binaries name no folder of this machine (%2C is a comma inside the property).
   dotnet publish "$repo/src/Tumblegrit" -c Release -r "$rid" -p:Version="$version" \
-    --artifacts-path "$work/build-$rid" -o "$stage" -v quiet -nologo
+    -p:PathMap="$repo=/tumblegrit%2C$work=/build" --artifacts-path "$work/build-$rid" -o "$stage" -v quiet -nologo
   if [ "$rid" = linux-arm64 ]; then
     echo "   note: raylib publishes no linux-arm64 library; this archive needs one installed on the player's machine"
   fi
