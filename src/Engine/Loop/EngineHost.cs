@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.InteropServices;
 using Engine.Audio;
 using Engine.Physics2D;
 using Engine.Physics3D;
@@ -103,7 +104,7 @@ public sealed class EngineHost : IDisposable
             Log.ConsoleEnabled = Options.LogToConsole;
             if (Options.DataDirectory is not null) Log.OpenFile(Path.Combine(Options.DataDirectory, Options.LogFileName));
             // Each run's lines begin with what ran, so a log kept across launches says which build wrote what.
-            Log.Info($"{Options.ApplicationName} {Options.ApplicationVersion} on {System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}");
+            Log.Info($"{Options.ApplicationName} {Options.ApplicationVersion} on {RuntimeInformation.RuntimeIdentifier}");
             _systems = Options.Systems.Build(this);
             _byPhase = new EngineSystem[PhaseCount][];
             for (int k = 0; k < PhaseCount; k++)
