@@ -34,6 +34,7 @@ public static class DesktopRunner
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (!options.Stats) Raylib.SetTargetFPS(60);
+        if (options.IconPath is { } icon) WindowIcon.Show(icon);
 
         SceneRenderer? renderer = null;
         DesktopAudioOutput? audio = null;
@@ -44,6 +45,7 @@ public static class DesktopRunner
             var systems = EngineHost.StandardSystems(input, audio)
                 .Add(h => renderer = new SceneRenderer(h, Path.Combine(h.Options.ContentRoot, "fonts", "DejaVuSans.ttf")));
             using var host = createHost(systems);
+            host.Display.Renderer = RendererProbe.RendererName() ?? "unknown (the driver could not be asked)";
             host.Services.Haptics = new GamepadHaptics();
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             host.Start(options.Scene);
@@ -65,6 +67,7 @@ public static class DesktopRunner
         int frame = 0;
         int pace = 60;
         bool fullScreen = false;
+        var place = new WindowPlace();
         while (!host.QuitRequested)
         {
             if (Raylib.WindowShouldClose()) break;
@@ -79,12 +82,13 @@ public static class DesktopRunner
 
             Screen.SetFocus(Raylib.IsWindowFocused());
             ShowFullScreen(ref fullScreen);
+            place.Follow(fullScreen);
             // Before the first frame raylib has measured nothing; the clock clamps long frames.
             float dt = options.FixedFrameTime ?? (frame == 0 ? 1f / 60f : Raylib.GetFrameTime());
             var start = clock.Elapsed.TotalMilliseconds;
             Raylib.BeginDrawing();
             host.RunFrame(dt);
-            audio.Tick(host.Audio.Muted);
+            audio.Tick(host.Audio.Muted, host.Audio.Volume);
             // The frame's input is the engine's: a tap between two frames is down in this one.
             if (Input.GetKeyDown(Key.F11)) Screen.FullScreen = !Screen.FullScreen;
             bool escape = host.EscapeQuits && Input.GetKeyDown(Key.Escape);

@@ -32,7 +32,7 @@ internal static partial class RendererProbe
     }
 
     /// <summary>The driver's name for the current context; none where the GL library is not where it is looked for.</summary>
-    private static string? RendererName()
+    public static string? RendererName()
     {
         try
         {

@@ -28,6 +28,7 @@ public sealed class CommandLine
           --reset-progress   forget the saved progress before starting
           --data-dir DIR     keep progress and the log in DIR
                              (default: $TUMBLEGRIT_DATA_DIR, else the per-user data folder)
+          --version          print the version and exit
           --help             show this text
         """;
 
@@ -46,6 +47,7 @@ public sealed class CommandLine
     public bool ResetProgress { get; private set; }
     public string? DataDir { get; private set; }
     public bool Help { get; private set; }
+    public bool Version { get; private set; }
 
     /// <summary>Parses <paramref name="args"/>; on failure returns none and sets <paramref name="error"/>.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
@@ -62,6 +64,9 @@ public sealed class CommandLine
                     break;
                 case "--help" or "-h":
                     result.Help = true;
+                    break;
+                case "--version":
+                    result.Version = true;
                     break;
                 case "--frames":
                     if (!TryValue(args, ref i, out var frames, out error)) return null;

@@ -30,6 +30,7 @@ public sealed class ExitCodeTests : IDisposable
     public static TheoryData<string, string[], int, string> Refusals => new()
     {
         { "empty data folder", ["--headless", "--data-dir", ""], 2, "--data-dir needs a folder, not an empty text." },
+        { "window library missing", ["--frames", "1"], 2, "The window needs raylib 5.5 (libraylib.so), which this build for " },
         { "data folder is a file", ["--headless", "--data-dir", "{root}/file"], 2, "--data-dir {root}/file is a file, not a folder; give a folder to keep progress in." },
         { "screenshot cannot be written", ["--screenshot", "{root}/file/shot.png", "--frames", "1"], 1, "The screenshot cannot be written to {root}/file/shot.png: " },
         { "broken settings file", ["--headless", "--data-dir", "{data}"], 1, "{app}/content/settings/CoreSettings.json: $.nextLevelLoadDelay: the value must not be negative, but is -1" },
@@ -49,6 +50,12 @@ public sealed class ExitCodeTests : IDisposable
             File.WriteAllText(settings, File.ReadAllText(settings).Replace("\"nextLevelLoadDelay\": 0", "\"nextLevelLoadDelay\": -1", StringComparison.Ordinal));
         if (refusal is "missing settings file" or "folder for a settings file") File.Delete(settings);
         if (refusal == "folder for a settings file") Directory.CreateDirectory(settings);
+        if (refusal == "window library missing")
+        {
+            Directory.Delete(Path.Combine(_app, "runtimes"));
+            CopyTree(Path.Combine(Built, "runtimes"), Path.Combine(_app, "runtimes"));
+            foreach (var raylib in Directory.GetFiles(Path.Combine(_app, "runtimes"), "*raylib*", SearchOption.AllDirectories)) File.Delete(raylib);
+        }
         if (refusal.StartsWith("reset", StringComparison.Ordinal))
         {
             Assert.Equal(0, Run(["--headless", "--frames", "1", "--data-dir", _data]).Code);
