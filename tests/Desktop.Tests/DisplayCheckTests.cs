@@ -1,6 +1,6 @@
 using Engine.Desktop;
 
-namespace Engine.Tests.Desktop;
+namespace Desktop.Tests;
 
 /// <summary>What a display lacks for the window is named before the window library is asked, which would end the process instead.</summary>
 public sealed class DisplayCheckTests
