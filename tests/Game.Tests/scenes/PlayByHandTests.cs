@@ -19,19 +19,22 @@ public sealed class PlayByHandTests
         try
         {
             float money = GameProgressionDatabase.Instance.Money.Value;
+            int before = GameProgression.WinCount;
+            var progression = BallTables.Settings.levelProgression;
+            float pay = 2f + progression.growAmount * (before / progression.levelsToGrow);
             game.Drag(GameByHand.Channel(holes[0].position, GameByHand.File.TruckPosition));
             Assert.True(game.Until(() => truck.FinishedBalls.Count == 1, 10f), "the left ball never reached the truck");
 
             game.Seconds(15f);
             Assert.False(truck.IsFinished);
-            Assert.Equal(0, GameProgression.WinCount);
+            Assert.Equal(before, GameProgression.WinCount);
 
             game.Drag(GameByHand.Channel(holes[1].position, GameByHand.File.TruckPosition));
             Assert.True(game.Until(() => truck.IsFinished, 10f), "the right ball never finished the level");
             Assert.Equal(2, truck.FinishedBalls.Count);
-            Assert.Equal(money + 2f + 2f, GameProgressionDatabase.Instance.Money.Value);
+            Assert.Equal(money + 2f * pay, GameProgressionDatabase.Instance.Money.Value);
             game.Seconds(4f);
-            Assert.Equal((1, 1), (wins, GameProgression.WinCount));
+            Assert.Equal((1, before + 1), (wins, GameProgression.WinCount));
         }
         finally
         {
