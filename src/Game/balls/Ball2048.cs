@@ -53,12 +53,15 @@ public sealed class Ball2048 : ValueContainer, IPoolable, IPoolHooks
 
     public MeshRenderer Renderer => _renderer ??= GetComponent<MeshRenderer>() ?? throw Missing(nameof(MeshRenderer));
 
-    /// <summary>World height where the ball was when it started: the camera follows only balls that fell from there.</summary>
-    public float StartHeight { get; private set; }
+    /// <summary>
+    /// The highest the ball has been since it started, or since it was put back higher up (a pooled ball): the
+    /// camera follows only balls that fell from there.
+    /// </summary>
+    public float HighestHeight { get; private set; } = float.NegativeInfinity;
 
     protected override void Start()
     {
-        StartHeight = Transform.Position.Y;
+        HighestHeight = Transform.Position.Y;
         BallContainer.Instance.AllBalls.Add(this);
     }
 
@@ -114,9 +117,10 @@ public sealed class Ball2048 : ValueContainer, IPoolable, IPoolHooks
         if (collision.GameObject.GetComponent<Ball2048>() is { } other) _touching.Remove(other);
     }
 
-    // Contacts that go on: merging may have been allowed, or one of the two listed as a player ball, since they began.
     protected internal override void Run()
     {
+        HighestHeight = MathF.Max(HighestHeight, Transform.Position.Y);
+        // Contacts that go on: merging may have been allowed, or one of the two listed as a player ball, since they began.
         for (int i = _touching.Count - 1; i >= 0 && !merged; i--)
         {
             var other = _touching[i];

@@ -18,6 +18,8 @@ public sealed class CameraFollowerTests : IDisposable
         _follower = go.AddComponent<CameraFollower>();
         _follower.offset = new Vector3(0f, -1f, -10f);
         _follower.Initialize(new GameObject("ball manager").AddComponent<BallManager>());
+        // The game's numbers; the layer of floors keeps the defaults, which follow every ball at once.
+        (_follower.followBelow, _follower.fallToFollow, _follower.keepInView, _follower.holdWhileCarving) = (4f, 0.5f, 2.5f, true);
     }
 
     public void Dispose() => _f.Dispose();
@@ -42,13 +44,15 @@ public sealed class CameraFollowerTests : IDisposable
         { "a ball fallen far, then bounced up", -8f },
         { "a ball fallen far while a ball stays up in the sand", -3.27f },
         { "a ball fallen far while a finger is on the sand", 0f },
+        { "a ball waiting in a lower pocket, with the defaults", -8f },
     };
 
     [Theory]
     [MemberData(nameof(Follows))]
     public void The_camera_goes_down_after_fallen_balls_only_never_up_and_never_leaving_a_ball_above_the_view(string situation, float cameraY)
     {
-        var ball = PlayerBall(situation == "a ball waiting in a lower pocket" ? -7f : 0f);
+        if (situation.EndsWith("with the defaults", StringComparison.Ordinal)) (_follower.followBelow, _follower.fallToFollow, _follower.keepInView, _follower.holdWhileCarving) = (0f, 0f, null, false);
+        var ball = PlayerBall(situation.StartsWith("a ball waiting", StringComparison.Ordinal) ? -7f : 0f);
         if (situation == "a ball fallen far while a ball stays up in the sand") PlayerBall(0f, -2f);
         if (situation == "a ball fallen far while a finger is on the sand")
         {
@@ -56,12 +60,7 @@ public sealed class CameraFollowerTests : IDisposable
             ScriptedInputSource.Install().TouchDown(0, new Vector2(Screen.Width / 2f, Screen.Height / 2f));
         }
         _f.Frames(2);
-        ball.Transform.Position = new Vector3(2f, situation switch
-        {
-            "a ball waiting in a lower pocket" => -7f,
-            "a ball fallen only a little below the camera" => -2.5f,
-            _ => -7f,
-        }, 0f);
+        ball.Transform.Position = new Vector3(2f, situation == "a ball fallen only a little below the camera" ? -2.5f : -7f, 0f);
         _f.Seconds(4f);
         if (situation == "a ball fallen far, then bounced up")
         {

@@ -5,14 +5,15 @@ using Engine.Rendering;
 namespace Tumblegrit;
 
 /// <summary>
-/// Takes the camera down after the player's balls, never up by itself, and over to the finish zone's camera
-/// point once balls reach the truck. It follows only balls that have fallen from where they appeared (a ball
-/// waiting in a lower pocket does not pull it down), and only once the lowest of them is more than
-/// <see cref="followBelow"/> below the camera; it never goes so low that the highest ball still in play
-/// leaves the view. While a finger is on the sand it holds still, so a stroke carves where it was aimed.
-/// The player looks up and down the level with the wheel or a two-finger drag, between the level's top and
-/// its truck; the follow takes over again when a ball falls out of the bottom of the view. Each level load
-/// puts it back where it started.
+/// Takes the camera down after the lowest of the player's balls, never up by itself, and over to the finish
+/// zone's camera point once balls reach the truck. Each level load puts it back where it started. The player
+/// looks up and down the level with the wheel or a two-finger drag, between the level's top and its truck; the
+/// follow takes over again when a ball falls out of the bottom of the view. Left at their defaults, the
+/// follow's numbers take the camera down with every ball at once; the game sets them so the camera follows
+/// only balls that fell <see cref="fallToFollow"/> from the highest they had been (a ball waiting in a lower
+/// pocket does not pull it down), only once its target is <see cref="followBelow"/> below the camera, never
+/// so low that the highest ball in play leaves the view (<see cref="keepInView"/>), and holds still while a
+/// finger is on the sand (<see cref="holdWhileCarving"/>), so a stroke carves where it was aimed.
 /// </summary>
 public sealed class CameraFollower : TickBehaviour
 {
@@ -29,14 +30,17 @@ public sealed class CameraFollower : TickBehaviour
     /// <summary>Smoothing time of the follow, in seconds.</summary>
     public float smooth = 0.5f;
 
-    /// <summary>How far (world units) the lowest fallen ball must be below the camera before the camera goes after it.</summary>
-    public float followBelow = 3f;
+    /// <summary>How far (world units) below the camera its target must be before the camera goes after a ball.</summary>
+    public float followBelow;
 
-    /// <summary>How far a ball must drop below where it appeared to count as fallen.</summary>
-    public float fallToFollow = 0.5f;
+    /// <summary>How far a ball must drop below the highest it has been to count as fallen; 0: every ball counts.</summary>
+    public float fallToFollow;
 
-    /// <summary>How far below the view's top edge the highest ball in play is kept, clear of the interface's top bar.</summary>
-    public float keepInView = 2.5f;
+    /// <summary>How far below the view's top edge the highest ball in play is kept, clear of the interface's top bar; none: no limit.</summary>
+    public float? keepInView;
+
+    /// <summary>Whether the camera stands still while a finger carves.</summary>
+    public bool holdWhileCarving;
 
     /// <summary>World units the view moves per wheel notch.</summary>
     public float lookStep = 1.2f;
@@ -115,7 +119,7 @@ public sealed class CameraFollower : TickBehaviour
     protected internal override void LateRun()
     {
         if (Look()) return;
-        if (SingletonLookup.Find<InputManager>() is { IsCarving: true })
+        if (holdWhileCarving && SingletonLookup.Find<InputManager>() is { IsCarving: true })
         {
             _velocity = Vector3.Zero;
             return;
@@ -132,7 +136,7 @@ public sealed class CameraFollower : TickBehaviour
         }
         var ball = LowestFallen();
         if (ball is null) return;
-        if (!_catchingUp && ball.Transform.Position.Y > Transform.Position.Y - followBelow) return;
+        if (!_catchingUp && !(TargetFor(ball.Transform).Y < Transform.Position.Y - followBelow)) return;
         _catchingUp = Follow(ball.Transform);
     }
 
@@ -179,14 +183,14 @@ public sealed class CameraFollower : TickBehaviour
         return false;
     }
 
-    /// <summary>The lowest of the player's balls that has dropped from where it appeared.</summary>
+    /// <summary>The lowest of the player's balls that has dropped from the highest it has been.</summary>
     private Ball2048? LowestFallen()
     {
         Ball2048? lowest = null;
         foreach (var ball in BallContainer.Instance.AllPlayerBalls)
         {
             float y = ball.Transform.Position.Y;
-            if (y > ball.StartHeight - fallToFollow) continue;
+            if (y > ball.HighestHeight - fallToFollow) continue;
             if (lowest is null || y < lowest.Transform.Position.Y) lowest = ball;
         }
         return lowest;
@@ -198,26 +202,26 @@ public sealed class CameraFollower : TickBehaviour
     {
         if (!target.Exists()) return false;
         _followVector = TargetFor(target);
-        _followVector.Y = MathF.Max(_followVector.Y, HighestKeptInView());
-        if (!(_followVector.Y < Transform.Position.Y - Arrived)) return false;
+        if (keepInView is { } keep) _followVector.Y = MathF.Max(_followVector.Y, HighestKeptInView(keep));
+        if (!(_followVector.Y < Transform.Position.Y)) return false;
         Transform.Position = Smoothing.SmoothDamp(Transform.Position, _followVector, ref _velocity, smooth, Time.DeltaTime);
-        return true;
+        return _followVector.Y < Transform.Position.Y - Arrived;
     }
 
     // The camera height below which the highest ball in play would go out of the top of the view.
-    private float HighestKeptInView()
+    private float HighestKeptInView(float keep)
     {
         float highest = float.NegativeInfinity;
         foreach (var ball in BallContainer.Instance.AllBalls)
             if (!ball.merged) highest = MathF.Max(highest, ball.Transform.Position.Y);
-        return highest + keepInView - ViewHeight() / 2f;
+        return highest + keep - ViewHeight() / 2f;
     }
 
-    // The height of the view at the sand, or the follow threshold's double without a camera.
+    // The height of the view at the sand; without a camera, a screen's worth at the regular zoom.
     private float ViewHeight()
     {
         _camera ??= GetComponent<Camera>();
-        if (_camera is null) return 2f * followBelow;
+        if (_camera is null) return MathF.Abs(RegularDepth);
         return 2f * MathF.Abs(Transform.Position.Z) * MathF.Tan(_camera.FieldOfView * MathF.PI / 360f);
     }
 

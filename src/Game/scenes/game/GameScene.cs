@@ -97,6 +97,7 @@ public static class GameScene
         follower.offset = new Vector3(0f, look.followHeight, -look.distance);
         follower.smooth = look.smooth;
         (follower.followBelow, follower.fallToFollow, follower.keepInView, follower.lookStep) = (look.followBelow, look.fallToFollow, look.keepInView, look.lookStep);
+        follower.holdWhileCarving = true;
         return camera;
     }
 

@@ -21,10 +21,10 @@ public sealed class CameraLook
 
     public float smooth = 0.5f;
 
-    /// <summary>How far the lowest fallen ball must be below the camera before the camera goes after it.</summary>
-    public float followBelow = 3f;
+    /// <summary>How far the follow's target (the lowest fallen ball plus <see cref="followHeight"/>) must be below the camera before the camera goes after it.</summary>
+    public float followBelow = 4f;
 
-    /// <summary>How far a ball must drop below where it appeared before the camera follows it.</summary>
+    /// <summary>How far a ball must drop below the highest it has been before the camera follows it.</summary>
     public float fallToFollow = 0.5f;
 
     /// <summary>How far below the view's top edge the highest ball in play is kept: the top bar's height and a margin.</summary>
