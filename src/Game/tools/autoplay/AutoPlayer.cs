@@ -150,7 +150,7 @@ public sealed class AutoPlayer : Behaviour
                 Gather(_map);
                 break;
             case PlayStepKind.Watch:
-                Watch(_map);
+                Watch();
                 break;
         }
     }
@@ -208,7 +208,7 @@ public sealed class AutoPlayer : Behaviour
             var at = Flat(ball);
             if (!_view!.CanTouch(at) || Vector2.Distance(at, _basin) < settings.gatherRadius) continue;
             if (step.Route.Any(end => Vector2.Distance(at, new Vector2(end.X, end.Y)) < settings.gatherRadius)) continue;
-            stuck.Add(PlayStep.Stroke(Freeing(ball, _basin)));
+            stuck.Add(PlayStep.Stroke(TowardsBasin(ball)));
         }
         if (stuck.Count == 0) return;
         var rest = _steps.ToArray();
@@ -232,7 +232,7 @@ public sealed class AutoPlayer : Behaviour
         {
             _retries--;
             foreach (var ball in away.OrderByDescending(b => b.Transform.Position.Y))
-                _steps.Enqueue(PlayStep.Stroke(Freeing(ball, _basin)));
+                _steps.Enqueue(PlayStep.Stroke(TowardsBasin(ball)));
             _steps.Enqueue(PlayStep.Gather());
             return;
         }
@@ -240,8 +240,12 @@ public sealed class AutoPlayer : Behaviour
         // A V through the basin first, so balls resting on its shoulders roll into the drop.
         var shoulder = new Vector2(settings.gatherRadius / 2f, settings.cell * 4f);
         var drop = new List<Vector2> { new(_basin.X - shoulder.X, _basin.Y + shoulder.Y), _basin, _basin + shoulder, _basin };
-        drop.AddRange(_planner!.Route(_basin, OverTruck(map)));
-        drop.Add(truck);
+        var down = _planner!.Route(_basin, OverTruck(map));
+        down.Add(truck);
+        drop.AddRange(down);
+        // Back up beside the way down: the drop is wide enough for two balls abreast, which the V brings together.
+        var beside = new Vector2(settings.dropWidening, 0f);
+        for (int i = down.Count - 1; i >= 0; i--) drop.Add(down[i] + beside);
         _steps.Enqueue(PlayStep.Stroke(drop));
         foreach (var pocket in _below) _steps.Enqueue(PlayStep.Stroke([.. _planner.Route(pocket, OverTruck(map)), truck]));
         _steps.Enqueue(PlayStep.Watch());
@@ -268,12 +272,31 @@ public sealed class AutoPlayer : Behaviour
     private static Vector2 Flat(Ball2048 ball) => new(ball.Transform.Position.X, ball.Transform.Position.Y);
 
     /// <summary>
-    /// A stroke for a ball that stopped: from its middle down through the sand it rests on, then on to
-    /// <paramref name="target"/>. A big ball's floor lies further below its middle than the finger reaches.
-    /// A ball that has not moved since its last stroke is wedged against sand beside it, so this time the
-    /// finger first clears both its sides.
+    /// A stroke that brings a stopped ball to the basin; one that cannot roll there (it lies lower, or as low as the
+    /// basin off to the side) gets its channel on to the truck instead.
     /// </summary>
-    private List<Vector2> Freeing(Ball2048 ball, Vector2 target)
+    private List<Vector2> TowardsBasin(Ball2048 ball)
+    {
+        var route = ball.Transform.Position.Y > _basin.Y + settings.cell ? Channel(ball, _basin) : null;
+        return Freed(ball, route is not null && _planner!.Reaches(route, _basin) ? route : IntoTruck(ball));
+    }
+
+    private List<Vector2> FreeingIntoTruck(Ball2048 ball) => Freed(ball, IntoTruck(ball));
+
+    // Out of the lowest sand over the truck, and into it when the channel gets there.
+    private List<Vector2> IntoTruck(Ball2048 ball)
+    {
+        var over = OverTruck(_map!);
+        var route = Channel(ball, over);
+        if (_planner!.Reaches(route, over)) route.Add(TruckPoint(_map!));
+        return route;
+    }
+
+    /// <summary>
+    /// A channel for a ball that stopped: from its middle down through the sand it rests on, then on to
+    /// <paramref name="target"/>. A big ball's floor lies further below its middle than the finger reaches.
+    /// </summary>
+    private List<Vector2> Channel(Ball2048 ball, Vector2 target)
     {
         var middle = Flat(ball);
         float radius = ball.Transform.LossyScale.X / 2f;
@@ -282,8 +305,19 @@ public sealed class AutoPlayer : Behaviour
         if (floor.Y < _map!.LowestBottom + settings.cell && !_map.OverTruck(middle.X)) floor = middle;
         var route = _planner!.Route(floor, target);
         route.Insert(0, middle);
+        return route;
+    }
+
+    /// <summary>
+    /// The stroke along <paramref name="route"/>: a ball that has not moved since its last stroke is wedged against
+    /// sand beside it, so this time the finger first clears both its sides.
+    /// </summary>
+    private List<Vector2> Freed(Ball2048 ball, List<Vector2> route)
+    {
+        var middle = Flat(ball);
+        float radius = ball.Transform.LossyScale.X / 2f;
         if (_freedAt.TryGetValue(ball, out var before) && Vector2.Distance(before, middle) < settings.cell)
-            route.InsertRange(0, [middle - new Vector2(radius, 0f), floor, middle + new Vector2(radius, 0f)]);
+            route.InsertRange(0, [middle - new Vector2(radius, 0f), middle - new Vector2(0f, radius + settings.cell), middle + new Vector2(radius, 0f)]);
         _freedAt[ball] = middle;
         return route;
     }
@@ -389,18 +423,13 @@ public sealed class AutoPlayer : Behaviour
     }
 
     /// <summary>After the drop: any ball that comes to rest short of the truck gets a channel of its own.</summary>
-    private void Watch(SandMap map)
+    private void Watch()
     {
         var live = LiveBalls();
         // Shorter than while gathering: a person carves again soon after the balls stop.
         if (live.Count == 0 || _retries == 0 || !Settled(settings.watchTimeout, live)) return;
         _retries--;
-        foreach (var ball in live.OrderBy(b => b.Transform.Position.Y))
-        {
-            var route = Freeing(ball, OverTruck(map));
-            if (_planner!.Reaches(route, OverTruck(map))) route.Add(TruckPoint(map));
-            _steps.Enqueue(PlayStep.Stroke(route));
-        }
+        foreach (var ball in live.OrderBy(b => b.Transform.Position.Y)) _steps.Enqueue(PlayStep.Stroke(FreeingIntoTruck(ball)));
         _steps.Enqueue(PlayStep.Watch());
         _step = null;
     }
