@@ -5,7 +5,8 @@ using Engine.Rendering;
 namespace Tumblegrit;
 
 /// <summary>
-/// Turns every touch into a world point ten units in front of the camera and hands it to the cutting
+/// Turns every touch into the world point under it on the sand's plane (ten units in front of the camera at
+/// the regular zoom, further when the camera has zoomed out to watch the truck) and hands it to the cutting
 /// tool. Input is off while a level loads and comes on 0.7 s after the load completes; even when on,
 /// touches carve nothing until the level's hole points have all been started, nor while the black
 /// screen of a level swap covers the play area. A touch that begins on the interface (a button, a
@@ -17,7 +18,7 @@ public sealed class InputManager : TickBehaviour
     /// <summary>Seconds of game time between a finished level load and the first carving touch.</summary>
     public const float CutDelay = 0.7f;
 
-    /// <summary>How far in front of the camera a touch carves.</summary>
+    /// <summary>How far in front of the camera a touch carves at the regular zoom, and wherever the camera is not in front of the sand.</summary>
     public const float TouchDepth = 10f;
 
     [Inject] private Player? _player;
@@ -94,7 +95,7 @@ public sealed class InputManager : TickBehaviour
             if (_onInterface.Contains(touch.FingerId)) continue;
             HasFirstCut = true;
             IsCarving = true;
-            _position = new Vector3(touch.Position.X, touch.Position.Y, TouchDepth);
+            _position = new Vector3(touch.Position.X, touch.Position.Y, SandDepth(_mainCamera));
             var point = _mainCamera.ScreenToWorldPoint(_position);
             if (touch.Phase != TouchPhase.Began && _lastPoints.TryGetValue(touch.FingerId, out var last))
                 _player.UpdateTheStroke(last, point, _player.fingerRadius);
@@ -109,6 +110,13 @@ public sealed class InputManager : TickBehaviour
 
     // Switched off (the game paused), it saw nothing of where the finger went meanwhile.
     protected override void OnDisabled() => _lastPoints.Clear();
+
+    // A fixed depth would carve off the finger's point, towards the middle of the screen, once the camera zooms out.
+    private static float SandDepth(Camera camera)
+    {
+        float z = -camera.Transform.Position.Z;
+        return z > 0f ? z : TouchDepth;
+    }
 
     private void TrackInterfaceTouches(int count)
     {

@@ -67,6 +67,27 @@ public sealed class InputManagerTests : IDisposable
         Assert.Equal(0f, Sand(Vector3.Zero), 3);
     }
 
+    [Theory]
+    [InlineData(-10f)]
+    [InlineData(-13f)]
+    public void A_touch_carves_the_sand_under_it_whatever_the_camera_zoom(float cameraZ)
+    {
+        _camera.Transform.Position = new Vector3(0f, 0f, cameraZ);
+        _host.RunFrames(60);
+        var aimed = new Vector3(1.5f, 1.2f, 0f);
+        _input.TouchDown(0, ScreenOf(aimed));
+        _host.RunFrame(1 / 60f);
+        Assert.Equal(0f, Sand(aimed), 3);
+        Assert.Equal(aimed with { Z = 0f }, _player.Transform.Position with { Z = 0f }, new Vector3Near(1e-3f));
+    }
+
+    private sealed class Vector3Near(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+
+        public int GetHashCode(Vector3 v) => 0;
+    }
+
     [Fact]
     public void Touches_do_nothing_until_the_hole_points_are_complete()
     {
