@@ -45,6 +45,7 @@ public sealed class CameraFollowerTests : IDisposable
         { "a ball fallen far while a ball stays up in the sand", -3.27f },
         { "a ball fallen far while a finger is on the sand", 0f },
         { "a ball waiting in a lower pocket, with the defaults", -8f },
+        { "a ball fallen far, on the level after a finish", -8f },
     };
 
     [Theory]
@@ -52,6 +53,12 @@ public sealed class CameraFollowerTests : IDisposable
     public void The_camera_goes_down_after_fallen_balls_only_never_up_and_never_leaving_a_ball_above_the_view(string situation, float cameraY)
     {
         if (situation.EndsWith("with the defaults", StringComparison.Ordinal)) (_follower.followBelow, _follower.fallToFollow, _follower.keepInView, _follower.holdWhileCarving) = (0f, 0f, null, false);
+        if (situation.EndsWith("after a finish", StringComparison.Ordinal))
+        {
+            // The finish raised the follow height to watch the truck; the next level is followed as the first was.
+            _follower.Offset.Y = SettingsFacade._gameData!.ySwift;
+            _f.Container.LoadNextLevel(ignoreFade: true);
+        }
         var ball = PlayerBall(situation.StartsWith("a ball waiting", StringComparison.Ordinal) ? -7f : 0f);
         if (situation == "a ball fallen far while a ball stays up in the sand") PlayerBall(0f, -2f);
         if (situation == "a ball fallen far while a finger is on the sand")

@@ -46,6 +46,7 @@ public sealed class CameraFollower : TickBehaviour
     public float lookStep = 1.2f;
 
     private Vector3 _startPosition;
+    private float _regularHeight;
     private Vector3 _velocity;
     private Vector3 _followVector;
     private BallManager? _ballManager;
@@ -73,6 +74,7 @@ public sealed class CameraFollower : TickBehaviour
         LevelContainer.Instance.OnLevelLoad += SetRegularPosition;
         _ballManager = ballManager;
         _startPosition = Transform.Position;
+        _regularHeight = offset.Y;
     }
 
     protected override void OnDestroy()
@@ -95,10 +97,14 @@ public sealed class CameraFollower : TickBehaviour
 
     public void FollowBall() => _followFinish = false;
 
-    /// <summary>Puts the camera at its start at once; the new level's look and follow begin afresh.</summary>
+    /// <summary>
+    /// Puts the camera at its start at once; the new level's look and follow begin afresh, at the follow height it
+    /// had before any finish raised it to watch a truck, so every level is followed alike.
+    /// </summary>
     public void SetRegularPosition()
     {
         Transform.Position = _startPosition;
+        offset.Y = _regularHeight;
         _velocity = Vector3.Zero;
         _catchingUp = false;
         _looking = false;
