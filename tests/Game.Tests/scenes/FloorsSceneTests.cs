@@ -15,6 +15,9 @@ public sealed class FloorsSceneTests
 {
     private const int FrameLimit = 60 * 90;
 
+    /// <summary>Game seconds a test plays at most.</summary>
+    private const float TimeLimit = 90f;
+
     /// <summary>The sand at every hole point of a section is carved below the surface level.</summary>
     private static void AssertPocketsOpen(GameObject section)
     {
@@ -39,10 +42,11 @@ public sealed class FloorsSceneTests
         FloorsScene.Build(scene, autoplay);
     }, frameTimes: FrameTimes.Parse(frames));
 
-    [Fact]
-    public void The_built_in_player_finishes_three_floor_levels_in_a_row()
+    [Theory]
+    [MemberData(nameof(FramePatterns.All), MemberType = typeof(FramePatterns))]
+    public void The_built_in_player_finishes_three_floor_levels_in_a_row(string frames)
     {
-        using var host = StartAt(FirstLevel, autoplay: true);
+        using var host = StartAt(FirstLevel, autoplay: true, frames);
         using var log = Log.Capture();
         var platform = CarPlatform.Instance;
         float rest = platform.normalPlatformPositionY;
@@ -55,7 +59,7 @@ public sealed class FloorsSceneTests
         var sectionsAtWin = new List<int>();
         float sunk = rest;
         bool won = false;
-        for (int frame = 0; frame < FrameLimit && sunkAtWin.Count < 3; frame++)
+        while (host.Clock.Time < TimeLimit && sunkAtWin.Count < 3)
         {
             host.RunFrames(1);
             sunk = MathF.Min(sunk, platform.Transform.LocalPosition.Y);
