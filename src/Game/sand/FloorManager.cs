@@ -17,6 +17,7 @@ public sealed class FloorManager : Behaviour
     [SerializeField] internal GameObject? _startFloor;
     [SerializeField] internal GameObject? _finishFloor;
 
+    private GameManager? _gameManager;
     private PoolManager? _poolManager;
     private GameObject? _floorTemplate;
     private int _floorCount;
@@ -31,11 +32,14 @@ public sealed class FloorManager : Behaviour
 
     internal GameObject? FloorTemplate => _floorTemplate;
 
+    internal GameManager? InjectedGameManager => _gameManager;
+
     internal PoolManager? InjectedPoolManager => _poolManager;
 
     [Inject]
     public void Installer(GameManager gameManager, PoolManager poolManager)
     {
+        _gameManager = gameManager;
         _poolManager = poolManager;
         _floorTemplate = gameManager.FloorTemplate;
     }

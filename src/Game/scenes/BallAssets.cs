@@ -7,6 +7,7 @@ using Vantor.Gameplay;
 namespace Tumblegrit.Scenes;
 
 /// <summary>
+/// Shared by every scene with balls, through GameAssets (the game, Floors, the balls playground), and by the carve benchmarks.
 /// Builds the ball template, its materials and its merge effects from the preset "BallTemplate", then reads
 /// the ball tables of <c>presets/balls</c>, and enters all of them in the host's asset registry, where the
 /// gameplay settings and the level files find them by name. Must run before the gameplay settings are first read.

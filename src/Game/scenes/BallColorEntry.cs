@@ -1,6 +1,9 @@
 namespace Tumblegrit.Scenes;
 
-/// <summary>The colour of the balls of one value, as "#rrggbb".</summary>
+/// <summary>
+/// Shared by the ball assets and the data-file check: part of the preset "BallTemplate".
+/// The colour of the balls of one value, as "#rrggbb".
+/// </summary>
 [Serializable]
 public sealed class BallColorEntry
 {

@@ -1,6 +1,7 @@
 namespace Tumblegrit.Scenes;
 
 /// <summary>
+/// Shared by the ball assets and the data-file check (GameDataContext).
 /// How the ball template is built: its sphere, its body's feel on sand, its number and the colours of the
 /// values. Read from the preset "BallTemplate".
 /// </summary>

@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using AI;
+using Tumblegrit.Levels.Files;
 using Vantor;
 using Vantor.Animations;
 using Vantor.Gameplay;
@@ -10,6 +11,7 @@ using Vantor.Utils;
 namespace Tumblegrit.Scenes;
 
 /// <summary>
+/// Shared by every scene's data: the data-file contract that GameDataFiles checks.
 /// How to read every kind of data file the game ships, worked out when the game is compiled rather than
 /// by reflection at each start. Fields that hold assets are read by name through the registry, so the
 /// assets' own members, some of which cannot be read from a file at all, are never used from here.

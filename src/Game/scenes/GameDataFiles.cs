@@ -1,5 +1,6 @@
 using AI;
 using Engine;
+using Tumblegrit.Levels.Files;
 using Vantor;
 using Vantor.Animations;
 using Vantor.Gameplay;
@@ -10,12 +11,13 @@ using Vantor.Utils;
 namespace Tumblegrit.Scenes;
 
 /// <summary>
+/// Shared by every scene's data: the executable runs this check before the first frame.
 /// Every data file the game ships, for the check before the first frame: the settings files and the
 /// level files; each further kind of data registers its folder here.
 /// </summary>
 public static class GameDataFiles
 {
-    /// <summary>The types the files of <c>settings</c> are read as, each file named after its type.</summary>
+    /// <summary>The types the files of <c>settings</c> are read as, each file named after its type and each required.</summary>
     public static readonly Type[] SettingsTypes =
     [
         typeof(CoreSettings), typeof(GameplaySettings), typeof(TweenSettings), typeof(UISettings), typeof(HapticSettings),
@@ -33,7 +35,8 @@ public static class GameDataFiles
         PoolAssets.Register();
         KitAssets.Register();
         var catalog = new DataFileCatalog(host.Options.ContentRoot, new DataFileReader(host.Assets));
-        host.Settings.RegisterWith(catalog, SettingsTypes);
+        // The game ships a file for every settings type; one gone missing is an install to mend, not a game to run on defaults.
+        host.Settings.RegisterWith(catalog, SettingsTypes, required: true);
         catalog.Register(GameScene.LevelsFolder, _ => typeof(LevelFile), (file, level) =>
         {
             LevelFileReader.Accept(file, (LevelFile)level);

@@ -1,10 +1,13 @@
 using Engine;
+using Tumblegrit.Tools;
 
 namespace Tumblegrit.Scenes;
 
 /// <summary>
+/// Shared by the executable, the tests and the benchmarks, which load every scene through it.
 /// The scenes of the game: the build list ("Start", then "Level_1", the game with every level file)
-/// and the scenes loadable by name.
+/// and the scenes loadable by name. The composition root: here the tools the launch options ask for are
+/// attached to the scenes, which never name them.
 /// </summary>
 public static class GameScenes
 {
@@ -19,14 +22,14 @@ public static class GameScenes
         bool autoplay = options.Autoplay;
         return new SceneCatalog()
             .AddToBuild(Start, StartScene.Build)
-            .AddToBuild(Level1, scene => GameScene.Build(scene, options))
+            .AddToBuild(Level1, scene => GameScene.Build(scene, options, new GameTools(options)))
             .AddExtra(EngineDemoScene.Name, EngineDemoScene.Build)
             .AddExtra(EngineStressScene.Name, EngineStressScene.Build)
             .AddExtra(LabelsDemoScene.Name, LabelsDemoScene.Build)
             .AddExtra(FinishScreensScene.Name, scene => FinishScreensScene.Build(scene, autoplay))
             .AddExtra(InterfaceGalleryScene.Name, InterfaceGalleryScene.Build)
             .AddExtra(AnimationGalleryScene.Name, AnimationGalleryScene.Build)
-            .AddExtra(FloorsScene.Name, scene => FloorsScene.Build(scene, autoplay))
+            .AddExtra(FloorsScene.Name, scene => new GameTools(options).Attach(scene, FloorsScene.Build(scene)))
             .AddExtra(SandPlaygroundScene.Name, scene => SandPlaygroundScene.Build(scene, autoplay))
             .AddExtra(BallsPlaygroundScene.Name, scene => BallsPlaygroundScene.Build(scene, autoplay))
             .AddExtra(KitScene.Name, scene => KitScene.Build(scene, autoplay));

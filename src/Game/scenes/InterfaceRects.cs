@@ -4,7 +4,10 @@ using Engine.UI;
 
 namespace Tumblegrit.Scenes;
 
-/// <summary>Interface rectangles (and text labels in them) for the scene builders: anchored at one point, placed from it, sized.</summary>
+/// <summary>
+/// Shared by the game, Floors, the kit, the finish screens, the galleries and the demos.
+/// Interface rectangles (and text labels in them) for the scene builders: anchored at one point, placed from it, sized.
+/// </summary>
 internal static class InterfaceRects
 {
     public static GameObject Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)

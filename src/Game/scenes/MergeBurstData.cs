@@ -1,6 +1,9 @@
 namespace Tumblegrit.Scenes;
 
-/// <summary>The particle burst of a merge, drawn in the new ball's colour.</summary>
+/// <summary>
+/// Shared by the ball assets and the data-file check: part of the preset "BallTemplate".
+/// The particle burst of a merge, drawn in the new ball's colour.
+/// </summary>
 [Serializable]
 public sealed class MergeBurstData
 {

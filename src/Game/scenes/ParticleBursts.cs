@@ -3,7 +3,10 @@ using Engine.Rendering;
 
 namespace Tumblegrit.Scenes;
 
-/// <summary>Sets up a one-shot burst of particles that fade from a colour to nothing: merges and confetti.</summary>
+/// <summary>
+/// Shared by the game, Floors and the ball assets.
+/// Sets up a one-shot burst of particles that fade from a colour to nothing: merges and confetti.
+/// </summary>
 public static class ParticleBursts
 {
     /// <param name="lifetime">Seconds each particle lives; the burst lasts as long.</param>

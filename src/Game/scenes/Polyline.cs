@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Tumblegrit.Scenes;
 
-/// <summary>Walking along a path of points, for the built-in fingers.</summary>
+/// <summary>
+/// Shared by the playgrounds' scripted drags and the game's built-in player.
+/// Walking along a path of points, for the built-in fingers.
+/// </summary>
 public static class Polyline
 {
     public static float Length(IReadOnlyList<Vector3> path)

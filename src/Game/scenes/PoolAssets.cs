@@ -6,6 +6,7 @@ using Vantor;
 namespace Tumblegrit.Scenes;
 
 /// <summary>
+/// Shared by the animation gallery and the data-file check.
 /// Builds the templates of pooled objects from the preset "PoolTemplates" and reads the pool types of
 /// <c>presets/pools</c>, entering both in the host's asset registry: a pool type is then found by its file
 /// name, <c>Assets.Resolve&lt;PoolType&gt;("Sparks")</c>.

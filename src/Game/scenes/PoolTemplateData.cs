@@ -2,7 +2,10 @@ using Engine;
 
 namespace Tumblegrit.Scenes;
 
-/// <summary>How the templates of pooled objects are built; read from the preset "PoolTemplates".</summary>
+/// <summary>
+/// Shared by the pool assets and the data-file check (GameDataContext).
+/// How the templates of pooled objects are built; read from the preset "PoolTemplates".
+/// </summary>
 public sealed class PoolTemplateData
 {
     [NotNegative] public int sphereSlices = 16;

@@ -2,7 +2,10 @@ using Engine;
 
 namespace Tumblegrit.Scenes;
 
-/// <summary>The colours of sand and of the balls the scenes put on it.</summary>
+/// <summary>
+/// Shared by the playgrounds and the sand region factory.
+/// The colours of sand and of the balls the scenes put on it.
+/// </summary>
 public static class SandPalette
 {
     /// <summary>The face of the sand, a warm dune colour.</summary>

@@ -5,7 +5,10 @@ using Engine.Rendering;
 
 namespace Tumblegrit.Scenes;
 
-/// <summary>Puts together the objects of one sand region: face, walls, mesher, collider and density grid.</summary>
+/// <summary>
+/// Shared by the game's level builder, Floors, the playgrounds and the ball benchmarks.
+/// Puts together the objects of one sand region: face, walls, mesher, collider and density grid.
+/// </summary>
 public static class SandRegionFactory
 {
     // The face is flat and faces the camera, so lighting would only dim it evenly; the walls stay lit.

@@ -4,7 +4,10 @@ using Engine.Rendering;
 
 namespace Tumblegrit.Scenes;
 
-/// <summary>Plain coloured solids for the scene builders: a mesh placed and scaled in the scene, with its own material.</summary>
+/// <summary>
+/// Shared by Floors, the interface gallery and the engine demo.
+/// Plain coloured solids for the scene builders: a mesh placed and scaled in the scene, with its own material.
+/// </summary>
 internal static class SceneSolids
 {
     public static GameObject Solid(Scene scene, string name, Mesh mesh, Color color, Vector3 position, Vector3 scale)

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Physics2D;
+using Engine.Physics3D;
 using Engine.Shapes;
 using Engine.Tweening;
 using Vantor.Animations;
@@ -74,13 +75,20 @@ public static class GameplaySugar
     public static T[] Finds<T>(this GameObject other, Action<T> action, bool canBeNull = true) where T : class => Each(other.Finds<T>(canBeNull), action);
 
     /// <summary>The T on the object that was hit; none without a collision.</summary>
+    public static T? Get<T>(this Collision3D? collision) where T : class => collision?.GameObject.GetComponent<T>();
+
+    /// <summary>The T on the object that was hit in the plane; none without a collision.</summary>
     public static T? Get<T>(this Collision2D? collision) where T : class => collision?.GameObject.GetComponent<T>();
+
+    public static bool Is<T>(this Collision3D? collision) where T : class => collision.Get<T>() is not null;
 
     public static bool Is<T>(this Collision2D? collision) where T : class => collision.Get<T>() is not null;
 
     public static bool Is<T>(this Component? other) where T : class => other.Exists() && other.GetComponent<T>() is not null;
 
     public static bool Is<T>(this GameObject? other) where T : class => other.Exists() && other.GetComponent<T>() is not null;
+
+    public static void IfCanGet<T>(this Collision3D? collision, Action<T> func) where T : class => IfFound(collision.Get<T>(), func);
 
     public static void IfCanGet<T>(this Collision2D? collision, Action<T> func) where T : class => IfFound(collision.Get<T>(), func);
 

@@ -1,5 +1,6 @@
 using Engine;
 using Vantor.Core;
+using Vantor.Utilities;
 
 namespace Vantor;
 
@@ -7,7 +8,7 @@ namespace Vantor;
 /// The scene's enemies on active objects, searched again when created, enabled, started and every
 /// frame; the sequence leaves out enemies destroyed since the search.
 /// </summary>
-public sealed class UnitHasher : GameStateMachineUser
+public sealed class UnitHasher : GameStateMachineUser, ILazy
 {
     public IEnumerable<Enemy> Enemies { get; private set; } = [];
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Physics2D;
+using Engine.Physics3D;
 
 namespace Vantor.Utilities;
 
@@ -33,7 +34,14 @@ public static class Vector3ClassSugar
         return new Vector3Class(() => target.LocalEulerAngles, v => target.LocalEulerAngles = v);
     }
 
-    /// <summary>The body's velocity; bodies move in the x-y plane, so z reads 0 and writing it changes nothing.</summary>
+    /// <summary>The body's velocity in units per second.</summary>
+    public static Vector3Class Velocity(Rigidbody3D target)
+    {
+        Require(target);
+        return new Vector3Class(() => target.Velocity, v => target.Velocity = v);
+    }
+
+    /// <summary>A plane body's velocity; such bodies move in the x-y plane, so z reads 0 and writing it changes nothing.</summary>
     public static Vector3Class Velocity(Rigidbody2D target)
     {
         Require(target);

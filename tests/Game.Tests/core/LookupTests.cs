@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Rendering;
+using Vantor;
 using Vantor.Core;
 using Vantor.Utilities;
 
@@ -81,6 +82,21 @@ public sealed class LookupTests
 
         SettingsFacade._coreData!.lazyRuntimeCreationEnabled = false;
         Assert.Null(LazySugar.FindLazy<PausablesHub>());
+    }
+
+    [Fact]
+    public void The_enemy_register_and_the_swipe_detector_are_found_or_created_lazily_like_the_other_services()
+    {
+        using var host = HeadlessHost.StartEmpty();
+        FoundLazily<UnitHasher>();
+        FoundLazily<VSwipes>();
+
+        static void FoundLazily<T>() where T : Component, ILazy, new()
+        {
+            var created = LazySugar.FindLazy<T>()!;
+            Assert.Equal(typeof(T).Name + " [created at runtime]", created.Name);
+            Assert.Same(created, LazySugar.FindLazy<T>());
+        }
     }
 
     [Fact]

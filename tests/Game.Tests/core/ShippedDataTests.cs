@@ -1,4 +1,5 @@
 using Engine;
+using Tumblegrit.Levels.Files;
 using Tumblegrit.Scenes;
 
 namespace Game.Tests.Core;

@@ -98,6 +98,8 @@ public sealed class StartupTests
         Assert.Same(One<Player>(), One<RegionManager>().InjectedPlayer);
         Assert.Same(One<LevelManager>(), One<CarPlatform>().InjectedLevelManager);
         Assert.Same(One<PoolManager>(), One<FloorManager>().InjectedPoolManager);
+        Assert.Same(One<GameManager>(), One<FloorManager>().InjectedGameManager);
+        Assert.Same(One<GameManager>(), One<LevelManager>().InjectedGameManager);
         Assert.Same(One<GameManager>().FloorTemplate, One<FloorManager>().FloorTemplate);
     }
 

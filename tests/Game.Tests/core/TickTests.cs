@@ -69,18 +69,34 @@ public sealed class TickTests
     }
 
     [Fact]
-    public void Tick_types_that_declare_engine_callbacks_are_reported_once_when_first_used()
+    public void Tick_types_that_declare_engine_callbacks_are_reported_once_when_the_dispatcher_is_created()
     {
         using var host = HeadlessHost.StartEmpty();
         using var log = Log.Capture();
+
+        _ = UpdateDispatcher.Instance;
+        var atCreation = log.Entries.ToArray();
         foreach (var _ in Enumerable.Range(0, 2))
         {
             new GameObject("Hiding").AddComponent<Hiding>();
             new GameObject("Bypassing").AddComponent<Bypassing>();
             new GameObject("Ticker").AddComponent<Ticker>();
         }
+
+        Assert.Equal(atCreation, log.Entries);
         Assert.Single(log.Errors, "Game.Tests.Core.TickTests+Hiding declares OnEnable() or OnDisable(); use OnEnabled() / OnDisabled() instead.");
         Assert.Single(log.Warnings, "Game.Tests.Core.TickTests+Bypassing declares Update(), FixedUpdate() or LateUpdate(); use Run(), FixedRun(), LateRun() instead.");
-        Assert.DoesNotContain(log.Errors.Concat(log.Warnings), line => line.Contains("+Ticker", StringComparison.Ordinal));
+        Assert.Equal(2, atCreation.Length);
+    }
+
+    [Fact]
+    public void The_assemblies_list_every_tick_type_they_declare_that_a_component_can_be()
+    {
+        static IEnumerable<Type> Declared(Type sample) =>
+            sample.Assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(TickBehaviour)) && !t.IsAbstract && !t.ContainsGenericParameters);
+
+        var declared = Declared(typeof(TickBehaviour)).Concat(Declared(typeof(TickTests))).OrderBy(t => t.FullName, StringComparer.Ordinal);
+
+        Assert.Equal(declared, TickTypes.Listed().OrderBy(t => t.FullName, StringComparer.Ordinal));
     }
 }

@@ -50,6 +50,7 @@ public sealed class HealthTests : KitFixture
     [Theory]
     [InlineData(5f, 95f)]
     [InlineData(20f, 100f)]
+    [InlineData(float.PositiveInfinity, 100f)]
     public void A_heal_stops_at_the_maximum(float heal, float expected)
     {
         var health = Unit(100f, out _);
@@ -63,13 +64,17 @@ public sealed class HealthTests : KitFixture
     public static TheoryData<string, Action<Health>> Misuses => new()
     {
         { "Damage points should be positive!", h => h.ApplyDamage(null, 0f) },
+        { "Damage points should be positive!", h => h.ApplyDamage(null, float.NaN) },
         { "Heal points should be positive!", h => h.Heal(-1f) },
+        { "Heal points should be positive!", h => h.Heal(float.NaN) },
         { "Max points should be positive!", h => h.SetMaxPoints(0f, needRefill: true) },
+        { "Max points should be positive!", h => h.SetMaxPoints(float.NaN, needRefill: true) },
+        { "Max points should be positive!", h => h.SetMaxPoints(float.PositiveInfinity, needRefill: true) },
     };
 
     [Theory]
     [MemberData(nameof(Misuses))]
-    public void Points_that_are_not_positive_are_refused_and_change_nothing(string message, Action<Health> misuse)
+    public void Points_that_are_not_positive_or_not_a_number_are_refused_and_change_nothing(string message, Action<Health> misuse)
     {
         var health = Unit(50f, out var events);
 

@@ -77,7 +77,7 @@ internal sealed class FinishFixture : IDisposable
     public static float Money => GameProgressionDatabase.Instance.Money.Value;
 
     /// <summary>A ball of <paramref name="value"/> in play at (x, 0), listed as a player ball.</summary>
-    public static Ball2048 Ball(int value, float x = 0f)
+    public static Ball2048 Ball(float value, float x = 0f)
     {
         var ball = EngineObject.Instantiate(BallTables.BallTemplate, new Vector3(x, 0f, 0f), Quaternion.Identity);
         ball.Value = value;

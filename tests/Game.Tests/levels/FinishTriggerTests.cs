@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Engine.Storage;
 using Tumblegrit;
 using Vantor.Utilities;
 
@@ -87,11 +88,12 @@ public sealed class FinishTriggerTests
     }
 
     [Theory]
-    [InlineData(3, 2, 2, 7f)]
-    [InlineData(4, 8, 2, 18f)]
-    [InlineData(1, 2, 2, 2f)]
-    [InlineData(5, 4, 0, 4f)]
-    public void Each_ball_pays_its_value_plus_a_bonus_that_grows_with_the_wins(int winCount, int value, int levelsToGrow, float paid)
+    [InlineData(3, 2f, 2, 7f, "+2")]
+    [InlineData(4, 8f, 2, 18f, "+8")]
+    [InlineData(1, 2f, 2, 2f, "+2")]
+    [InlineData(5, 4f, 0, 4f, "+4")]
+    [InlineData(2, 2.7f, 2, 7f, "+2.7")]
+    public void Each_ball_pays_its_value_plus_a_bonus_that_grows_with_the_wins_and_shows_its_value(int winCount, float value, int levelsToGrow, float paid, string shown)
     {
         using var f = new FinishFixture(winCount);
         SettingsFacade._gameData!.levelProgression.levelsToGrow = levelsToGrow;
@@ -106,9 +108,35 @@ public sealed class FinishTriggerTests
         Assert.DoesNotContain(ball, BallContainer.Instance.AllBalls);
         f.Frames(1);
         var popup = EngineObject.FindObjectsOfType<TextLabel3D>().Single(l => l.Name == "label");
-        Assert.Equal($"+{value}", popup.Text);
+        Assert.Equal(shown, popup.Text);
         f.Seconds(2.1f);
         Assert.False(popup.Exists());
+    }
+
+    [Theory]
+    [InlineData("next level", 16, 1)]
+    [InlineData("restart", 16, 0)]
+    [InlineData("quit", 10, 0)]
+    [InlineData("quit after the finish", 16, 1)]
+    public void A_level_pay_shows_as_each_ball_lands_and_is_stored_with_the_level_outcome(string outcome, int stored, int wins)
+    {
+        using var f = new FinishFixture();
+        PlayerPrefs.SetInt("Money", 10);
+        FinishFixture.Ball(2, -2f);
+        var first = FinishFixture.Ball(2);
+        var second = FinishFixture.Ball(4, 2f);
+        f.Frames(1);
+
+        f.Zone.OnBallEnter(first);
+        Assert.Equal((12f, 10), (FinishFixture.Money, PlayerPrefs.GetInt("Money")));
+        f.Zone.OnBallEnter(second);
+        Assert.Equal((16f, 10), (FinishFixture.Money, PlayerPrefs.GetInt("Money")));
+
+        if (outcome == "next level") f.Level.Container.LoadNextLevel(ignoreFade: true);
+        if (outcome == "restart") f.Level.Container.ReloadCurrentLevel();
+        if (outcome == "quit after the finish") f.Zone.LevelFinished();
+        if (outcome.StartsWith("quit", StringComparison.Ordinal)) f.Level.Host.Quit();
+        Assert.Equal((stored, wins, wins), (PlayerPrefs.GetInt("Money"), GameProgression.WinCount, GameProgression.CurrentLevelID));
     }
 
     [Fact]

@@ -5,6 +5,8 @@ using Engine.Storage;
 using Engine.UI;
 using Tumblegrit;
 using Tumblegrit.Scenes;
+using Tumblegrit.Tools;
+using Tumblegrit.Tools.Autoplay;
 using Vantor.Core;
 using Vantor.UI;
 using Vantor.Utilities;
@@ -39,7 +41,7 @@ public sealed class FloorsSceneTests
     private static EngineHost StartAt(int level, bool autoplay, string frames = "60") => HeadlessHost.StartEmpty(scene =>
     {
         PlayerPrefs.SetInt(LevelManager.LevelKey, level);
-        FloorsScene.Build(scene, autoplay);
+        new GameTools(new LaunchOptions { Autoplay = autoplay }).Attach(scene, FloorsScene.Build(scene));
     }, frameTimes: FrameTimes.Parse(frames));
 
     [Theory]
@@ -189,7 +191,7 @@ public sealed class FloorsSceneTests
     public void Leaving_the_scene_shuts_the_finger_input_gate_its_hole_points_opened()
     {
         const string after = "After";
-        var scenes = new SceneCatalog().AddToBuild(FloorsScene.Name, scene => FloorsScene.Build(scene, autoplay: false)).AddToBuild(after, _ => { });
+        var scenes = new SceneCatalog().AddToBuild(FloorsScene.Name, scene => FloorsScene.Build(scene)).AddToBuild(after, _ => { });
         using var host = new EngineHost(new EngineOptions
         {
             LogToConsole = false,
@@ -212,7 +214,7 @@ public sealed class FloorsSceneTests
     public void The_balls_set_off_in_the_start_floors_pocket_stay_in_it()
     {
         // The outer balls of the start grid are set down overlapping the sand at the pocket's rim.
-        using var host = HeadlessHost.StartEmpty(scene => FloorsScene.Build(scene, autoplay: false));
+        using var host = HeadlessHost.StartEmpty(scene => FloorsScene.Build(scene));
         try
         {
             host.RunFrames(90);

@@ -3,6 +3,7 @@ using Engine.Audio;
 using Engine.Storage;
 using Engine.UI;
 using Tumblegrit;
+using Tumblegrit.Levels.Files;
 using Tumblegrit.Scenes;
 using Vantor.Databases;
 

@@ -148,6 +148,28 @@ public sealed class ClaimTests
     }
 
     [Fact]
+    public void A_single_flight_that_outlasts_its_icon_in_the_pool_still_arrives_and_pays_once()
+    {
+        using var c = new ClaimFixture(poolSize: 1);
+        c.Pool.Type!.lifetime = 1;
+        SettingsFacade._coreData!.flyingUISettings.animationsDuration = 3f;
+        var settings = new FlyingUISpawnSettings { needMoneyChange = true, moneyAddPerEach = 4 };
+        float before = ClaimFixture.Db.Money.Value;
+
+        c.Spawner.Spawn(Vector3.Zero, isPositionUI: true, settings);
+        var icon = Assert.Single(c.Flying);
+        c.Seconds(1.5f);
+        Assert.False(icon.GameObject.ActiveSelf);
+        Assert.Equal(before, ClaimFixture.Db.Money.Value);
+        c.Seconds(1.7f);
+
+        Assert.Equal(before + 4, ClaimFixture.Db.Money.Value);
+        Assert.False(icon.IsMoving);
+        c.Seconds(3f);
+        Assert.Equal(before + 4, ClaimFixture.Db.Money.Value);
+    }
+
+    [Fact]
     public void An_icon_taken_again_while_in_flight_says_so_and_still_pays_the_cut_flight()
     {
         using var c = new ClaimFixture(poolSize: 1);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Physics3D;
 using Engine.Shapes;
 using Engine.Tweening;
 using Game.Tests.Animation;
@@ -45,6 +46,39 @@ public sealed class GameplaySugarTests : AnimationFixture
 
         Assert.Equal([1f, 2f], seen);
         Assert.Equal(2, found.Length);
+    }
+
+    public sealed class Pad : Behaviour
+    {
+        public readonly List<string> Seen = new();
+
+        protected override void OnCollisionEnter3D(Collision3D collision)
+        {
+            Seen.Add($"get {collision.Get<Health>()?.Name} is {collision.Is<Health>()} is-coin {collision.Is<Coin>()}");
+            collision.IfCanGet<Health>(h => Seen.Add("can get " + h.Name));
+            collision.IfCanGet<Coin>(c => Seen.Add("can get " + c.Name));
+        }
+    }
+
+    [Fact]
+    public void The_collision_forms_answer_for_the_object_hit_in_a_3d_collision()
+    {
+        var pad = new GameObject("Pad");
+        pad.AddComponent<BoxCollider3D>().Size = new Vector3(4f, 1f, 4f);
+        var seen = pad.AddComponent<Pad>().Seen;
+        var ball = new GameObject("Ball");
+        ball.Transform.Position = new Vector3(0f, 3f, 0f);
+        ball.AddComponent<SphereCollider3D>();
+        ball.AddComponent<Rigidbody3D>();
+        ball.AddComponent<Health>();
+
+        RunUntil(2f);
+
+        Assert.Equal(["get Ball is True is-coin False", "can get Ball"], seen);
+        Collision3D? none = null;
+        Assert.Null(none.Get<Health>());
+        Assert.False(none.Is<Health>());
+        none.IfCanGet<Health>(_ => Assert.Fail("There is no collision to answer."));
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Physics3D;
 using Engine.Shapes;
 using Engine.Tweening;
 using Game.Tests.Animation;
@@ -33,6 +34,24 @@ public sealed class HelperTests : AnimationFixture
         Assert.Equal("target", Assert.Throws<ArgumentNullException>(() => Vector3ClassSugar.LocalEuler(null!)).ParamName);
         EngineObject.DestroyImmediate(parent.GameObject);
         Assert.Equal("target", Assert.Throws<ArgumentNullException>(() => Vector3ClassSugar.Position(node)).ParamName);
+    }
+
+    [Fact]
+    public void Writing_one_axis_of_a_3d_body_velocity_keeps_the_other_two()
+    {
+        var body = new GameObject("Body").AddComponent<Rigidbody3D>();
+        body.GameObject.AddComponent<SphereCollider3D>();
+        body.UseGravity = false;
+        Host.RunFrame(Frame);
+        body.Velocity = new Vector3(1f, 2f, 3f);
+
+        var velocity = Vector3ClassSugar.Velocity(body);
+        velocity.z = -4f;
+
+        Assert.Equal(new Vector3(1f, 2f, -4f), body.Velocity);
+        body.Velocity = new Vector3(5f, 0f, 0f);
+        Assert.Equal(5f, velocity.x);
+        Assert.Equal("target", Assert.Throws<ArgumentNullException>(() => Vector3ClassSugar.Velocity((Rigidbody3D)null!)).ParamName);
     }
 
     [Fact]

@@ -135,17 +135,26 @@ public sealed class SwipeAndKeyTests : IDisposable
         Assert.Equal(keys.Length, calls.Count);
     }
 
-    [Fact]
-    public void Pointer_queries_follow_the_button_through_press_hold_and_release()
+    [Theory]
+    [InlineData("button")]
+    [InlineData("button that is also a finger")]
+    [InlineData("finger")]
+    public void Pointer_queries_follow_the_primary_pointer_through_press_hold_and_release(string primary)
     {
-        _input.PointerDown(new Vector2(30f, 40f));
+        var at = new Vector2(30f, 40f);
+        _input.MouseIsTouch = primary == "button that is also a finger";
+        Action down = primary == "finger" ? () => _input.TouchDown(0, at) : () => _input.PointerDown(at);
+        Action up = primary == "finger" ? () => _input.TouchUp(0) : () => _input.PointerUp(at);
+        _input.MoveMouse(at);
+
+        down();
         _host.RunFrames(1);
-        Assert.True(VInput.IsMousePressed && VInput.IsMousePressing && !VInput.IsMouseReleased);
-        Assert.Equal(new Vector2(30f, 40f), VInput.MousePosition);
+        Assert.Equal((true, true, false), (VInput.IsMousePressed, VInput.IsMousePressing, VInput.IsMouseReleased));
+        Assert.Equal(at, VInput.MousePosition);
         _host.RunFrames(1);
-        Assert.True(!VInput.IsMousePressed && VInput.IsMousePressing);
-        _input.PointerUp(new Vector2(30f, 40f));
+        Assert.Equal((false, true, false), (VInput.IsMousePressed, VInput.IsMousePressing, VInput.IsMouseReleased));
+        up();
         _host.RunFrames(1);
-        Assert.True(VInput.IsMouseReleased && !VInput.IsMousePressing);
+        Assert.Equal((false, false, true), (VInput.IsMousePressed, VInput.IsMousePressing, VInput.IsMouseReleased));
     }
 }

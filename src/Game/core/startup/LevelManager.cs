@@ -7,12 +7,15 @@ public sealed class LevelManager : TickBehaviour
 {
     public const string LevelKey = "level";
 
+    private GameManager? _gameManager;
     private Player? _player;
     private FloorManager? _floorManager;
     private BallManager? _ballManager;
     private CameraFollower? _cameraFollower;
     private UIManager? _uIManager;
     private int _level;
+
+    internal GameManager? InjectedGameManager => _gameManager;
 
     /// <summary>The current level number; writing it also sets the player's.</summary>
     public int Level
@@ -29,6 +32,7 @@ public sealed class LevelManager : TickBehaviour
     public void Installer(GameManager gameManager, Player player, FloorManager floorManager, BallManager ballManager,
         CameraFollower cameraFollower, UIManager uIManager)
     {
+        _gameManager = gameManager;
         _player = player;
         _floorManager = floorManager;
         _ballManager = ballManager;

@@ -3,9 +3,10 @@ using Engine;
 /// <summary>
 /// Drives every enabled <see cref="TickBehaviour"/> from the engine's frame, physics-step and late-frame
 /// callbacks. It survives scene loads, so that tick behaviours of persistent objects keep running.
-/// It reports a tick type that bypasses the contract by declaring the engine's own callbacks when the
-/// first component of that type joins it: a type that is never used never runs, and no search over all
-/// loaded types holds up the start.
+/// When it is created it reports every tick type that bypasses the contract by declaring the engine's own
+/// callbacks, from the lists the assemblies carry (<see cref="TickTypes"/>), so no search over all loaded
+/// types holds up the start; a type from an assembly without a list is reported when its first component
+/// joins. Each type is reported once per dispatcher.
 /// </summary>
 [ExecutionOrder(FrameOrder.Ticks)]
 public sealed class UpdateDispatcher : Singleton<UpdateDispatcher>
@@ -13,7 +14,7 @@ public sealed class UpdateDispatcher : Singleton<UpdateDispatcher>
     private readonly CallbackList<TickBehaviour> _run = new(b => ref b.RunSlot, b => b.Run());
     private readonly CallbackList<TickBehaviour> _fixedRun = new(b => ref b.FixedSlot, b => b.FixedRun());
     private readonly CallbackList<TickBehaviour> _lateRun = new(b => ref b.LateSlot, b => b.LateRun());
-    private readonly HashSet<Type> _seen = new();
+    private readonly HashSet<Type> _inspected = new();
 
     internal int RunCount => _run.Count;
 
@@ -23,8 +24,7 @@ public sealed class UpdateDispatcher : Singleton<UpdateDispatcher>
 
     internal void Add(TickBehaviour b)
     {
-        var info = TickTypeInfo.Of(b.GetType());
-        if (_seen.Add(b.GetType())) Report(info);
+        var info = Inspect(b.GetType());
         if (info.HasRun) _run.Add(b);
         if (info.HasFixedRun) _fixedRun.Add(b);
         if (info.HasLateRun) _lateRun.Add(b);
@@ -37,12 +37,19 @@ public sealed class UpdateDispatcher : Singleton<UpdateDispatcher>
         _lateRun.Remove(b);
     }
 
-    protected override void Awake() => DontDestroyOnLoad(GameObject);
-
-    private static void Report(TickTypeInfo info)
+    protected override void Awake()
     {
+        DontDestroyOnLoad(GameObject);
+        foreach (var type in TickTypes.Listed()) Inspect(type);
+    }
+
+    private TickTypeInfo Inspect(Type type)
+    {
+        var info = TickTypeInfo.Of(type);
+        if (!_inspected.Add(type)) return info;
         if (info.Error is { } error) Log.Error(error);
         if (info.Warning is { } warning) Log.Warning(warning);
+        return info;
     }
 
     protected override void Update() => _run.Invoke();

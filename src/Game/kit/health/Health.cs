@@ -6,6 +6,9 @@ namespace Vantor.Gameplay;
 /// Points a unit can lose. It starts full; damage that takes it to 0 or below makes the death effect, raises
 /// <see cref="Died"/> and destroys the unit's object, other damage makes the hit effect and raises
 /// <see cref="Damaged"/>, and a unit at 0 or below takes no more damage. Heals stop at the maximum.
+/// <para>Points that are not a number are refused like points that are not positive: a unit at NaN points
+/// could never die. Infinite damage kills and an infinite heal fills up, but an infinite maximum is refused,
+/// as no finite damage could take it down.</para>
 /// </summary>
 public class Health : Behaviour
 {
@@ -48,7 +51,7 @@ public class Health : Behaviour
 
     public void ApplyDamage(GameObject? attacker, float damagePoints)
     {
-        if (damagePoints <= 0f) throw new ArgumentException("Damage points should be positive!", nameof(damagePoints));
+        if (!(damagePoints > 0f)) throw new ArgumentException("Damage points should be positive!", nameof(damagePoints));
         if (_currentPoints <= 0f) return;
         CurrentPoints = _currentPoints - damagePoints;
         LastAttacker = attacker;
@@ -67,13 +70,13 @@ public class Health : Behaviour
 
     public void Heal(float healPoints)
     {
-        if (healPoints <= 0f) throw new ArgumentException("Heal points should be positive!", nameof(healPoints));
+        if (!(healPoints > 0f)) throw new ArgumentException("Heal points should be positive!", nameof(healPoints));
         CurrentPoints = MathF.Min(_currentPoints + healPoints, MaxPoints);
     }
 
     public void SetMaxPoints(float newMaxPoints, bool needRefill)
     {
-        if (newMaxPoints <= 0f) throw new ArgumentException("Max points should be positive!", nameof(newMaxPoints));
+        if (!(newMaxPoints > 0f) || float.IsPositiveInfinity(newMaxPoints)) throw new ArgumentException("Max points should be positive!", nameof(newMaxPoints));
         _maxPoints = newMaxPoints;
         if (needRefill) CurrentPoints = MaxPoints;
     }

@@ -14,7 +14,7 @@ namespace Tumblegrit.Scenes;
 /// pooled sand sections below it as the level number under "level" asks, and the finish floor with the
 /// counting platform and its car. Three counted balls win the level; the stage-clear panel's buttons build
 /// the next level (or the same one again), and the top bar's restart button, there all the time, lays the
-/// level out afresh when its balls are stuck. With <c>autoplay</c> a built-in player carves and clicks on.
+/// level out afresh when its balls are stuck. The tools attach the built-in player to the parts the build returns.
 /// </summary>
 public static class FloorsScene
 {
@@ -22,7 +22,11 @@ public static class FloorsScene
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
-    public static void Build(Scene scene, bool autoplay)
+    /// <summary>What a player from outside the scene needs to see and press: the view, the managers, the floors, the platform and the buttons.</summary>
+    public sealed record Parts(Camera Camera, FloorManager Floors, BallManager Balls, GameObject StartFloor, CarPlatform? Platform, GameObject StageClear,
+        RectTransform NextButton, RectTransform RestartButton, FloorsSceneSettings Settings);
+
+    public static Parts Build(Scene scene)
     {
         var settings = EngineHost.Current.Settings;
         var s = settings.Load<FloorsSceneSettings>() ?? throw new InvalidOperationException($"{settings.PathOf(typeof(FloorsSceneSettings))} is missing.");
@@ -109,25 +113,8 @@ public static class FloorsScene
             if (machine.Last is not RunningState) machine.Push<RunningState>();
         });
 
-        if (!autoplay) return;
-        var auto = new GameObject("Built-in player", scene).AddComponent<FloorsAutoPlayer>();
-        auto.viewCamera = camera;
-        auto.floorManager = floors;
-        auto.ballManager = balls;
-        auto.platform = floors._finishFloor.GetComponentInChildren<CarPlatform>();
-        auto.startFloor = startFloor;
-        auto.stageClear = panel.Panel;
-        auto.nextButton = panel.Next.GetComponent<RectTransform>();
-        auto.restartButton = hud.Restart.GetComponent<RectTransform>();
-        auto.entry = s.ballStart;
-        auto.exitDepth = s.rows * s.spacing / 2f + s.fingerRadius;
-        auto.speed = s.autoplaySpeed;
-        auto.pause = s.autoplayPause;
-        auto.panelPause = s.autoplayPanelPause;
-        auto.stillSpeed = s.autoplayStillSpeed;
-        auto.settleTime = s.autoplaySettleTime;
-        auto.clearance = s.platformSize.Y / 2f + s.carSize.Y;
-        auto.carvingRounds = s.autoplayCarvingRounds;
+        return new Parts(camera, floors, balls, startFloor, floors._finishFloor.GetComponentInChildren<CarPlatform>(), panel.Panel, panel.Next.GetComponent<RectTransform>()!,
+            hud.Restart.GetComponent<RectTransform>()!, s);
     }
 
     private static Camera MainCamera(Scene scene, FloorsSceneSettings s, Color background)

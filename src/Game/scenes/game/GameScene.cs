@@ -2,7 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.Audio;
 using Engine.Rendering;
+using Engine.Storage;
 using Injection;
+using Tumblegrit.Levels.Files;
 using Vantor.Core;
 using Vantor.Gameplay;
 
@@ -11,22 +13,24 @@ namespace Tumblegrit.Scenes;
 /// <summary>
 /// The game: every level file as a <see cref="SandLevel"/> under one <see cref="LevelContainer"/>, each
 /// with its truck; the managers and installers; the camera with its follower; the interface, the black
-/// screen, the popup root and the confetti; the sounds. With <c>autoplay</c> a built-in player plans
-/// and carves its own way through every level.
+/// screen, the popup root and the confetti; the sounds. The tools (the built-in player, record and replay,
+/// the level file watcher) come in from the composition root and are called at their points of the build.
 /// </summary>
 public static class GameScene
 {
     public const string LevelsFolder = "levels";
 
-    public static void Build(Scene scene, LaunchOptions options)
+    /// <summary>What the tools attach to: the view, the level builder and the reader it was read with, the interface, the look.</summary>
+    public sealed record Parts(Camera Camera, LevelBuilder Builder, LevelFileReader Reader, InterfaceBuilder.Parts Ui, GameSceneSettings Look);
+
+    public static void Build(Scene scene, LaunchOptions options, IGameSceneTools tools)
     {
         GameAssets.Register();
         var host = EngineHost.Current;
         var look = GameAssets.Look;
         var reader = new LevelFileReader(host.Assets);
         var files = reader.ReadFolder(options.LevelsFolder ?? Path.Combine(host.Settings.ContentRoot, LevelsFolder));
-        var replay = options.Replay is { } replayFile ? InputRecording.Read(replayFile) : null;
-        StartLevel(options, replay, files);
+        StartLevel(options, tools, files);
 
         var camera = Camera(look.camera);
         var player = new GameObject("Player").AddComponent<Player>();
@@ -62,56 +66,22 @@ public static class GameScene
         new GameObject("Analytics").AddComponent<SandLevelAnalytics>();
         new GameObject("Cheats").AddComponent<Vantor.CheatConsole>();
         var pausables = new List<GameObject> { input.GameObject };
-        if (replay is not null)
-        {
-            var source = new ReplaySource(replay);
-            Input.SetSource(source);
-            var replayer = new GameObject("Replay").AddComponent<InputReplayer>();
-            (replayer.recording, replayer.source, replayer.file) = (replay, source, options.Replay!);
-        }
-        else if (options.Autoplay)
-        {
-            var built = new GameObject("Built-in player").AddComponent<AutoPlayer>();
-            built.viewCamera = camera;
-            built.settings = look.autoplay;
-            pausables.Add(built.GameObject);
-        }
-        if (options.Record is { } record) new GameObject("Recorder").AddComponent<InputRecorder>().file = record;
-        if (options.Watch)
-        {
-            var watcher = new GameObject("Level file watcher").AddComponent<LevelFileWatcher>();
-            (watcher.builder, watcher.reader, watcher.errorLabel, watcher.errorPanel) = (builder, reader, ui.Error, ui.Error.Transform.Parent!.GameObject);
-        }
-        ComfortBuilder.Build(comfort, ui.Canvas, look.ui.referenceResolution, FirstRoute(files, look.autoplay), [.. pausables]);
+        pausables.AddRange(tools.Attach(new Parts(camera, builder, reader, ui, look)));
+        ComfortBuilder.Build(comfort, ui.Canvas, look.ui.referenceResolution, tools.HintRoute(files), [.. pausables]);
     }
 
-    /// <summary>The way the first level's hint shows: the route the built-in player would carve from its first pocket, then into the truck.</summary>
-    private static List<Vector3> FirstRoute(IReadOnlyList<LevelFile> files, AutoplaySettings settings)
+    /// <summary>The level to start on: the one a tool chooses (a replay's recorded level), else the one asked for (with the wins raised to the levels before it), else the stored one.</summary>
+    private static void StartLevel(LaunchOptions options, IGameSceneTools tools, IReadOnlyList<LevelFile> files)
     {
-        if (files.Count == 0 || files[0].holes.Count == 0) return [];
-        var map = new SandMap(files[0]);
-        var basin = new Vector2(map.Truck.X, map.LowestBottom + settings.gatherHeight);
-        var route = new RoutePlanner(map, settings.cell, settings.rockClearance).Route(files[0].holes[0].position, basin);
-        route.Add(map.Truck);
-        return route.Select(p => new Vector3(p, 0f)).ToList();
-    }
-
-    /// <summary>
-    /// The level to start on: a replay's recorded level and progress, else the one asked for, else the stored
-    /// one. A replay names its level by number and file name; a replay of a level this game lacks is refused.
-    /// </summary>
-    private static void StartLevel(LaunchOptions options, InputRecording? replay, IReadOnlyList<LevelFile> files)
-    {
-        if (replay is not null)
+        if (tools.StartLevel(files)) return;
+        if (options.Level is not { } level) return;
+        int index = Math.Clamp(level, 1, files.Count) - 1;
+        using (SaveTransaction.Begin())
         {
-            if (replay.Level >= files.Count || files[replay.Level].Name != replay.LevelName)
-                throw new SettingsException(options.Replay!, "line 3", $"the run was recorded on level {replay.Level + 1} ('{replay.LevelName}'), which this game's levels do not hold");
-            GameProgression.CurrentLevelID = replay.Level;
-            GameProgression.WinCount = replay.WinCount;
-            Vantor.Databases.GameProgressionDatabase.Instance.Money.Value = replay.Money;
-            return;
+            GameProgression.CurrentLevelID = index;
+            // The level label and the money bonus count wins: on level N at least N - 1 of them, so all three agree.
+            if (GameProgression.WinCount < index) GameProgression.WinCount = index;
         }
-        if (options.Level is { } level) GameProgression.CurrentLevelID = Math.Clamp(level, 1, files.Count) - 1;
     }
 
     private static Camera Camera(CameraLook look)

@@ -22,7 +22,9 @@ public static class VInput
     }
 
     public static bool IsMousePressed => Input.GetMouseButtonDown(0) || FirstTouchIs(TouchPhase.Began);
-    public static bool IsMousePressing => Input.GetMouseButton(0) || Input.TouchCount > 0;
+    // A finger lifted this frame is still listed among the touches, but it is released, no longer held.
+    public static bool IsMousePressing =>
+        Input.GetMouseButton(0) || (Input.TouchCount > 0 && !FirstTouchIs(TouchPhase.Ended) && !FirstTouchIs(TouchPhase.Canceled));
     public static bool IsMouseReleased => Input.GetMouseButtonUp(0) || FirstTouchIs(TouchPhase.Ended) || FirstTouchIs(TouchPhase.Canceled);
 
     public static bool IsLeftPressed => Input.GetKeyDown(Key.LeftArrow) || Input.GetKeyDown(Key.A);

@@ -8,7 +8,7 @@ namespace Vantor.Utilities;
 /// instance. A drag reports a swipe each time it has gone more than <see cref="minDistanceForSwipe"/>
 /// pixels along one axis since the last report, or once at release with <see cref="detectSwipeOnlyAfterRelease"/>.
 /// </summary>
-public sealed class VSwipes : Behaviour
+public sealed class VSwipes : Behaviour, ILazy
 {
     public bool detectSwipeOnlyAfterRelease;
     public float minDistanceForSwipe = 10f;

@@ -1,0 +1,171 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Vantor.Gameplay;
+
+namespace Tumblegrit.Levels.Files;
+
+/// <summary>
+/// Reads level files with the rules of every data file (unknown fields are errors, each error names
+/// the file, the JSON path and the problem), then refuses levels that cannot be played: no sand, a
+/// hole point outside every region, a truck that is not below the lowest region, and any number outside
+/// its range (<see cref="LevelLimits"/>), named with the range it must lie in.
+/// </summary>
+public sealed class LevelFileReader(AssetRegistry assets)
+{
+    private readonly DataFileReader _reader = new(assets);
+
+    /// <summary>Every <c>*.json</c> file of <paramref name="folder"/>, in file-name order; a folder without one is an error.</summary>
+    public IReadOnlyList<LevelFile> ReadFolder(string folder)
+    {
+        var files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.json") : [];
+        if (files.Length == 0) throw new SettingsException(folder, "$", "the folder holds no level files (*.json)");
+        Array.Sort(files, (a, b) => string.CompareOrdinal(Path.GetFileName(a), Path.GetFileName(b)));
+        return files.Select(Read).ToList();
+    }
+
+    public LevelFile Read(string file)
+    {
+        var level = _reader.Read<LevelFile>(file);
+        Accept(file, level);
+        return level;
+    }
+
+    /// <summary>Checks a level that was read from <paramref name="file"/> with the data-file rules, and remembers the file.</summary>
+    public static void Accept(string file, LevelFile level)
+    {
+        level.File = file;
+        new Check(file).Level(level);
+    }
+
+    /// <summary>The level's ball size table from the registry, which must hold every value its hole points release.</summary>
+    public static BallsDataPreset SizeTable(LevelFile level, AssetRegistry assets)
+    {
+        if (!assets.TryResolve(typeof(BallsDataPreset), level.sizePreset, out var found))
+            throw new SettingsException(level.File, "$.sizePreset", $"no ball size table named '{level.sizePreset}' is registered");
+        var table = (BallsDataPreset)found!;
+        for (int h = 0; h < level.holes.Count; h++)
+        {
+            var spawns = level.holes[h].spawnDatas;
+            for (int s = 0; s < spawns.Count; s++)
+            {
+                int value = spawns[s].value;
+                if (!table.allData.Any(d => d.value == value))
+                    throw new SettingsException(level.File, $"$.holes[{h}].spawnDatas[{s}].value", $"the ball size table '{level.sizePreset}' has no ball of value {value}");
+            }
+        }
+        return table;
+    }
+
+    private readonly struct Check(string file)
+    {
+        public void Level(LevelFile level)
+        {
+            NotNull(level.note, "$.note");
+            NotNull(level.sizePreset, "$.sizePreset");
+            NotNull(level.regions, "$.regions");
+            NotNull(level.rocks, "$.rocks");
+            NotNull(level.holes, "$.holes");
+            if (level.regions.Count == 0) throw Fail("$.regions", "a level needs at least one region");
+            for (int i = 0; i < level.regions.Count; i++) Region(level.regions[i], $"$.regions[{i}]");
+            Within(level.regions.Sum(r => (long)r.columns * r.rows), 1, LevelLimits.MaxLevelPoints, "$.regions", "the grid points of all regions together");
+            for (int i = 0; i < level.rocks.Count; i++) Rock(level.rocks[i], $"$.rocks[{i}]");
+            for (int i = 0; i < level.holes.Count; i++) Hole(level.holes[i], level.regions, $"$.holes[{i}]");
+            Within(level.holes.Sum(h => h.spawnDatas.Sum(s => (long)s.count)), 0, LevelLimits.MaxBalls, "$.holes", "the balls of all hole points together");
+            if (level.truck is { } truck) Truck(truck, level.regions);
+            if (!(level.timeLimit > 0f && level.timeLimit <= LevelLimits.MaxTimeLimit))
+                throw Fail("$.timeLimit", $"the time limit must be above 0 and at most {Number(LevelLimits.MaxTimeLimit)} seconds, not {Number(level.timeLimit)}");
+            Within(level.allowedLosses, 0, LevelLimits.MaxBalls, "$.allowedLosses", "the number of balls allowed to miss");
+        }
+
+        private void Region(LevelRegion region, string path)
+        {
+            NotNull(region, path);
+            Position(region.position, $"{path}.position");
+            Within(region.columns, 1, LevelLimits.MaxColumns, $"{path}.columns", "the number of columns");
+            Within(region.rows, 1, LevelLimits.MaxRows, $"{path}.rows", "the number of rows");
+            Within((long)region.columns * region.rows, 1, LevelLimits.MaxRegionPoints, path, "a region's grid points (columns × rows)");
+            Within(region.spacing, LevelLimits.MinSpacing, LevelLimits.MaxSpacing, $"{path}.spacing", "the spacing");
+            NotNull(region.stamps, $"{path}.stamps");
+            for (int i = 0; i < region.stamps.Count; i++)
+            {
+                var stamp = region.stamps[i];
+                NotNull(stamp, $"{path}.stamps[{i}]");
+                Position(stamp.position, $"{path}.stamps[{i}].position");
+                Within(stamp.radius, LevelLimits.MinSize, LevelLimits.MaxSize, $"{path}.stamps[{i}].radius", "a stamp's radius");
+            }
+        }
+
+        private void Rock(LevelRock rock, string path)
+        {
+            NotNull(rock, path);
+            Position(rock.position, $"{path}.position");
+            Within(rock.angle, -LevelLimits.MaxAngle, LevelLimits.MaxAngle, $"{path}.angle", "the angle in degrees");
+            if (rock.radius is { } radius)
+            {
+                Within(radius, LevelLimits.MinSize, LevelLimits.MaxSize, $"{path}.radius", "a round rock's radius");
+            }
+            else if (!(InRange(rock.size.X, LevelLimits.MinSize, LevelLimits.MaxSize) && InRange(rock.size.Y, LevelLimits.MinSize, LevelLimits.MaxSize)))
+            {
+                throw Fail($"{path}.size", $"a rock's width and height must each be from {Number(LevelLimits.MinSize)} to {Number(LevelLimits.MaxSize)}, not [{Number(rock.size.X)}, {Number(rock.size.Y)}]");
+            }
+        }
+
+        private void Hole(LevelHolePoint hole, List<LevelRegion> regions, string path)
+        {
+            NotNull(hole, path);
+            Position(hole.position, $"{path}.position");
+            Within(hole.radius, LevelLimits.MinSize, LevelLimits.MaxSize, $"{path}.radius", "a hole point's radius");
+            Within(hole.ballSpawnDelay, 0f, LevelLimits.MaxSpawnDelay, $"{path}.ballSpawnDelay", "the delay between balls in seconds");
+            NotNull(hole.spawnDatas, $"{path}.spawnDatas");
+            for (int i = 0; i < hole.spawnDatas.Count; i++)
+            {
+                NotNull(hole.spawnDatas[i], $"{path}.spawnDatas[{i}]");
+                Within(hole.spawnDatas[i].count, 1, LevelLimits.MaxBallsPerSpawn, $"{path}.spawnDatas[{i}].count", "the number of balls");
+            }
+            if (hole.useCustomBallSpawnPoint && hole.customBallSpawnPoint is null)
+                throw Fail($"{path}.customBallSpawnPoint", "useCustomBallSpawnPoint is set, so the point is needed");
+            if (hole.customBallSpawnPoint is { } spawnAt) Position(spawnAt, $"{path}.customBallSpawnPoint");
+            var at = hole.position;
+            if (!regions.Any(r => r.Contains(at)))
+                throw Fail($"{path}.position", $"the hole point at [{Number(at.X)}, {Number(at.Y)}] lies outside every region, so it has no sand to open");
+        }
+
+        private void Truck(LevelTruck truck, List<LevelRegion> regions)
+        {
+            Position(truck.position, "$.truck.position");
+            var bottom = regions.Min(r => r.Bottom);
+            if (!(truck.position.Y < bottom))
+                throw Fail("$.truck.position", $"the truck at y = {Number(truck.position.Y)} is not below the lowest region, whose bottom edge is at y = {Number(bottom)}");
+        }
+
+        private void Within(float value, float min, float max, string path, string what)
+        {
+            if (!InRange(value, min, max)) throw Fail(path, $"{what} must be from {Number(min)} to {Number(max)}, not {Number(value)}");
+        }
+
+        private void Within(long value, long min, long max, string path, string what)
+        {
+            if (value < min || value > max) throw Fail(path, $"{what} must be from {min} to {max}, not {value}");
+        }
+
+        private void Position(Vector2 at, string path)
+        {
+            const float limit = LevelLimits.MaxCoordinate;
+            if (!(InRange(at.X, -limit, limit) && InRange(at.Y, -limit, limit)))
+                throw Fail(path, $"a position must lie from {Number(-limit)} to {Number(limit)} on each axis, not [{Number(at.X)}, {Number(at.Y)}]");
+        }
+
+        private static bool InRange(float value, float min, float max) => value >= min && value <= max;
+
+        private void NotNull(object? value, string path)
+        {
+            if (value is null) throw Fail(path, "a value is needed here, not null");
+        }
+
+        private SettingsException Fail(string path, string problem) => new(file, path, problem);
+
+        // A number far out of range is shown short, as 1E+30 rather than thirty-one digits.
+        private static string Number(float value) => value.ToString(MathF.Abs(value) < 1e7f ? "0.###" : "0.###E+0", CultureInfo.InvariantCulture);
+    }
+}

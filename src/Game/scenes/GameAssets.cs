@@ -1,0 +1,92 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Vantor;
+
+namespace Tumblegrit.Scenes;
+
+/// <summary>
+/// Shared by the game, Floors, the balls playground, the tools and the data-file check.
+/// Makes the assets the gameplay settings name (ball template and tables, sounds, the "+N" money sprite,
+/// the level-completed popup) and enters them in the host's asset registry. Must run before the gameplay
+/// settings are first read; later calls find them made and return.
+/// </summary>
+public static class GameAssets
+{
+    public const string MoneySpriteName = "MoneySprite";
+    public const string LevelCompletedPopupName = "LevelCompletedPopup";
+    public const string SoundPresetFolder = "sounds";
+
+    public static void Register()
+    {
+        var host = EngineHost.Current;
+        var assets = host.Assets;
+        if (assets.TryResolve(typeof(GameObject), MoneySpriteName, out _)) return;
+        BallAssets.Register();
+        var look = Look;
+        new GameSounds(Sounds()).Register(assets);
+        // Sound presets name the clips, so they are read after them.
+        PresetLoader.RegisterFolder<SoundPreset>(SoundPresetFolder);
+        assets.Register(MoneySpriteName, MoneySprite(look.effects));
+        assets.Register(LevelCompletedPopupName, Popup(look.ui));
+    }
+
+    /// <summary>The game scene's look; a missing file is an error naming it.</summary>
+    public static GameSceneSettings Look => Load<GameSceneSettings>();
+
+    /// <summary>Strokes, the pause panel and the first level's hint; a missing file is an error naming it.</summary>
+    public static ComfortSettings Comfort => Load<ComfortSettings>();
+
+    /// <summary>The sounds' numbers; a chime whose notes and lengths do not pair up is an error of its file.</summary>
+    private static GameSoundSettings Sounds()
+    {
+        var sounds = Load<GameSoundSettings>();
+        foreach (var (chime, field) in new[] { (sounds.coin, "coin"), (sounds.fanfare, "fanfare") })
+        {
+            if (chime.hz.Count == 0 || chime.hz.Count != chime.seconds.Count)
+                throw new SettingsException(EngineHost.Current.Settings.PathOf(typeof(GameSoundSettings)), $"$.{field}.seconds",
+                    $"{chime.hz.Count} notes need as many lengths, not {chime.seconds.Count}");
+        }
+        return sounds;
+    }
+
+    private static T Load<T>() where T : SettingsAsset
+    {
+        var settings = EngineHost.Current.Settings;
+        return settings.Load<T>() ?? throw new SettingsException(settings.PathOf(typeof(T)), "$", "the file is missing");
+    }
+
+    private static GameObject MoneySprite(EffectsLook look)
+    {
+        var root = GameObject.CreateTemplate(MoneySpriteName);
+        var coin = root.AddComponent<SpriteRenderer>();
+        coin.Sprite = Sprite.Circle("Coin", 64);
+        coin.Color = look.money;
+        root.Transform.LocalScale = new Vector3(look.moneyCoinSize);
+        // The number floats just above the coin and in front of it (in the coin's units).
+        var text = new GameObject("Amount", root.Transform);
+        text.Transform.LocalPosition = new Vector3(0f, 1.1f, -0.05f);
+        var label = text.AddComponent<TextLabel3D>();
+        label.FontSize = look.moneyFontSize / root.Transform.LocalScale.X;
+        label.Color = look.money;
+        label.Text = "+0";
+        return root;
+    }
+
+    private static GameObject Popup(InterfaceLook look)
+    {
+        var root = GameObject.CreateTemplate(LevelCompletedPopupName);
+        var rect = root.AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = look.popupSize;
+        rect.AnchoredPosition = new Vector2(0f, look.popupHeight);
+        var panel = root.AddComponent<Image>();
+        panel.Color = look.popup;
+        panel.SetAllCornerRadii(look.popupSize.Y / 4f);
+        panel.RaycastTarget = false;
+        var text = InterfaceBuilder.Text("Text", root.Transform, look.popupSize, look.popupFontSize, look.text);
+        text.Text = $"<b>{look.popupText}</b>";
+        return root;
+    }
+}

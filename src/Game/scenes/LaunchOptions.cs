@@ -1,0 +1,25 @@
+namespace Tumblegrit.Scenes;
+
+/// <summary>
+/// Shared by the composition root, the game scene, the tools and the executable.
+/// How the game scene is played, from the command line: by the built-in player, from a level of choice, with level files watched, recorded or replayed.
+/// </summary>
+public sealed record LaunchOptions
+{
+    public bool Autoplay { get; init; }
+
+    /// <summary>1-based level to start on instead of the stored one; it becomes the stored one.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>Folder of level files to play instead of the content's, such as the source tree's while designing.</summary>
+    public string? LevelsFolder { get; init; }
+
+    /// <summary>Read a level file again when it is saved, and restart its level.</summary>
+    public bool Watch { get; init; }
+
+    /// <summary>File to write every frame's touches to, with the random seed and the level.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>File of a recorded run to play back instead of live input.</summary>
+    public string? Replay { get; init; }
+}

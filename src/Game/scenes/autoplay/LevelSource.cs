@@ -1,9 +1,0 @@
-using Engine;
-
-namespace Tumblegrit.Scenes;
-
-/// <summary>The level file a level was built from, kept on the level for the built-in player and the file watcher.</summary>
-public sealed class LevelSource : Behaviour
-{
-    public LevelFile? file;
-}

@@ -1,8 +1,0 @@
-namespace Tumblegrit.Scenes;
-
-public enum PlayStepKind
-{
-    Stroke,
-    Gather,
-    Watch,
-}

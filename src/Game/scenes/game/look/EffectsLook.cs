@@ -1,0 +1,38 @@
+using System.Numerics;
+using System.Text.Json.Serialization;
+using Engine;
+using Tumblegrit.Levels.Files;
+
+namespace Tumblegrit.Scenes;
+
+/// <summary>The confetti of a finished level and the "+N" that rises from the truck.</summary>
+[Serializable]
+public sealed class EffectsLook
+{
+    /// <summary>Confetti bursts from this point in front of the camera (x and y on the screen plane, at <see cref="confettiDepth"/>).</summary>
+    [JsonConverter(typeof(PointConverter))]
+    public Vector2 confettiOrigin = new(0f, 4f);
+
+    public float confettiDepth = 8f;
+
+    /// <summary>Radius of the ball the confetti starts from, so it fills the top of the screen at once.</summary>
+    public float confettiSpread = 1.5f;
+    public int confettiPerColor = 40;
+    public float confettiSpeed = 7f;
+    public float confettiLifetime = 2.2f;
+    public float confettiSize = 0.13f;
+    public float confettiGravity = 0.8f;
+
+    /// <summary>Seconds before the confetti object switches itself off again, ready for the next finish.</summary>
+    public float confettiSeconds = 2.6f;
+
+    [JsonConverter(typeof(ListConverter<Color, HexColorConverter>))]
+    public List<Color> confettiColors = [];
+
+    /// <summary>Size of the coin under the "+N", and of the number.</summary>
+    public float moneyCoinSize = 0.35f;
+    public float moneyFontSize = 0.6f;
+
+    [JsonConverter(typeof(HexColorConverter))]
+    public Color money = new(1f, 0.88f, 0.3f);
+}

@@ -1,0 +1,8 @@
+namespace Tumblegrit.Tools.Autoplay;
+
+public enum PlayStepKind
+{
+    Stroke,
+    Gather,
+    Watch,
+}

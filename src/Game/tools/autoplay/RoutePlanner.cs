@@ -1,0 +1,112 @@
+using System.Numerics;
+
+namespace Tumblegrit.Tools.Autoplay;
+
+/// <summary>
+/// Plans channels through a level's sand: a cheapest-path search over a grid of cells, where every step
+/// goes one cell down and at most two cells sideways (so a ball always has a slope to roll on), cells
+/// too close to stone are closed, and cells already carved cost less (so channels join rather than run
+/// side by side).
+/// </summary>
+public sealed class RoutePlanner(SandMap map, float cell, float clearance)
+{
+    private const int MaxSideways = 2;
+    private const float CarvedCost = 0.35f;
+    private const float ShallowPenalty = 0.4f;
+
+    private readonly HashSet<(int X, int Y)> _carved = [];
+
+    /// <summary>Marks a planned channel as carved, so later routes are drawn to it.</summary>
+    public void MarkCarved(IReadOnlyList<Vector2> route)
+    {
+        for (int i = 1; i < route.Count; i++)
+        {
+            int steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(route[i - 1], route[i]) / cell));
+            for (int s = 0; s <= steps; s++) _carved.Add(Cell(Vector2.Lerp(route[i - 1], route[i], s / (float)steps)));
+        }
+    }
+
+    /// <summary>
+    /// The cheapest channel from <paramref name="from"/> down to <paramref name="to"/>, as the corners of a
+    /// polyline. When stone leaves no way to the very point, the route ends as near to it as it gets.
+    /// </summary>
+    public List<Vector2> Route(Vector2 from, Vector2 to)
+    {
+        // A ball that has come to rest close to stone may only get out along it, so a second try keeps less room.
+        var (route, reached) = Search(from, to, clearance);
+        return reached ? route : Search(from, to, clearance / 2f).Route;
+    }
+
+    /// <summary>True when <paramref name="route"/> ends at <paramref name="to"/>, not short of it.</summary>
+    public bool Reaches(List<Vector2> route, Vector2 to) => route.Count > 0 && Cell(route[^1]) == Cell(to);
+
+    private (List<Vector2> Route, bool Reached) Search(Vector2 from, Vector2 to, float room)
+    {
+        var start = Cell(from);
+        var goal = Cell(to);
+        if (goal.Y >= start.Y) return ([from, to], true);
+        var cost = new Dictionary<(int X, int Y), float> { [start] = 0f };
+        var cameFrom = new Dictionary<(int X, int Y), (int X, int Y)>();
+        var open = new PriorityQueue<(int X, int Y), float>();
+        open.Enqueue(start, Heuristic(start, goal));
+        (int X, int Y) best = start;
+        while (open.TryDequeue(out var at, out _))
+        {
+            if (at == goal)
+            {
+                best = at;
+                break;
+            }
+            if (at.Y < best.Y || (at.Y == best.Y && Math.Abs(at.X - goal.X) < Math.Abs(best.X - goal.X))) best = at;
+            if (at.Y == goal.Y) continue;
+            for (int dx = -MaxSideways; dx <= MaxSideways; dx++)
+            {
+                var next = (X: at.X + dx, Y: at.Y - 1);
+                if (Closed(next, room) || !CanStillReach(next, goal)) continue;
+                float step = MathF.Sqrt(1 + dx * dx) * (_carved.Contains(next) ? CarvedCost : 1f) + (Math.Abs(dx) == MaxSideways ? ShallowPenalty : 0f);
+                float g = cost[at] + step;
+                if (cost.TryGetValue(next, out var known) && known <= g) continue;
+                cost[next] = g;
+                cameFrom[next] = at;
+                open.Enqueue(next, g + Heuristic(next, goal));
+            }
+        }
+        return (Corners(best, cameFrom, from), best == goal);
+    }
+
+    // Channels keep the room they keep from stone from the sand's sides too, and two cells more: the sand's outline
+    // lies inside its outermost grid points, and a wall thinner than a grid cell vanishes, so the channel would break out.
+    private bool Closed((int X, int Y) c, float room)
+    {
+        var p = Point(c);
+        float side = room + 2f * cell;
+        if (p.X < map.SandMin.X + side || p.X > map.SandMax.X - side) return true;
+        return map.NearRock(p, room);
+    }
+
+    private static bool CanStillReach((int X, int Y) at, (int X, int Y) goal) => Math.Abs(at.X - goal.X) <= MaxSideways * (at.Y - goal.Y);
+
+    private static float Heuristic((int X, int Y) at, (int X, int Y) goal) =>
+        CarvedCost * MathF.Sqrt(MathF.Pow(at.X - goal.X, 2) + MathF.Pow(at.Y - goal.Y, 2));
+
+    private List<Vector2> Corners((int X, int Y) end, Dictionary<(int X, int Y), (int X, int Y)> cameFrom, Vector2 from)
+    {
+        var cells = new List<(int X, int Y)> { end };
+        while (cameFrom.TryGetValue(cells[^1], out var previous)) cells.Add(previous);
+        cells.Reverse();
+        var route = new List<Vector2> { from };
+        for (int i = 1; i < cells.Count - 1; i++)
+        {
+            // Only where the direction changes: a straight run needs just its ends.
+            var inDir = (cells[i].X - cells[i - 1].X, cells[i].Y - cells[i - 1].Y);
+            var outDir = (cells[i + 1].X - cells[i].X, cells[i + 1].Y - cells[i].Y);
+            if (inDir != outDir) route.Add(Point(cells[i]));
+        }
+        if (cells.Count > 1) route.Add(Point(cells[^1]));
+        return route;
+    }
+
+    private (int X, int Y) Cell(Vector2 p) => ((int)MathF.Round(p.X / cell), (int)MathF.Round(p.Y / cell));
+
+    private Vector2 Point((int X, int Y) c) => new(c.X * cell, c.Y * cell);
+}
