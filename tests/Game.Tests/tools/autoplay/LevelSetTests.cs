@@ -22,16 +22,19 @@ public sealed class LevelSetTests(ITestOutputHelper output) : IDisposable
 
     public void Dispose() => Directory.Delete(_data, recursive: true);
 
-    [Fact]
-    public void The_built_in_player_finishes_every_level_as_a_person_can_with_every_ball_in_the_truck_and_the_money_paid()
+    [Theory]
+    [InlineData("60")]
+    [InlineData("uneven:7")]
+    [InlineData("30")]
+    [InlineData("144")]
+    public void The_built_in_player_finishes_every_level_as_a_person_can_with_every_ball_in_the_truck_and_the_money_paid(string pattern)
     {
-        using var host = new EngineHost(new EngineOptions { LogToConsole = false, Scenes = GameScenes.CreateCatalog(autoplay: true), DataDirectory = _data });
+        using var host = new EngineHost(new EngineOptions { LogToConsole = false, Scenes = GameScenes.CreateCatalog(autoplay: true), DataDirectory = _data, FrameTimes = FrameTimes.Parse(pattern) });
         host.Start();
         host.RunFrames(1);
         var container = LevelContainer.Instance;
         var player = EngineObject.FindObjectOfType<AutoPlayer>()!;
         var failures = new List<string>();
-        float step = host.Options.FixedFrameTime;
 
         for (int index = 0; index < container.levels.Count; index++)
         {
@@ -59,18 +62,17 @@ public sealed class LevelSetTests(ITestOutputHelper output) : IDisposable
             var camera = Camera.Main!.Transform;
             float cameraY = camera.Position.Y;
             bool cameraUp = false;
-            int frames = 0;
+            double started = host.Clock.Time;
             bool ended = RunUntil(host, () =>
             {
-                frames++;
                 cameraUp |= camera.Position.Y > cameraY + 1e-4f;
                 cameraY = camera.Position.Y;
                 return truck.IsFinished || truck.IsFailed;
             }, file.timeLimit);
-            float seconds = frames * step;
+            double seconds = host.Clock.Time - started;
             int collected = truck.FinishedBalls.Sum(b => (int)b.Value);
             float paid = GameProgressionDatabase.Instance.Money.Value - moneyBefore;
-            output.WriteLine($"{file.Name}: {(truck.IsFinished ? "finished" : truck.IsFailed ? "LOST" : "NOT finished")} in {seconds:0.0} s of {file.timeLimit:0} s, " +
+            output.WriteLine($"{pattern} {file.Name}: {(truck.IsFinished ? "finished" : truck.IsFailed ? "LOST" : "NOT finished")} in {seconds:0.0} s of {file.timeLimit:0} s, " +
                 $"collected {collected} of {released}, {truck.FinishedBalls.Count} balls, lost {area.LostBalls}, camera up: {(cameraUp ? "yes" : "no")}");
             failures.AddRange(player.Troubles.Select(t => $"{file.Name}: the built-in player {t}"));
 
@@ -127,8 +129,8 @@ public sealed class LevelSetTests(ITestOutputHelper output) : IDisposable
 
     private static bool RunUntil(EngineHost host, Func<bool> done, float seconds)
     {
-        int limit = (int)MathF.Ceiling(seconds / host.Options.FixedFrameTime);
-        for (int frame = 0; frame < limit; frame++)
+        double end = host.Clock.Time + seconds;
+        while (host.Clock.Time < end)
         {
             host.RunFrames(1);
             if (done()) return true;
