@@ -81,6 +81,7 @@ public static class BallAssets
         view.ball2048 = ball;
         view.darkText = DataColor.Parse(data.darkText, file, "$.darkText");
         view.lightText = DataColor.Parse(data.lightText, file, "$.lightText");
+        view.shadeBehindLabel = data.shadeBehindLabel;
 
         var display = labelObject.AddComponent<UiValueTextDisplay>();
         display.valueContainer = ball;

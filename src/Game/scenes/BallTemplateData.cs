@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Tumblegrit.Scenes;
 
 /// <summary>
@@ -49,6 +51,10 @@ public sealed class BallTemplateData
 
     public string darkText = "#000000";
     public string lightText = "#ffffff";
+
+    /// <summary>How bright the lit ball shows behind its number, as a share of its colour; the number takes the text colour that stands out more there.</summary>
+    [ValueRange(0f, 1.5f)]
+    public float shadeBehindLabel = 1f;
 
     public List<BallColorEntry> colors = new();
 

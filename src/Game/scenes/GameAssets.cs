@@ -16,6 +16,7 @@ public static class GameAssets
 {
     public const string MoneySpriteName = "MoneySprite";
     public const string LevelCompletedPopupName = "LevelCompletedPopup";
+    public const string LostMarkName = "LostMark";
     public const string SoundPresetFolder = "sounds";
 
     public static void Register()
@@ -30,6 +31,7 @@ public static class GameAssets
         PresetLoader.RegisterFolder<SoundPreset>(SoundPresetFolder);
         assets.Register(MoneySpriteName, MoneySprite(look.effects));
         assets.Register(LevelCompletedPopupName, Popup(look.ui));
+        assets.Register(LostMarkName, LostMark(look.effects));
     }
 
     /// <summary>The game scene's look; a missing file is an error naming it.</summary>
@@ -71,6 +73,16 @@ public static class GameAssets
         label.FontSize = look.moneyFontSize / root.Transform.LocalScale.X;
         label.Color = look.money;
         label.Text = "+0";
+        return root;
+    }
+
+    private static GameObject LostMark(EffectsLook look)
+    {
+        var root = GameObject.CreateTemplate(LostMarkName);
+        var label = new GameObject("Text", root.Transform).AddComponent<TextLabel3D>();
+        label.FontSize = look.lostFontSize;
+        label.Color = look.lost;
+        label.Text = $"<b>{look.lostText}</b>";
         return root;
     }
 

@@ -56,6 +56,7 @@ public static class GameScene
         ui.Restart.GameObject.AddComponent<RestartButton>();
         ui.LevelLabel.GameObject.AddComponent<Vantor.UI.LevelLabel>();
         new GameObject("UiMessages").AddComponent<UiMessages>().root = ui.PopupRoot;
+        LevelEndBuilder.Build(look.ending, look.ui, GameAssets.Comfort.pause, ui);
         var fade = new GameObject("BlackScreenFade").AddComponent<BlackScreenFade>();
         fade.blackScreen = ui.BlackScreen;
         fade.fadeColor = Color.Black;
@@ -95,6 +96,8 @@ public static class GameScene
         var follower = go.AddComponent<CameraFollower>();
         follower.offset = new Vector3(0f, look.followHeight, -look.distance);
         follower.smooth = look.smooth;
+        (follower.followBelow, follower.fallToFollow, follower.keepInView, follower.lookStep) = (look.followBelow, look.fallToFollow, look.keepInView, look.lookStep);
+        follower.holdWhileCarving = true;
         return camera;
     }
 

@@ -13,7 +13,12 @@ namespace Tumblegrit.Scenes;
 /// </summary>
 public static class InterfaceBuilder
 {
-    public sealed record Parts(Canvas Canvas, TextLabel LevelLabel, Button Restart, Transform PopupRoot, Image BlackScreen, MoneyLabel Money, GameObject FrameRate, TextLabel Error);
+    public sealed record Parts(Canvas Canvas, TextLabel LevelLabel, Button Restart, Transform PopupRoot, Image BlackScreen, MoneyLabel Money, GameObject FrameRate, TextLabel Error)
+    {
+        /// <summary>The panels of the top bar: the restart button, the level and the money.</summary>
+        public IEnumerable<RectTransform> TopBar =>
+            new[] { Restart.GameObject, LevelLabel.Transform.Parent!.GameObject, Money.GameObject }.Select(go => go.GetComponent<RectTransform>()!);
+    }
 
     public static Parts Build(InterfaceLook look)
     {
@@ -76,6 +81,8 @@ public static class InterfaceBuilder
         blackRect.AnchorMax = Vector2.One;
         var blackImage = black.AddComponent<Image>();
         blackImage.Color = Color.Clear;
+        // Clear, it lets touches through; the fader makes it catch them while it shows.
+        blackImage.RaycastTarget = false;
         return new Parts(canvas, level, restart, popups, blackImage, money, frameRate, error);
     }
 

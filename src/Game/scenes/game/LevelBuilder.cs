@@ -8,8 +8,8 @@ namespace Tumblegrit.Scenes;
 
 /// <summary>
 /// Turns a level file into a <see cref="SandLevel"/>: its regions with their stamps, its rocks, its
-/// hole points under one <see cref="CutPoints"/>, its truck and, below the truck, the platform that
-/// takes balls which missed it out of play. The level is built inactive; the container shows it.
+/// hole points under one <see cref="CutPoints"/>, its truck and the play area that counts the balls
+/// which leave it. The level is built inactive; the container shows it.
 /// </summary>
 public sealed class LevelBuilder(GameSceneSettings look, SandMaterials materials, AssetRegistry assets)
 {
@@ -47,7 +47,7 @@ public sealed class LevelBuilder(GameSceneSettings look, SandMaterials materials
         var truckAt = file.TruckPosition;
         var truck = TruckBuilder.Build(look.truck, new Vector3(truckAt, 0f), go.Transform);
         TruckRigging.Rig(truck, look.truck);
-        DestroyPlatform(new Vector3(truckAt.X, truckAt.Y - look.sand.destroyPlatformDrop, 0f), go.Transform);
+        PlayArea(file, truck, go.Transform);
 
         go.AddComponent<LevelSource>().file = file;
         return level;
@@ -109,11 +109,17 @@ public sealed class LevelBuilder(GameSceneSettings look, SandMaterials materials
         return hole;
     }
 
-    private void DestroyPlatform(Vector3 at, Transform parent)
+    private void PlayArea(LevelFile file, TruckParts truck, Transform parent)
     {
-        var go = new GameObject("Destroy platform", parent);
-        go.Transform.Position = at;
-        go.AddComponent<BoxCollider2D>().Size = new Vector2(look.sand.destroyPlatformWidth, 0.5f);
-        go.AddComponent<BallDestroyPlatform>();
+        var m = look.truck;
+        var at = file.TruckPosition;
+        float outer = m.loadWidth / 2f + m.wallThickness;
+        var area = new GameObject("Play area", parent).AddComponent<PlayArea>();
+        area.left = MathF.Min(file.regions.Min(r => r.position.X - r.HalfSize.X), at.X - outer - m.lipLength);
+        area.right = MathF.Max(file.regions.Max(r => r.position.X + r.HalfSize.X), at.X + outer + m.cabLength);
+        area.bottom = at.Y - m.loadHeight - m.wallThickness - m.chassisHeight;
+        area.allowedLosses = file.allowedLosses;
+        area.zone = truck.Floor.GetComponent<FinishTrigger>();
+        area.lostMark = assets.Resolve<GameObject>(GameAssets.LostMarkName);
     }
 }

@@ -27,8 +27,4 @@ public sealed class SandLook
 
     /// <summary>Seconds after each level load before equal balls may merge.</summary>
     public float mergeDelay = 2f;
-
-    /// <summary>How far below each truck the platform lies that takes balls which missed it out of play, and how wide it is.</summary>
-    public float destroyPlatformDrop = 3f;
-    public float destroyPlatformWidth = 16f;
 }
