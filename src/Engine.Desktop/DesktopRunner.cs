@@ -40,7 +40,7 @@ public static class DesktopRunner
         {
             audio = new DesktopAudioOutput();
             var systems = EngineHost.StandardSystems(input, audio)
-                .Add(h => renderer = new SceneRenderer(h, Path.Combine(h.Options.ContentRoot, "fonts", "DejaVuSans.ttf")));
+                .Add(h => renderer = new SceneRenderer(h, Path.Combine(h.Options.ContentRoot, "fonts", "Quicksand-Bold.ttf")));
             using var host = createHost(systems);
             host.Services.Haptics = new GamepadHaptics();
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -93,12 +93,13 @@ internal sealed class SceneRenderer : EngineSystem, IDisposable
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(rlCamera);
         Rlgl.SetCullFace(CullFront);
+        _shader.SetScene(registry.Light, t.Position);
 
         _blended.Clear();
         foreach (var r in registry.Renderers)
         {
             if (!r.IsVisible || !camera.Draws(r.GameObject.Layer)) continue;
-            if (r is MeshRenderer mr && FinalColor(mr).A >= 0.999f) DrawMesh(mr);
+            if (r is MeshRenderer mr && FinalColor(mr).A >= 0.999f && mr.SharedMaterial is not { Blended: true }) DrawMesh(mr);
             else _blended.Add((Vector3.Distance(r.Transform.Position, t.Position), r));
         }
         _blended.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
@@ -135,7 +136,7 @@ internal sealed class SceneRenderer : EngineSystem, IDisposable
         var material = r.SharedMaterial;
         bool doubleSided = material?.DoubleSided ?? false;
         if (doubleSided) Rlgl.DisableBackfaceCulling();
-        _shader.SetLit(material?.Lit ?? true);
+        _shader.SetMaterial(material);
         _shader.SetColor(Convert.ToRl(FinalColor(r)));
         gpu.Draw(_shader.Material, Convert.ToRl(r.Transform.LocalToWorldMatrix));
         if (doubleSided) Rlgl.EnableBackfaceCulling();

@@ -3,14 +3,12 @@ using Engine;
 namespace Tumblegrit;
 
 /// <summary>
-/// Keeps a ball's material, and the colour of its number, in step with its value: dark text on light
-/// materials and light text on dark ones, so the number reads on every colour.
+/// Keeps a ball's material, and the colour of its number, in step with its value: of the dark and the light
+/// text colour, the one that stands out more against the ball's colour (by the ratio of their luminances),
+/// so the number reads on every colour.
 /// </summary>
 public sealed class BallViewModelUpdate : Behaviour
 {
-    /// <summary>Relative luminance above which a material counts as light.</summary>
-    private const float LightMaterial = 0.5f;
-
     public Ball2048? ball2048;
     public Color darkText = Color.Black;
     public Color lightText = Color.White;
@@ -33,8 +31,18 @@ public sealed class BallViewModelUpdate : Behaviour
         var entry = balls.useRandomColor ? balls.GetRandomData() : balls.GetDataByValue((int)value);
         ball.Renderer.SharedMaterial = entry.material;
         if (entry.material is { } material && ball.ValueText is { } label)
-            label.Color = Luminance(material.Color) > LightMaterial ? darkText : lightText;
+            label.Color = Contrast(material.Color, darkText) >= Contrast(material.Color, lightText) ? darkText : lightText;
     }
 
-    private static float Luminance(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
+    /// <summary>The contrast ratio of two colours, from 1 (the same) to 21 (black on white).</summary>
+    public static float Contrast(Color a, Color b)
+    {
+        float la = Luminance(a), lb = Luminance(b);
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
+
+    /// <summary>Relative luminance of a colour written in sRGB.</summary>
+    private static float Luminance(Color c) => 0.2126f * Linear(c.R) + 0.7152f * Linear(c.G) + 0.0722f * Linear(c.B);
+
+    private static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
 }

@@ -37,6 +37,10 @@ public sealed class BallTemplateData
     /// <summary>Width of one digit of the label font, as a share of its line height.</summary>
     public float digitWidth = 0.64f;
 
+    /// <summary>The key light's highlight on a ball (0 matte to 1 glossy) and how tight it is.</summary>
+    public float gloss;
+    public float shininess = 32f;
+
     public string darkText = "#000000";
     public string lightText = "#ffffff";
 

@@ -35,6 +35,9 @@ public static class GameAssets
     /// <summary>The game scene's look; a missing file is an error naming it.</summary>
     public static GameSceneSettings Look => Load<GameSceneSettings>();
 
+    /// <summary>The art direction: light, surfaces, effects and the settings levels are played in; a missing file is an error naming it.</summary>
+    public static ArtDirection Art => Load<ArtDirection>();
+
     /// <summary>Strokes, the pause panel and the first level's hint; a missing file is an error naming it.</summary>
     public static ComfortSettings Comfort => Load<ComfortSettings>();
 

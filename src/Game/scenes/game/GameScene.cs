@@ -27,11 +27,15 @@ public static class GameScene
         GameAssets.Register();
         var host = EngineHost.Current;
         var look = GameAssets.Look;
+        var art = GameAssets.Art;
         var reader = new LevelFileReader(host.Assets);
         var files = reader.ReadFolder(options.LevelsFolder ?? Path.Combine(host.Settings.ContentRoot, LevelsFolder));
         StartLevel(options, tools, files);
 
         var camera = Camera(look.camera);
+        var light = new GameObject("Key light").AddComponent<SceneLight>();
+        light.TowardsLight = art.light.TowardsLight;
+        BackdropBuilder.Build(camera, art, look.camera.distance).light = light;
         var player = new GameObject("Player").AddComponent<Player>();
         player.fingerRadius = look.sand.fingerRadius;
         var comfort = GameAssets.Comfort;
@@ -48,7 +52,7 @@ public static class GameScene
         merge.delayToActivateMerge = look.sand.mergeDelay;
 
         var container = new GameObject("Levels").AddComponent<LevelContainer>();
-        var builder = new LevelBuilder(look, new SandMaterials(look.sand), host.Assets);
+        var builder = new LevelBuilder(look, art, host.Assets);
         for (int i = 0; i < files.Count; i++) container.levels.Add(builder.Build(files[i], i + 1, container.Transform));
 
         var ui = InterfaceBuilder.Build(look.ui);
@@ -82,7 +86,6 @@ public static class GameScene
         go.Transform.Position = new Vector3(look.position, -look.distance);
         var camera = go.AddComponent<Camera>();
         camera.FieldOfView = look.fieldOfView;
-        camera.BackgroundColor = look.background;
         go.AddComponent<MainCameraMark>();
         var follower = go.AddComponent<CameraFollower>();
         follower.offset = new Vector3(0f, look.followHeight, -look.distance);

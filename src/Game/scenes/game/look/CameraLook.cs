@@ -20,7 +20,4 @@ public sealed class CameraLook
     public float followHeight = -1f;
 
     public float smooth = 0.5f;
-
-    [JsonConverter(typeof(HexColorConverter))]
-    public Color background = new(0.55f, 0.78f, 0.93f);
 }
