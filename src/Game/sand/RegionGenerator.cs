@@ -23,6 +23,9 @@ public sealed class RegionGenerator : Behaviour
 
     private MeshGenerator? _meshGenerator;
 
+    /// <summary>Sand carved away since the region was made, as the densities lowered summed over the grid points (an emptied point counts 1).</summary>
+    public float Carved { get; private set; }
+
     public MeshGenerator MeshGenerator =>
         _meshGenerator ??= GetComponent<MeshGenerator>()
                            ?? throw new InvalidOperationException($"The sand region '{Name}' has no MeshGenerator on its object.");
@@ -107,7 +110,10 @@ public sealed class RegionGenerator : Behaviour
         {
             for (int c = 0; c < w; c++)
                 for (int r = 0; r < h; r++)
+                {
+                    Carved += Math.Max(0f, map[c, r]);
                     if (map[c, r] > 0f) map[c, r] = 0f;
+                }
             return;
         }
         // A grid point can lie inside the circle only if both of its offsets do, so the scan is limited
@@ -124,7 +130,9 @@ public sealed class RegionGenerator : Behaviour
                 float d = MathF.Sqrt(dx * dx + dy * dy);
                 if (d >= radius) continue;
                 float value = d / radius;
-                if (map[c, r] > value) map[c, r] = value;
+                if (map[c, r] <= value) continue;
+                Carved += map[c, r] - value;
+                map[c, r] = value;
             }
         }
     }

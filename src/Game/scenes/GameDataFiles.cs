@@ -40,6 +40,7 @@ public static class GameDataFiles
         {
             LevelFileReader.Accept(file, (LevelFile)level);
             LevelFileReader.SizeTable((LevelFile)level, host.Assets);
+            LevelBuilder.SettingOf((LevelFile)level, GameAssets.Art);
         });
         return catalog;
     }

@@ -51,6 +51,8 @@ public sealed class FinishTrigger : TickBehaviour
     private bool _finished;
     private bool _cameraProcessed;
     private LevelContainer? _container;
+    private int _finishes;
+    private bool _hurried;
 
     public bool IsFinished => _finished;
 
@@ -123,7 +125,8 @@ public sealed class FinishTrigger : TickBehaviour
         CarAnimation().Forget();
         ScreenParticles.Instance.PlayConfettiBoom();
         ShowCompletedPopup();
-        RequestNextLevel().Forget();
+        _hurried = false;
+        RequestNextLevel(++_finishes).Forget();
         _finished = true;
         LevelWasFinished?.Invoke(this);
     }
@@ -257,9 +260,21 @@ public sealed class FinishTrigger : TickBehaviour
         Destroy(Instantiate(template, root), PopupLifetime);
     }
 
-    private async RoutineTask RequestNextLevel()
+    /// <summary>
+    /// The player's tap on the finished level: the next level comes now instead of after <c>timeToNextLevel</c>.
+    /// Does nothing before the finish, after a tap already asked, or while a level is loading.
+    /// </summary>
+    public void HurryNextLevel()
+    {
+        if (!_finished || _hurried || LevelContainer.Instance.IsLevelLoading) return;
+        _hurried = true;
+        LevelContainer.Instance.LoadNextLevel(ignoreFade: false);
+    }
+
+    /// <summary>Asks for the next level after the wait, unless a tap asked already or the zone was reset and finished again meanwhile.</summary>
+    private async RoutineTask RequestNextLevel(int finish)
     {
         await Wait.Seconds(BallTables.Settings.timings.timeToNextLevel);
-        if (this.Exists()) LevelContainer.Instance.LoadNextLevel(ignoreFade: false);
+        if (this.Exists() && !_hurried && finish == _finishes) LevelContainer.Instance.LoadNextLevel(ignoreFade: false);
     }
 }

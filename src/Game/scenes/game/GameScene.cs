@@ -35,7 +35,8 @@ public static class GameScene
         var camera = Camera(look.camera);
         var light = new GameObject("Key light").AddComponent<SceneLight>();
         light.TowardsLight = art.light.TowardsLight;
-        BackdropBuilder.Build(camera, art, look.camera.distance).light = light;
+        var backdrop = BackdropBuilder.Build(camera, art, look.camera.distance);
+        backdrop.light = light;
         var player = new GameObject("Player").AddComponent<Player>();
         player.fingerRadius = look.sand.fingerRadius;
         var comfort = GameAssets.Comfort;
@@ -64,6 +65,7 @@ public static class GameScene
         fade.fadeColor = Color.Black;
 
         Confetti(look.effects, camera);
+        Juice(art, player, camera, backdrop, ui);
         Audio(player, host);
         CoinFlights(ui, look.ui);
         new GameObject("Analytics").AddComponent<SandLevelAnalytics>();
@@ -180,6 +182,30 @@ public static class GameScene
         pool.Init(type);
         new GameObject("Flying coins").AddComponent<Vantor.UI.FlyingUISpawner>()._flyingUIPool = pool;
         new GameObject("Truck coins").AddComponent<TruckCoinFlights>().coinsPerBall = settings.coinsPerBall;
+    }
+
+    /// <summary>The small rewards of every touch: the carve's spray and tick, the merge's ring, punch and kick, the sleeping balls, the counting money, the label's pop.</summary>
+    private static void Juice(ArtDirection art, Player player, Camera camera, Backdrop backdrop, InterfaceBuilder.Parts ui)
+    {
+        var carve = new GameObject("Carve feedback").AddComponent<CarveFeedback>();
+        carve.player = player;
+        carve.backdrop = backdrop;
+        carve.look = art.spray;
+        carve.spray = CarveFeedback.Spray(art.spray, carve.Transform);
+
+        var merge = new GameObject("Merge juice").AddComponent<MergeJuice>();
+        merge.look = art.merge;
+        merge.kick = camera.GameObject.AddComponent<CameraKick>();
+        merge.ring = MergeJuice.RingTemplate(art.merge);
+        Engine.Pooling.Pools.Prewarm(merge.ring.GameObject, art.merge.ringPool);
+
+        SleepingBallLook.AddTo(BallTables.BallTemplate, art.balls);
+        new GameObject("Level purse").AddComponent<LevelPurse>();
+        ui.Money._numericAnimationDelay = art.truck.counterDelay;
+        ui.Money._numericAnimationDuration = art.truck.counterSeconds;
+        var pop = ui.LevelLabel.GameObject.AddComponent<LabelPop>();
+        pop.pop = art.finish.labelPop;
+        pop.seconds = art.finish.labelPopSeconds;
     }
 
     private static void Audio(Player player, EngineHost host)

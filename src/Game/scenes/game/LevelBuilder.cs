@@ -40,7 +40,7 @@ public sealed class LevelBuilder(GameSceneSettings look, ArtDirection art, Asset
 
         var truckAt = file.TruckPosition;
         var truck = TruckBuilder.Build(look.truck, new Vector3(truckAt, 0f), go.Transform);
-        TruckRigging.Rig(truck, look.truck);
+        TruckRigging.Rig(truck, look.truck, art.truck);
         DestroyPlatform(new Vector3(truckAt.X, truckAt.Y - look.sand.destroyPlatformDrop, 0f), go.Transform);
 
         go.AddComponent<LevelSource>().file = file;

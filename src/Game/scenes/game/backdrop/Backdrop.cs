@@ -16,6 +16,9 @@ public sealed class Backdrop : Behaviour
     private LevelContainer? _container;
     private SettingLook? _shown;
 
+    /// <summary>The setting on show; none before the first level.</summary>
+    public SettingLook? Shown => _shown;
+
     protected override void Start()
     {
         _container = LevelContainer.Instance;

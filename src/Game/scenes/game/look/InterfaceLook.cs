@@ -38,17 +38,7 @@ public sealed class InterfaceLook
     /// <summary>The frame-rate readout in the bottom corner, for testers.</summary>
     public bool showFrameRate;
 
-    public string popupText = "LEVEL COMPLETE!";
-
-    [JsonConverter(typeof(PointConverter))]
-    public Vector2 popupSize = new(860f, 300f);
-
-    public float popupFontSize = 88f;
-
-    [JsonConverter(typeof(HexColorConverter))]
-    public Color popup = new(0.2f, 0.72f, 0.42f, 0.94f);
-
-    /// <summary>Height of the popup's centre above the middle of the screen.</summary>
+    /// <summary>Height of the level-complete panel's centre above the middle of the screen; its look is the art direction's.</summary>
     public float popupHeight = 420f;
 
     /// <summary>The panel that shows a level file's error while the game watches the files.</summary>

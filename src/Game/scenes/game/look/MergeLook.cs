@@ -6,7 +6,7 @@ namespace Tumblegrit.Scenes;
 [Serializable]
 public sealed class MergeLook
 {
-    [NotNegative] public float punch = 0.28f;
+    [NotNegative] public float punch = 0.18f;
     [ValueRange(0.01, 10)] public float punchSeconds = 0.35f;
 
     /// <summary>The ring grows from the ball's size times <see cref="ringFrom"/> to <see cref="ringTo"/> while it fades.</summary>

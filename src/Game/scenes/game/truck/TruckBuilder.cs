@@ -41,11 +41,15 @@ public static class TruckBuilder
         var windowAt = new Vector3(m.cabLength - m.windowWidth, m.cabHeight - m.windowHeight, -d - 0.02f) / 2f;
         Part("Window", body, cabCenter + windowAt, Primitives.Box(new Vector3(m.windowWidth, m.windowHeight, 0.02f)), m.windowColor);
 
+        var wheels = new List<Transform>();
         foreach (var x in new[] { -outer + m.wheelInset, front - m.wheelInset })
         {
             var wheel = Part("Wheel", root, new Vector3(x, chassisBottom, -d * 0.3f), Primitives.Sphere(m.wheelRadius), m.wheelColor);
             wheel.Transform.LocalScale = new Vector3(1f, 1f, 0.5f);
-            Part("Hub", wheel.Transform, new Vector3(0f, 0f, -m.wheelRadius - 0.01f), Primitives.Disc(m.wheelRadius * 0.45f), m.hubColor);
+            var hub = Part("Hub", wheel.Transform, new Vector3(0f, 0f, -m.wheelRadius - 0.01f), Primitives.Disc(m.wheelRadius * 0.45f), m.hubColor);
+            // A spoke across the hub shows the wheel turning.
+            Part("Spoke", hub.Transform, new Vector3(0f, 0f, -0.01f), Primitives.Box(new Vector3(m.wheelRadius * 1.2f, m.wheelRadius * 0.16f, 0.01f)), m.chassisColor);
+            wheels.Add(wheel.Transform);
         }
 
         var floor = Solid("Floor", root, new Vector3(0f, (floorTop + floorBottom) / 2f, 0f), new Vector2(2f * outer, t), 0f);
@@ -80,6 +84,7 @@ public static class TruckBuilder
             LoadSpaceSize = loadSpaceSize,
             CameraPoint = cameraPoint,
             BulgePoint = bulgePoint,
+            Wheels = wheels,
         };
     }
 
