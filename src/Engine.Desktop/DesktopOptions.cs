@@ -6,6 +6,9 @@ public sealed class DesktopOptions
     /// <summary>The window's title: the product's name, given by the executable.</summary>
     public required string Title { get; init; }
 
+    /// <summary>A PNG shown as the window's icon; the system's own icon when none or when it cannot be read.</summary>
+    public string? IconPath { get; init; }
+
     /// <summary>Window size in screen units; portrait like the phone the game was made for.</summary>
     public int Width { get; init; } = 540;
 

@@ -17,15 +17,18 @@ public sealed class CommandLine
           --scene NAME       start in the scene NAME instead of the start scene
           --autoplay         let the built-in player play, in the scenes that have one: Level_1,
                              FinishScreens, Floors, SandPlayground, BallsPlayground and Kit
-          --level N          start the game on level N (it becomes the stored level)
+          --level N          start the game on level N (it becomes the stored level,
+                             and the stored wins become at least N - 1)
           --levels DIR       play the level files of DIR, such as the source tree's content/levels
           --watch            read a level file again when it is saved and restart its level
           --record FILE      write every frame's touches, the random seed and the level to FILE
           --replay FILE      play a recorded run back with a fixed frame time, then quit
-                             (without --data-dir, in a fresh folder, so no progress is touched)
+                             (without --data-dir, in a fresh folder removed at the end, so no
+                             progress is touched)
           --reset-progress   forget the saved progress before starting
           --data-dir DIR     keep progress and the log in DIR
                              (default: $TUMBLEGRIT_DATA_DIR, else the per-user data folder)
+          --version          print the version and exit
           --help             show this text
         """;
 
@@ -44,6 +47,7 @@ public sealed class CommandLine
     public bool ResetProgress { get; private set; }
     public string? DataDir { get; private set; }
     public bool Help { get; private set; }
+    public bool Version { get; private set; }
 
     /// <summary>Parses <paramref name="args"/>; on failure returns none and sets <paramref name="error"/>.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
@@ -60,6 +64,9 @@ public sealed class CommandLine
                     break;
                 case "--help" or "-h":
                     result.Help = true;
+                    break;
+                case "--version":
+                    result.Version = true;
                     break;
                 case "--frames":
                     if (!TryValue(args, ref i, out var frames, out error)) return null;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 using Engine;
 using Engine.Desktop;
 using Tumblegrit.App;
@@ -6,6 +7,10 @@ using Tumblegrit.Scenes;
 using Vantor;
 
 const string ProductName = "Tumblegrit";
+// The project file's version, or the one a release build is given; the informational form keeps a suffix such as "-rc1".
+var version = typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
+string? dataDir = null;
+CrashReport.WatchOtherThreads(ProductName, version, () => dataDir, Console.Error);
 
 var options = CommandLine.Parse(args, out var error);
 if (options is null)
@@ -23,6 +28,11 @@ var catalog = GameScenes.CreateCatalog(new LaunchOptions
     Record = options.Record,
     Replay = options.Replay,
 });
+if (options.Version)
+{
+    Console.WriteLine($"{ProductName} {version}");
+    return 0;
+}
 if (options.Help)
 {
     Console.WriteLine(CommandLine.Usage);
@@ -40,29 +50,33 @@ if (options.Record is { } recordTo && OutputFile.ProblemWriting(recordTo) is { }
     Console.Error.WriteLine($"The recording cannot be written to {recordTo}: {recordProblem}");
     return 1;
 }
-if (!options.Headless && !DisplayCheck.IsAvailable())
+if (!options.Headless && WindowLibrary.Problem() is { } missingLibrary)
 {
-    Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+    Console.Error.WriteLine(missingLibrary);
+    return 2;
+}
+if (!options.Headless && DisplayCheck.Problem() is { } noWindow)
+{
+    Console.Error.WriteLine(noWindow);
+    return 2;
+}
+if (options.Scene is { } sceneName && !catalog.Contains(sceneName))
+{
+    Console.Error.WriteLine($"There is no scene '{sceneName}'. Scenes: {string.Join(", ", catalog.Names)}.");
     return 2;
 }
 
-string dataDir;
+// A replay writes the recorded progress before it plays, so unless told where, it plays in a folder of its own, removed at the end.
+bool temporaryData = options.Replay is not null && options.DataDir is null;
 try
 {
-    // A replay writes the recorded progress before it plays, so unless told where, it plays in a folder of its own.
-    dataDir = options.Replay is not null && options.DataDir is null
+    dataDir = temporaryData
         ? Directory.CreateTempSubdirectory("tumblegrit-replay").FullName
         : DataFolder.Resolve(ProductName, options.DataDir);
 }
 catch (InvalidOperationException e)
 {
     Console.Error.WriteLine(e.Message);
-    return 2;
-}
-
-if (options.Scene is { } sceneName && !catalog.Contains(sceneName))
-{
-    Console.Error.WriteLine($"There is no scene '{sceneName}'. Scenes: {string.Join(", ", catalog.Names)}.");
     return 2;
 }
 
@@ -79,6 +93,7 @@ try
         DesktopRunner.Run(new DesktopOptions
         {
             Title = ProductName,
+            IconPath = Path.Combine(AppContext.BaseDirectory, "content", "icon.png"),
             Scene = options.Scene,
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot,
@@ -118,10 +133,24 @@ catch (SettingsException e)
     Console.Error.WriteLine(e.Message);
     return 1;
 }
+catch (WindowUnavailableException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 2;
+}
+catch (Exception e) when (CrashReport.Write(ProductName, version, dataDir, e) is var crashLine)
+{
+    Console.Error.WriteLine(crashLine);
+    return CrashReport.ExitCode;
+}
+finally
+{
+    if (temporaryData) RemoveFolder(dataDir);
+}
 
 EngineHost CreateHost(SystemTable systems)
 {
-    var host = new EngineHost(new EngineOptions { ApplicationName = ProductName, DataDirectory = dataDir, Scenes = catalog, Systems = systems });
+    var host = new EngineHost(new EngineOptions { ApplicationName = ProductName, ApplicationVersion = version, DataDirectory = dataDir, Scenes = catalog, Systems = systems });
     try
     {
         GameDataFiles.Catalog(host).CheckAll();
@@ -133,4 +162,16 @@ EngineHost CreateHost(SystemTable systems)
         throw;
     }
     return host;
+}
+
+static void RemoveFolder(string folder)
+{
+    try
+    {
+        Directory.Delete(folder, recursive: true);
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"The replay's folder {folder} could not be removed: {e.Message}");
+    }
 }

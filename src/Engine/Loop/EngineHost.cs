@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.InteropServices;
 using Engine.Audio;
 using Engine.Physics2D;
 using Engine.Physics3D;
@@ -79,6 +80,7 @@ public sealed class EngineHost : IDisposable
     private List<Behaviour> _startsRunning = new();
     private readonly List<(EngineObject Obj, double Due)> _destroyQueue = new();
     private readonly List<EngineObject> _destroyingNow = new();
+    private readonly List<(string Name, Func<string?> Value)> _crashDetails = new();
     private readonly SynchronizationContext? _previousContext;
     private bool _started;
     private bool _disposed;
@@ -101,6 +103,8 @@ public sealed class EngineHost : IDisposable
             Assets = new AssetRegistry();
             Log.ConsoleEnabled = Options.LogToConsole;
             if (Options.DataDirectory is not null) Log.OpenFile(Path.Combine(Options.DataDirectory, Options.LogFileName));
+            // Each run's lines begin with what ran, so a log kept across launches says which build wrote what.
+            Log.Info($"{Options.ApplicationName} {Options.ApplicationVersion} on {RuntimeInformation.RuntimeIdentifier}");
             _systems = Options.Systems.Build(this);
             _byPhase = new EngineSystem[PhaseCount][];
             for (int k = 0; k < PhaseCount; k++)
@@ -153,6 +157,12 @@ public sealed class EngineHost : IDisposable
     public AudioSystem Audio => Get<AudioSystem>();
     public StorageSystem Storage => Get<StorageSystem>();
     public PlatformServices Services => Get<PlatformServices>();
+
+    /// <summary>The game's own lines of a crash report, in the order they were added.</summary>
+    public IReadOnlyList<(string Name, Func<string?> Value)> CrashDetails => _crashDetails;
+
+    /// <summary>Adds a line "<paramref name="name"/>: value" to a crash report; the value is read when the crash happens.</summary>
+    public void AddCrashDetail(string name, Func<string?> value) => _crashDetails.Add((name, value));
 
     /// <summary>Set when the game asked to quit; backends end their loop on it.</summary>
     public bool QuitRequested { get; private set; }

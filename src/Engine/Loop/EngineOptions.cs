@@ -14,6 +14,9 @@ public sealed class EngineOptions
     /// <summary>The product's name, given by the executable: it names the log file (lower case, ".log").</summary>
     public string ApplicationName { get; init; } = "Game";
 
+    /// <summary>The product's version, given by the executable; the log's first line and a crash report show it.</summary>
+    public string ApplicationVersion { get; init; } = "0.0.0";
+
     internal string LogFileName => ApplicationName.ToLowerInvariant() + ".log";
 
     /// <summary>Where the log file (and saved progress) live; none keeps the log on the console only.</summary>

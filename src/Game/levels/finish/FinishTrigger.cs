@@ -50,9 +50,9 @@ public sealed class FinishTrigger : TickBehaviour
     private bool _allowTimer;
     private bool _finished;
     private bool _cameraProcessed;
+    private bool _nextLevelDue;
     private LevelContainer? _container;
     private int _finishes;
-    private bool _hurried;
 
     public bool IsFinished => _finished;
 
@@ -125,7 +125,7 @@ public sealed class FinishTrigger : TickBehaviour
         CarAnimation().Forget();
         ScreenParticles.Instance.PlayConfettiBoom();
         ShowCompletedPopup();
-        _hurried = false;
+        _nextLevelDue = true;
         RequestNextLevel(++_finishes).Forget();
         _finished = true;
         LevelWasFinished?.Invoke(this);
@@ -202,8 +202,7 @@ public sealed class FinishTrigger : TickBehaviour
         int bonus = progression.levelsToGrow == 0 ? 0 : progression.growAmount * (GameProgression.WinCount / progression.levelsToGrow);
         int amount = (int)(ball.Value + bonus);
         MoneyEffect(ball.Value).Forget();
-        var money = GameProgressionDatabase.Instance.Money;
-        money.Value += amount;
+        GameProgressionDatabase.Instance.AddLevelPay(amount);
     }
 
     private static void DestroyBall(Ball2048 ball)
@@ -266,15 +265,25 @@ public sealed class FinishTrigger : TickBehaviour
     /// </summary>
     public void HurryNextLevel()
     {
-        if (!_finished || _hurried || LevelContainer.Instance.IsLevelLoading) return;
-        _hurried = true;
+        if (!_finished || !_nextLevelDue || LevelContainer.Instance.IsLevelLoading) return;
+        _nextLevelDue = false;
         LevelContainer.Instance.LoadNextLevel(ignoreFade: false);
     }
 
-    /// <summary>Asks for the next level after the wait, unless a tap asked already or the zone was reset and finished again meanwhile.</summary>
+    /// <summary>Asks for the next level after the wait, unless a tap or a quit asked already or the zone was finished again meanwhile.</summary>
     private async RoutineTask RequestNextLevel(int finish)
     {
         await Wait.Seconds(BallTables.Settings.timings.timeToNextLevel);
-        if (this.Exists() && !_hurried && finish == _finishes) LevelContainer.Instance.LoadNextLevel(ignoreFade: false);
+        if (!this.Exists() || !_nextLevelDue || finish != _finishes) return;
+        _nextLevelDue = false;
+        LevelContainer.Instance.LoadNextLevel(ignoreFade: false);
+    }
+
+    // A quit while the finish plays would leave the won level unpaid and to be played again: it goes on to the next one at once.
+    protected override void OnApplicationQuit()
+    {
+        if (!_nextLevelDue) return;
+        _nextLevelDue = false;
+        LevelContainer.Instance.LoadNextLevel(ignoreFade: true);
     }
 }

@@ -21,11 +21,25 @@ public sealed class LevelBuilder(GameSceneSettings look, ArtDirection art, Asset
         art.Setting(file.palette)
         ?? throw new SettingsException(file.File, "$.palette", $"there is no setting \"{file.palette}\"; the art direction has {art.Names}");
 
+    /// <summary>The level of <paramref name="file"/> under <paramref name="container"/>; when the build fails, nothing of it is left there.</summary>
     public SandLevel Build(LevelFile file, int number, Transform container)
     {
         var setting = SettingOf(file, art);
         if (!_materials.TryGetValue(setting.name, out var materials)) _materials[setting.name] = materials = new SandMaterials(setting, art);
         var go = new GameObject($"Level {number} ({file.Name})", container);
+        try
+        {
+            return Build(file, go, setting, materials);
+        }
+        catch
+        {
+            EngineObject.DestroyImmediate(go);
+            throw;
+        }
+    }
+
+    private SandLevel Build(LevelFile file, GameObject go, SettingLook setting, SandMaterials materials)
+    {
         go.SetActive(false);
         var level = go.AddComponent<SandLevel>();
         level.currentLevelSizePreset = LevelFileReader.SizeTable(file, assets);
