@@ -111,7 +111,7 @@ public static class GameAssets
 
         var money = InterfaceBuilder.Text("Money", card.Transform, new Vector2(look.size.X, look.moneySize * 1.3f), look.moneySize, look.money);
         money.RectTransform.AnchoredPosition = new Vector2(0f, -look.size.Y * 0.04f);
-        money.Text = "<b>+0$</b>";
+        money.Text = "+0";
         behaviour.money = money;
         var tap = InterfaceBuilder.Text("Tap", card.Transform, new Vector2(look.size.X, look.tapSize * 1.4f), look.tapSize, look.text);
         tap.RectTransform.AnchoredPosition = new Vector2(0f, -look.size.Y * 0.36f);

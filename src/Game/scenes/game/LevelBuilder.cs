@@ -89,6 +89,11 @@ public sealed class LevelBuilder(GameSceneSettings look, ArtDirection art, Asset
         back.AddComponent<MeshFilter>().Mesh = Primitives.Quad(2f * half);
         back.AddComponent<MeshRenderer>().SharedMaterial = materials.Back;
 
+        var shadow = new GameObject("Shadow", region.Transform);
+        shadow.Transform.LocalPosition = new Vector3(art.sand.shadowOffset, region.MeshGenerator.wallHeight + 0.05f);
+        shadow.AddComponent<MeshFilter>().Mesh = SoftShadow.Mesh(2f * half, art.sand.shadowBlur, art.sand.shadow);
+        shadow.AddComponent<MeshRenderer>().SharedMaterial = materials.Rim;
+
         var rimObject = new GameObject("Rim", region.Transform);
         rimObject.AddComponent<MeshFilter>();
         rimObject.AddComponent<MeshRenderer>().SharedMaterial = materials.Rim;

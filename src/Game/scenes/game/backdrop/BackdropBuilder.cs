@@ -28,9 +28,9 @@ public static class BackdropBuilder
         backdrop.layers.Add(Layer(root, "Sky", SkyDepth, 0f, 0f, material, sandDistance, Sky(SkyDepth * tan)));
         backdrop.layers.Add(Layer(root, "Clouds", CloudDepth, 0.02f, 1.2f, material, sandDistance, Clouds(CloudDepth * tan)));
         backdrop.layers.Add(Layer(root, "Far hills", FarDepth, 0.05f, 0f, material, sandDistance,
-            Hills(FarDepth * tan, -0.28f, 0.11f, 1.3f, 3, s => s.farHills)));
+            Hills(FarDepth * tan, -0.3f, 0.2f, 1.6f, 3, s => s.farHills)));
         backdrop.layers.Add(Layer(root, "Near hills", NearDepth, 0.12f, 0f, material, sandDistance,
-            Hills(NearDepth * tan, -0.5f, 0.14f, 2.1f, 7, s => s.nearHills)));
+            Hills(NearDepth * tan, -0.52f, 0.16f, 2.4f, 7, s => s.nearHills)));
         return backdrop;
     }
 
@@ -121,8 +121,8 @@ public static class BackdropBuilder
             vertices.Add(new Vector3(x, top * half, 0f));
             vertices.Add(new Vector3(x, (@base - 0.25f) * half, 0f));
             vertices.Add(new Vector3(x, -6f * half, 0f));
-            weights.Add(0.28f);
-            weights.Add(0.05f);
+            weights.Add(0.12f);
+            weights.Add(0.02f);
             weights.Add(0f);
         }
         var triangles = new List<int>();

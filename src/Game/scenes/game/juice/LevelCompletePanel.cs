@@ -47,8 +47,8 @@ public sealed class LevelCompletePanel : Behaviour, IPointerDownHandler
         float slide = Easing.Evaluate(Ease.OutBack, Math.Clamp(_age / look.slideSeconds, 0f, 1f));
         if (panel is not null) panel.AnchoredPosition = rest - new Vector2(0f, look.slideFrom * (1f - slide));
         float count = Easing.Evaluate(Ease.OutCubic, Math.Clamp((_age - look.slideSeconds * 0.6f) / look.countSeconds, 0f, 1f));
-        var text = "+" + MathF.Round(_earned * count).ToString(CultureInfo.InvariantCulture) + "$";
+        var text = "+" + MathF.Round(_earned * count).ToString(CultureInfo.InvariantCulture);
         if (money is not null && text != _shown) money.Text = _shown = text;
-        if (tap is not null) tap.Color = look.text.WithAlpha(0.45f + 0.35f * MathF.Sin(_age * 5f));
+        if (tap is not null) tap.Color = look.text.WithAlpha(0.7f + 0.3f * MathF.Sin(_age * 5f));
     }
 }

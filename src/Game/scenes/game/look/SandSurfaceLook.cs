@@ -1,4 +1,7 @@
+using System.Numerics;
+using System.Text.Json.Serialization;
 using Engine;
+using Tumblegrit.Levels.Files;
 
 namespace Tumblegrit.Scenes;
 
@@ -23,4 +26,13 @@ public sealed class SandSurfaceLook
     /// <summary>Width of the light and shadow rim along carved edges, and how strong it is (0 to 1).</summary>
     [ValueRange(0, 1)] public float rimWidth = 0.07f;
     [ValueRange(0, 1)] public float rimStrength = 0.8f;
+
+    /// <summary>The soft shadow each block casts on what lies behind it: its colour, its offset [right, up] and how far it fades out.</summary>
+    [JsonConverter(typeof(HexColorConverter))]
+    public Color shadow = new(0f, 0f, 0f, 0.25f);
+
+    [JsonConverter(typeof(PointConverter))]
+    public Vector2 shadowOffset = new(0.12f, -0.2f);
+
+    [ValueRange(0, 10)] public float shadowBlur = 0.35f;
 }
