@@ -99,22 +99,51 @@ internal sealed class LitShader : IDisposable
         void main()
         {
             vec4 c = fragColor * colDiffuse;
+            // Uniform switches: a software GL skips a branch that no pixel of the draw takes, so flat draws stay cheap.
             if (pattern > 0.5)
             {
                 c.rgb *= surface(fragWorld.xy) * max(0.0, 1.0 - bands.w * fragDepth);
             }
-            vec3 n = normalize(fragNormal);
-            if (gl_FrontFacing) n = -n;
-            vec3 light = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) + lightColor * max(dot(n, lightDir), 0.0);
-            vec3 rgb = c.rgb * mix(vec3(1.0), light, lit);
-            if (gloss > 0.0)
+            if (lit > 0.5)
             {
-                vec3 v = normalize(viewPos - fragWorld);
-                float highlight = pow(max(dot(n, normalize(lightDir + v)), 0.0), shininess);
-                float sheen = pow(1.0 - max(dot(n, v), 0.0), 3.0);
-                rgb += gloss * (lightColor * highlight * 1.6 + skyAmbient * sheen * 0.35);
+                vec3 n = normalize(fragNormal);
+                if (gl_FrontFacing) n = -n;
+                vec3 light = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) + lightColor * max(dot(n, lightDir), 0.0);
+                c.rgb *= light;
+                if (gloss > 0.0)
+                {
+                    vec3 v = normalize(viewPos - fragWorld);
+                    float highlight = pow(max(dot(n, normalize(lightDir + v)), 0.0), shininess);
+                    float sheen = pow(1.0 - max(dot(n, v), 0.0), 3.0);
+                    c.rgb += gloss * (lightColor * highlight * 1.6 + skyAmbient * sheen * 0.35);
+                }
             }
-            finalColor = vec4(min(rgb, vec3(1.0)), c.a);
+            finalColor = vec4(min(c.rgb, vec3(1.0)), c.a);
+        }
+        """;
+
+    // Unlit, unpatterned draws (skies, rims, shadows, flashes) skip every varying and switch the lit shader needs.
+    private const string FlatVertexCode = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FlatFragmentCode = """
+        #version 330
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor * colDiffuse;
         }
         """;
 
@@ -161,12 +190,20 @@ internal sealed class LitShader : IDisposable
         _viewPos = Location("viewPos");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
+        _flat = Raylib.LoadMaterialDefault();
+        _flat.Shader = Raylib.LoadShaderFromMemory(FlatVertexCode, FlatFragmentCode);
         SetPattern(null);
     }
 
     public Shader Shader { get; }
 
     public Raylib_cs.Material Material;
+
+    private Raylib_cs.Material _flat;
+
+    /// <summary>What the next draw is made with: the flat shader for an unlit material without a pattern, else the lit one.</summary>
+    public Raylib_cs.Material DrawWith(Engine.Rendering.Material? material) =>
+        material is { Lit: false, Pattern: null } ? _flat : Material;
 
     /// <summary>The light and the eye of the coming draws: once per camera. Without a scene light the default one (upper left, in front) shines.</summary>
     public void SetScene(SceneLight? light, Vector3 cameraPosition)
@@ -184,6 +221,7 @@ internal sealed class LitShader : IDisposable
     /// </summary>
     public void SetMaterial(Engine.Rendering.Material? material)
     {
+        if (material is { Lit: false, Pattern: null }) return;
         bool lit = material?.Lit ?? true;
         if (_isLit != lit)
         {
@@ -205,7 +243,11 @@ internal sealed class LitShader : IDisposable
         SetPattern(material?.Pattern);
     }
 
-    public unsafe void SetColor(Raylib_cs.Color color) => Material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+    public unsafe void SetColor(Raylib_cs.Color color)
+    {
+        Material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+        _flat.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+    }
 
     private void SetPattern(SurfacePattern? pattern)
     {
@@ -234,6 +276,10 @@ internal sealed class LitShader : IDisposable
 
     private static Vector3 Rgb(Engine.Color c) => new(c.R, c.G, c.B);
 
-    /// <summary>Frees the material, and with it the shader.</summary>
-    public void Dispose() => Raylib.UnloadMaterial(Material);
+    /// <summary>Frees the materials, and with them the shaders.</summary>
+    public void Dispose()
+    {
+        Raylib.UnloadMaterial(Material);
+        Raylib.UnloadMaterial(_flat);
+    }
 }

@@ -23,6 +23,9 @@ public sealed class Material : IAsset
     /// <summary>Drawn with the see-through pass (far to near, after the solids) even at full colour alpha: for meshes whose vertex colours fade.</summary>
     public bool Blended { get; set; }
 
+    /// <summary>A solid drawn after the other solids, so the depth test spares whatever they cover: for backgrounds that fill the screen.</summary>
+    public bool DrawLast { get; set; }
+
     /// <summary>Strength of the key light's highlight, 0 (matte) to 1 (a glossy marble); lit materials only.</summary>
     public float Gloss { get; set; }
 

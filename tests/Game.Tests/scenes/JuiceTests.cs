@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Rendering;
 using Tumblegrit;
 using Tumblegrit.Scenes;
 
@@ -50,5 +51,44 @@ public sealed class JuiceTests : IDisposable
         {
             Ball2048.Merged -= Count;
         }
+    }
+
+    [Fact]
+    public void A_carving_finger_with_its_spray_and_the_rim_that_follows_the_edges_allocates_nothing()
+    {
+        using var host = HeadlessHost.StartEmpty();
+        // Laid out from its origin up and to the right, three units square; without a collider, whose rebuild is the physics library's.
+        var region = SandRegionFactory.Create("Sand", null, Vector3.Zero, 30, 30, 0.1f, new Material(), new Material());
+        region.MeshGenerator.wallCollider = null;
+        var rim = new GameObject("Rim", region.Transform);
+        rim.AddComponent<MeshFilter>();
+        rim.AddComponent<MeshRenderer>();
+        rim.AddComponent<SandRim>().region = region;
+        var player = new GameObject("Player").AddComponent<Player>();
+        new GameObject("Regions").AddComponent<RegionManager>();
+        var look = new SprayLook();
+        var carve = new GameObject("Carve").AddComponent<CarveFeedback>();
+        carve.player = player;
+        carve.look = look;
+        carve.spray = CarveFeedback.Spray(look, null);
+        host.RunFrames(2);
+
+        int step = 0;
+        void Sweep(int frames)
+        {
+            for (int i = 0; i < frames; i++, step++)
+            {
+                // Row after row, fresh sand under the finger each frame.
+                float x = 0.4f + 0.08f * (step % 28);
+                player.UpdateThePath(new Vector3(x, 2.6f - 0.3f * (step / 28), 0f), 0.2f);
+                host.RunFrames(1);
+            }
+        }
+        Sweep(60);
+        float carved = player.Carved;
+        Assert.Equal(0, AllocationMeter.SteadyBytes(() => Sweep(60)));
+        Assert.True(player.Carved > carved, "the finger carved nothing");
+        Assert.True(carve.spray.AliveCount > 0, "no grains sprayed");
+        Assert.Equal(look.pool, carve.spray.Capacity);
     }
 }

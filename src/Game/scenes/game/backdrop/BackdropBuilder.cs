@@ -7,7 +7,8 @@ namespace Tumblegrit.Scenes;
 /// <summary>
 /// Hangs the backdrop in front of the camera, far behind the sand: a sky that fades from the setting's top
 /// colour to its horizon, soft clouds, and two rows of rounded hills whose near row is also the ground below
-/// them. Every part is one vertex-coloured mesh without lighting, so the whole backdrop costs four draws.
+/// them. Every part is one vertex-coloured mesh without lighting, so the whole backdrop costs four draws, and
+/// the solid ones come after the sand, where the depth test leaves out every pixel the sand covers.
 /// </summary>
 public static class BackdropBuilder
 {
@@ -19,14 +20,16 @@ public static class BackdropBuilder
     public static Backdrop Build(Camera camera, ArtDirection art, float sandDistance)
     {
         var root = new GameObject("Backdrop", camera.Transform);
-        var material = new Material("Backdrop") { Lit = false, Blended = true, DoubleSided = true };
+        // The sky and the hills are solid and drawn behind everything; only the clouds fade at their edges.
+        var material = new Material("Backdrop") { Lit = false, DrawLast = true, DoubleSided = true };
+        var clouds = new Material("Clouds") { Lit = false, Blended = true, DoubleSided = true };
         var backdrop = root.AddComponent<Backdrop>();
         backdrop.art = art;
         float tan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
 
         // Heights are shares of the view's half-height at each layer's depth: 0 is the middle of the screen.
         backdrop.layers.Add(Layer(root, "Sky", SkyDepth, 0f, 0f, material, sandDistance, Sky(SkyDepth * tan)));
-        backdrop.layers.Add(Layer(root, "Clouds", CloudDepth, 0.02f, 1.2f, material, sandDistance, Clouds(CloudDepth * tan)));
+        backdrop.layers.Add(Layer(root, "Clouds", CloudDepth, 0.02f, 1.2f, clouds, sandDistance, Clouds(CloudDepth * tan)));
         backdrop.layers.Add(Layer(root, "Far hills", FarDepth, 0.05f, 0f, material, sandDistance,
             Hills(FarDepth * tan, -0.3f, 0.2f, 1.6f, 3, s => s.farHills)));
         backdrop.layers.Add(Layer(root, "Near hills", NearDepth, 0.12f, 0f, material, sandDistance,
