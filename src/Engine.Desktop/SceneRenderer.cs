@@ -224,7 +224,7 @@ internal sealed class SceneRenderer : EngineSystem, IDisposable
             var s = camera.WorldToScreenPoint(position);
             var top = camera.WorldToScreenPoint(position + l.Transform.Up * (l.FontSize * l.Transform.LossyScale.Y));
             float size = Vector2.Distance(new Vector2(s.X, s.Y), new Vector2(top.X, top.Y));
-            _text.Draw(l, l.Text, l.Runs, l.Color, size, Convert.ToTopLeft(new Vector2(s.X, s.Y), camera.PixelHeight), Vector2.Zero, l.Alignment);
+            _text.Draw(l, l.Text, l.Runs, l.Color, size, Convert.ToTopLeft(new Vector2(s.X, s.Y), camera.PixelHeight), Vector2.Zero, l.Alignment, l.ShadowColor);
         }
     }
 

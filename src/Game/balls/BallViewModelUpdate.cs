@@ -13,6 +13,9 @@ public sealed class BallViewModelUpdate : Behaviour
     public Color darkText = Color.Black;
     public Color lightText = Color.White;
 
+    /// <summary>The shadow under a light number, which keeps it clear of the ball's highlight; dark numbers need none.</summary>
+    public Color lightTextShadow = Color.Clear;
+
     protected override void OnEnable()
     {
         if (ball2048 is not null) ball2048.OnValueChanged += UpdateViewModel;
@@ -31,7 +34,11 @@ public sealed class BallViewModelUpdate : Behaviour
         var entry = balls.useRandomColor ? balls.GetRandomData() : balls.GetDataByValue((int)value);
         ball.Renderer.SharedMaterial = entry.material;
         if (entry.material is { } material && ball.ValueText is { } label)
-            label.Color = Contrast(material.Color, darkText) >= Contrast(material.Color, lightText) ? darkText : lightText;
+        {
+            bool dark = Contrast(material.Color, darkText) >= Contrast(material.Color, lightText);
+            label.Color = dark ? darkText : lightText;
+            label.ShadowColor = dark ? Color.Clear : lightTextShadow;
+        }
     }
 
     /// <summary>The contrast ratio of two colours, from 1 (the same) to 21 (black on white).</summary>

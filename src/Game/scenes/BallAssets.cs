@@ -77,6 +77,7 @@ public static class BallAssets
         view.ball2048 = ball;
         view.darkText = DataColor.Parse(data.darkText, file, "$.darkText");
         view.lightText = DataColor.Parse(data.lightText, file, "$.lightText");
+        view.lightTextShadow = DataColor.Parse(data.lightTextShadow, file, "$.lightTextShadow");
 
         var display = labelObject.AddComponent<UiValueTextDisplay>();
         display.valueContainer = ball;

@@ -44,6 +44,9 @@ public sealed class BallTemplateData
     public string darkText = "#000000";
     public string lightText = "#ffffff";
 
+    /// <summary>The shadow just below a light number, written with its opacity.</summary>
+    public string lightTextShadow = "#00000000";
+
     public List<BallColorEntry> colors = new();
 
     public MergeBurstData mergeBurst = new();

@@ -63,7 +63,7 @@ public static class GameScene
         new GameObject("UiMessages").AddComponent<UiMessages>().root = ui.PopupRoot;
         var fade = new GameObject("BlackScreenFade").AddComponent<BlackScreenFade>();
         fade.blackScreen = ui.BlackScreen;
-        fade.fadeColor = Color.Black;
+        fade.fadeColor = look.ui.fade;
 
         Confetti(look.effects, camera);
         Juice(art, player, camera, backdrop, ui);

@@ -35,6 +35,17 @@ public sealed class InterfaceLook
     [JsonConverter(typeof(HexColorConverter))]
     public Color restart = new(1f, 0.6f, 0.2f);
 
+    /// <summary>What the restart button's colour is multiplied by under the pointer and while pressed.</summary>
+    [JsonConverter(typeof(HexColorConverter))]
+    public Color restartHighlighted = new(1f, 0.85f, 0.7f);
+
+    [JsonConverter(typeof(HexColorConverter))]
+    public Color restartPressed = new(0.75f, 0.6f, 0.5f);
+
+    /// <summary>The colour the screen fades to between levels.</summary>
+    [JsonConverter(typeof(HexColorConverter))]
+    public Color fade = Color.Black;
+
     /// <summary>The frame-rate readout in the bottom corner, for testers.</summary>
     public bool showFrameRate;
 
