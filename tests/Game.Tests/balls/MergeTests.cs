@@ -286,6 +286,8 @@ public sealed class MergeTests : IDisposable
     {
         var ball = BallsFixture.Ball(2, Vector2.Zero);
         var seen = new HashSet<Material>();
+        // How wide a digit of the game's font is, as a share of its line height.
+        float digit = ball.GetComponentInChildren<BallLabelFit>()!.digitWidth;
         for (int v = 2; v <= 2048; v *= 2)
         {
             ball.Value = v;
@@ -293,7 +295,7 @@ public sealed class MergeTests : IDisposable
             Assert.True(seen.Add(material), $"{v} shares a material");
             var text = ball.ValueText!.Color;
             Assert.True(Contrast(material.Color, text) >= 3f, $"{v}: contrast {Contrast(material.Color, text)}");
-            Assert.True(ball.ValueText.FontSize * ball.ValueText.Text.Length * 0.64f <= 0.81f, $"{v} is wider than its ball");
+            Assert.True(ball.ValueText.FontSize * ball.ValueText.Text.Length * digit <= 0.81f, $"{v} is wider than its ball");
         }
     }
 
