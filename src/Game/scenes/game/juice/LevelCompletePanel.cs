@@ -8,7 +8,9 @@ namespace Tumblegrit.Scenes;
 
 /// <summary>
 /// The level-complete panel: it slides in from below with a little overshoot, counts the money the level
-/// paid up from nothing, and a tap anywhere brings the next level at once instead of after the wait.
+/// paid up from nothing, and a tap anywhere brings the next level at once instead of after the wait. It
+/// goes with the level it praised: when the next one is put in place (behind the black screen), the panel
+/// is removed, however early a tap brought it.
 /// </summary>
 public sealed class LevelCompletePanel : Behaviour, IPointerDownHandler
 {
@@ -20,6 +22,7 @@ public sealed class LevelCompletePanel : Behaviour, IPointerDownHandler
     /// <summary>Where the panel rests, in interface units.</summary>
     public Vector2 rest;
 
+    private LevelContainer? _container;
     private float _age;
     private float _earned;
     private string _shown = "";
@@ -27,8 +30,17 @@ public sealed class LevelCompletePanel : Behaviour, IPointerDownHandler
     protected override void Start()
     {
         _earned = FindObjectOfType<LevelPurse>()?.Earned ?? 0f;
+        _container = LevelContainer.Existing;
+        if (_container is not null) _container.OnLevelLoad += Leave;
         Apply();
     }
+
+    protected override void OnDestroy()
+    {
+        if (_container.Exists()) _container.OnLevelLoad -= Leave;
+    }
+
+    private void Leave() => Destroy(GameObject);
 
     protected override void Update()
     {
