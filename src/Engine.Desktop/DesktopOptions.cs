@@ -26,6 +26,9 @@ public sealed class DesktopOptions
     /// <summary>Run without the 60 Hz cap and print frame-time figures at the end.</summary>
     public bool Stats { get; init; }
 
+    /// <summary>With <see cref="Stats"/>: write every frame's measured time to this file, as a headless run's frame times read it.</summary>
+    public string? FrameTimesPath { get; init; }
+
     /// <summary>Multisampled edges: forced on or off, or by default on unless OpenGL is drawn in software.</summary>
     public bool? Multisampling { get; init; }
 

@@ -63,6 +63,7 @@ public static class DesktopRunner
     {
         var times = new List<double>();
         var cpuTimes = new List<double>();
+        var frameTimes = new List<float>();
         var clock = Stopwatch.StartNew();
         int frame = 0;
         int pace = 60;
@@ -85,6 +86,7 @@ public static class DesktopRunner
             place.Follow(fullScreen);
             // Before the first frame raylib has measured nothing; the clock clamps long frames.
             float dt = options.FixedFrameTime ?? (frame == 0 ? 1f / 60f : Raylib.GetFrameTime());
+            if (frame > 0) frameTimes.Add(dt);
             var start = clock.Elapsed.TotalMilliseconds;
             Raylib.BeginDrawing();
             host.RunFrame(dt);
@@ -103,6 +105,11 @@ public static class DesktopRunner
         // However the run ends, the window closed or the game asked to end (a replay played out), the game hears of it once.
         host.Quit();
         if (options.Stats) PrintStats(times, cpuTimes);
+        if (options.FrameTimesPath is { } listPath && frameTimes.Count > 0)
+        {
+            FrameTimes.Write(listPath, frameTimes);
+            Console.WriteLine($"Wrote {frameTimes.Count} frame times to {Path.GetFullPath(listPath)}.");
+        }
     }
 
     /// <summary>Brings the window to the fullscreen state the game asks for (set by F11 or restored from its settings).</summary>

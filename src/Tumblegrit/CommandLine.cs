@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine;
 
 namespace Tumblegrit.App;
 
@@ -9,9 +10,13 @@ public sealed class CommandLine
         Usage: Tumblegrit [options]
 
           --headless         run without a window at a fixed 60 Hz, for tests and scripts (not for playing)
+          --frame-times T    with --headless: play at the frame times T instead of a fixed 60 Hz, as a
+                             window's come: uneven[:SEED] (a seeded draw between 1/144 s and 1/30 s),
+                             N (a fixed N Hz) or FILE (a list that --stats FILE wrote)
           --frames N         quit after N frames
           --screenshot FILE  with --frames: save the last frame as a PNG file
-          --stats            run the window without its 60 Hz cap and print frame times at the end
+          --stats [FILE]     run the window without its 60 Hz cap and print frame times at the end;
+                             with FILE, also write every frame's time to FILE, for --frame-times
           --msaa on|off      force smoothed (multisampled) edges on or off; by default they are on
                              unless OpenGL is drawn in software
           --scene NAME       start in the scene NAME instead of the start scene
@@ -37,6 +42,8 @@ public sealed class CommandLine
     public string? Scene { get; private set; }
     public string? Screenshot { get; private set; }
     public bool Stats { get; private set; }
+    public string? StatsFile { get; private set; }
+    public FrameTimes? FrameTimes { get; private set; }
     public bool? Multisampling { get; private set; }
     public bool Autoplay { get; private set; }
     public int? Level { get; private set; }
@@ -117,6 +124,20 @@ public sealed class CommandLine
                     break;
                 case "--stats":
                     result.Stats = true;
+                    // The file is optional: a value follows only when the next argument is no option.
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) result.StatsFile = args[++i];
+                    break;
+                case "--frame-times":
+                    if (!TryValue(args, ref i, out var pattern, out error)) return null;
+                    try
+                    {
+                        result.FrameTimes = FrameTimes.Parse(pattern);
+                    }
+                    catch (FormatException e)
+                    {
+                        error = $"--frame-times needs uneven[:SEED], a number of frames per second or a file of frame times: {e.Message}";
+                        return null;
+                    }
                     break;
                 case "--msaa":
                     if (!TryValue(args, ref i, out var msaa, out error)) return null;
@@ -144,6 +165,16 @@ public sealed class CommandLine
         if (result.Replay is not null && (result.Record is not null || result.Autoplay))
         {
             error = $"--replay plays a recorded run, so it does not go with {(result.Autoplay ? "--autoplay" : "--record")}.";
+            return null;
+        }
+        if (result.FrameTimes is not null && (result.Record is not null || result.Replay is not null))
+        {
+            error = $"{(result.Record is not null ? "--record" : "--replay")} steps at a fixed frame time, so that a replay is exact; it does not go with --frame-times.";
+            return null;
+        }
+        if (result.FrameTimes is not null && !result.Headless)
+        {
+            error = "--frame-times sets the frames of a run without a window; a window's frames are as long as they last. Add --headless.";
             return null;
         }
         if (result.Headless && (result.Screenshot is not null || result.Stats || result.Multisampling is not null))

@@ -45,6 +45,11 @@ if (options.Screenshot is { } shot && OutputFile.ProblemWriting(shot) is { } pro
     Console.Error.WriteLine($"The screenshot cannot be written to {shot}: {problem}");
     return 1;
 }
+if (options.StatsFile is { } statsTo && OutputFile.ProblemWriting(statsTo) is { } statsProblem)
+{
+    Console.Error.WriteLine($"The frame times cannot be written to {statsTo}: {statsProblem}");
+    return 1;
+}
 if (options.Record is { } recordTo && OutputFile.ProblemWriting(recordTo) is { } recordProblem)
 {
     Console.Error.WriteLine($"The recording cannot be written to {recordTo}: {recordProblem}");
@@ -98,6 +103,7 @@ try
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot,
             Stats = options.Stats,
+            FrameTimesPath = options.StatsFile,
             Multisampling = options.Multisampling,
             // A run is recorded and played back in steps of the same fixed frame time, so it can be reproduced.
             FixedFrameTime = options.Replay is not null || options.Record is not null ? new EngineOptions().FixedFrameTime : null,
@@ -115,13 +121,13 @@ try
     {
         // Without a frame limit the headless loop keeps real time, so it does not spin a core.
         var clock = Stopwatch.StartNew();
-        long frame = 0;
-        var step = host.Options.FixedFrameTime;
+        double played = 0;
         while (!host.QuitRequested)
         {
+            float step = host.NextFrameTime();
             host.RunFrame(step);
-            frame++;
-            var ahead = frame * step - clock.Elapsed.TotalSeconds;
+            played += step;
+            var ahead = played - clock.Elapsed.TotalSeconds;
             if (ahead > 0) Thread.Sleep(TimeSpan.FromSeconds(ahead));
         }
     }
@@ -150,7 +156,15 @@ finally
 
 EngineHost CreateHost(SystemTable systems)
 {
-    var host = new EngineHost(new EngineOptions { ApplicationName = ProductName, ApplicationVersion = version, DataDirectory = dataDir, Scenes = catalog, Systems = systems });
+    var host = new EngineHost(new EngineOptions
+    {
+        ApplicationName = ProductName,
+        ApplicationVersion = version,
+        DataDirectory = dataDir,
+        Scenes = catalog,
+        Systems = systems,
+        FrameTimes = options.FrameTimes,
+    });
     try
     {
         GameDataFiles.Catalog(host).CheckAll();

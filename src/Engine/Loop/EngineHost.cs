@@ -202,11 +202,21 @@ public sealed class EngineHost : IDisposable
         GameLoadedHooks.Run();
     }
 
-    /// <summary>Runs frames at the options' fixed frame time: the headless loop of tests and of --headless.</summary>
+    /// <summary>Runs frames at the options' frame times (their fixed frame time unless a pattern is set): the headless loop of tests and of --headless.</summary>
     public void RunFrames(int count)
     {
-        for (int i = 0; i < count && !QuitRequested; i++) RunFrame(Options.FixedFrameTime);
+        for (int i = 0; i < count && !QuitRequested; i++) RunFrame(NextFrameTime());
     }
+
+    /// <summary>Runs frames as <see cref="RunFrames"/> does until <paramref name="seconds"/> of real time have passed in them.</summary>
+    public void RunFor(float seconds)
+    {
+        double end = Clock.UnscaledTime + seconds - 1e-6;
+        while (Clock.UnscaledTime < end && !QuitRequested) RunFrame(NextFrameTime());
+    }
+
+    /// <summary>The length of the next headless frame: the options' pattern's next, else their fixed frame time.</summary>
+    public float NextFrameTime() => Options.FrameTimes?.Next() ?? Options.FixedFrameTime;
 
     private void RunPhase(FramePhase phase, in FrameTime time)
     {

@@ -32,6 +32,9 @@ public sealed class ExitCodeTests : IDisposable
         { "empty data folder", ["--headless", "--data-dir", ""], 2, "--data-dir needs a folder, not an empty text." },
         { "window library missing", ["--frames", "1"], 2, "The window needs raylib 5.5 (libraylib.so), which this build for " },
         { "data folder is a file", ["--headless", "--data-dir", "{root}/file"], 2, "--data-dir {root}/file is a file, not a folder; give a folder to keep progress in." },
+        { "frame times that mean nothing", ["--headless", "--frame-times", "fast"], 2, "--frame-times needs uneven[:SEED], a number of frames per second or a file of frame times: 'fast' is neither" },
+        { "frame times of a window", ["--frame-times", "uneven:3"], 2, "--frame-times sets the frames of a run without a window; a window's frames are as long as they last. Add --headless." },
+        { "frame times with a recording", ["--headless", "--frame-times", "30", "--record", "{root}/run"], 2, "--record steps at a fixed frame time, so that a replay is exact; it does not go with --frame-times." },
         { "screenshot cannot be written", ["--screenshot", "{root}/file/shot.png", "--frames", "1"], 1, "The screenshot cannot be written to {root}/file/shot.png: " },
         { "broken settings file", ["--headless", "--data-dir", "{data}"], 1, "{app}/content/settings/CoreSettings.json: $.nextLevelLoadDelay: the value must not be negative, but is -1" },
         { "missing settings file", ["--headless", "--data-dir", "{data}"], 1, "{app}/content/settings/CoreSettings.json: $: the settings file is missing; the game cannot start without it" },
@@ -66,8 +69,8 @@ public sealed class ExitCodeTests : IDisposable
 
         Assert.Equal(code, exit);
         Assert.Contains(errors, e => e.StartsWith(Fill(line), StringComparison.Ordinal));
-        // A save file that cannot be written is also reported at start and at the end.
-        if (!refusal.StartsWith("reset", StringComparison.Ordinal)) Assert.Single(errors);
+        // A save file that cannot be written is also reported at start and at the end; a bad option points to --help.
+        if (!refusal.StartsWith("reset", StringComparison.Ordinal)) Assert.Single(errors, e => e != "Run with --help to see the options.");
         Assert.DoesNotContain(errors, e => e.TrimStart().StartsWith("at ", StringComparison.Ordinal));
     }
 
