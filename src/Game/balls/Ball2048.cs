@@ -38,6 +38,9 @@ public sealed class Ball2048 : ValueContainer, IPoolable, IPoolHooks
 
     public bool isPlayerBall;
 
+    /// <summary>Raised once per merge, as the new ball appears (at zero size, about to grow): what a merge shows and plays listens here.</summary>
+    public static event Action<Ball2048>? Merged;
+
     private bool _included;
     // The balls this one touches now, so a contact that began while merging was held back is looked at again.
     private readonly List<Ball2048> _touching = new(4);
@@ -209,6 +212,7 @@ public sealed class Ball2048 : ValueContainer, IPoolable, IPoolHooks
         SpawnParticle(position + new Vector3(0f, 0f, -ParticleDepth), value);
         ball.Value = value;
         ball.IncludeInBallList();
+        Merged?.Invoke(ball);
         await Wait.NextFrame();
         if (!this.Exists()) return;
         // Written again so that views which woke in between show the value too.

@@ -18,6 +18,9 @@ public sealed class BallViewModelUpdate : Behaviour
     /// <summary>How bright the ball is drawn where its number sits, as a share of its material's colour.</summary>
     public float shadeBehindLabel = 1f;
 
+    /// <summary>The shadow under a light number, which keeps it clear of the ball's highlight; dark numbers need none.</summary>
+    public Color lightTextShadow = Color.Clear;
+
     protected override void OnEnable()
     {
         if (ball2048 is not null) ball2048.OnValueChanged += UpdateViewModel;
@@ -36,7 +39,10 @@ public sealed class BallViewModelUpdate : Behaviour
         var entry = balls.useRandomColor ? balls.GetRandomData() : balls.GetDataByValue((int)value);
         ball.Renderer.SharedMaterial = entry.material;
         if (entry.material is { } material && ball.ValueText is { } label)
+        {
             label.Color = TextFor(material.Color, shadeBehindLabel, darkText, lightText);
+            label.ShadowColor = label.Color == darkText ? Color.Clear : lightTextShadow;
+        }
     }
 
     /// <summary>Of <paramref name="dark"/> and <paramref name="light"/>, the one that reads better on <paramref name="ball"/> shaded by <paramref name="shade"/>.</summary>

@@ -318,16 +318,19 @@ public sealed class MergeTests : IDisposable
     }
 
     [Theory]
-    [InlineData(2, "dark")]
+    [InlineData(2, "light")]
     [InlineData(4, "dark")]
     [InlineData(8, "light")]
     [InlineData(16, "light")]
-    [InlineData(2048, "dark")]
+    [InlineData(1024, "dark")]
+    [InlineData(2048, "light")]
     public void Each_value_gets_its_own_material_and_the_number_colour_that_reads_better_on_it(int value, string number)
     {
         var ball = BallsFixture.Ball(2, Vector2.Zero);
         var view = ball.GetComponent<BallViewModelUpdate>()!;
         var seen = new HashSet<Material>();
+        // How wide a digit of the game's font is, as a share of its line height.
+        float digit = ball.GetComponentInChildren<BallLabelFit>()!.digitWidth;
         for (int v = 2; v <= 2048; v *= 2)
         {
             ball.Value = v;
@@ -339,7 +342,7 @@ public sealed class MergeTests : IDisposable
             var other = text == view.darkText ? view.lightText : view.darkText;
             Assert.True(BallViewModelUpdate.Legibility(text, shade) >= BallViewModelUpdate.Legibility(other, shade), $"{v}: the other colour reads better");
             Assert.True(BallViewModelUpdate.Legibility(text, shade) >= 45f, $"{v}: the number hardly reads");
-            Assert.True(ball.ValueText.FontSize * ball.ValueText.Text.Length * 0.64f <= 0.81f, $"{v} is wider than its ball");
+            Assert.True(ball.ValueText.FontSize * ball.ValueText.Text.Length * digit <= 0.81f, $"{v} is wider than its ball");
         }
         ball.Value = value;
         Assert.Equal(number == "dark" ? view.darkText : view.lightText, ball.ValueText!.Color);

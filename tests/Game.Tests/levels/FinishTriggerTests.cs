@@ -66,6 +66,25 @@ public sealed class FinishTriggerTests
     }
 
     [Fact]
+    public void A_tap_on_the_finished_level_brings_the_next_one_at_once_and_only_once()
+    {
+        using var f = new FinishFixture();
+        f.Seconds(2f);
+        f.Zone.HurryNextLevel();
+        Assert.Equal(0, GameProgression.CurrentLevelID);
+
+        f.Zone.OnBallEnter(FinishFixture.Ball(4));
+        f.Seconds(0.5f);
+        f.Zone.HurryNextLevel();
+        f.Zone.HurryNextLevel();
+        Assert.Equal((1, 1), (GameProgression.CurrentLevelID, GameProgression.WinCount));
+
+        // The wait that the tap cut short ends without asking again.
+        f.Seconds(4f);
+        Assert.Equal((1, 1), (GameProgression.CurrentLevelID, GameProgression.WinCount));
+    }
+
+    [Fact]
     public void With_a_ball_still_in_play_the_level_never_ends_by_itself_and_the_camera_switches_once()
     {
         using var f = new FinishFixture();

@@ -53,6 +53,7 @@ public sealed class FinishTrigger : TickBehaviour
     private bool _cameraProcessed;
     private bool _nextLevelDue;
     private LevelContainer? _container;
+    private int _finishes;
 
     public bool IsFinished => _finished;
 
@@ -125,7 +126,7 @@ public sealed class FinishTrigger : TickBehaviour
         ScreenParticles.Instance.PlayConfettiBoom();
         ShowCompletedPopup();
         _nextLevelDue = true;
-        RequestNextLevel().Forget();
+        RequestNextLevel(++_finishes).Forget();
         _finished = true;
         LevelWasFinished?.Invoke(this);
     }
@@ -262,10 +263,22 @@ public sealed class FinishTrigger : TickBehaviour
         Destroy(Instantiate(template, root), PopupLifetime);
     }
 
-    private async RoutineTask RequestNextLevel()
+    /// <summary>
+    /// The player's tap on the finished level: the next level comes now instead of after <c>timeToNextLevel</c>.
+    /// Does nothing before the finish, after a tap already asked, or while a level is loading.
+    /// </summary>
+    public void HurryNextLevel()
+    {
+        if (!_finished || !_nextLevelDue || LevelContainer.Instance.IsLevelLoading) return;
+        _nextLevelDue = false;
+        LevelContainer.Instance.LoadNextLevel(ignoreFade: false);
+    }
+
+    /// <summary>Asks for the next level after the wait, unless a tap or a quit asked already or the zone was finished again meanwhile.</summary>
+    private async RoutineTask RequestNextLevel(int finish)
     {
         await Wait.Seconds(BallTables.Settings.timings.timeToNextLevel);
-        if (!this.Exists() || !_nextLevelDue) return;
+        if (!this.Exists() || !_nextLevelDue || finish != _finishes) return;
         _nextLevelDue = false;
         LevelContainer.Instance.LoadNextLevel(ignoreFade: false);
     }

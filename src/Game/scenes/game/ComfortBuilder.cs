@@ -72,8 +72,8 @@ public static class ComfortBuilder
             buttons[i] = go.AddComponent<VButton>();
             var tint = go.AddComponent<PointerTint>();
             tint.target = image;
-            tint.highlighted = new Color(1f, 0.88f, 0.78f);
-            tint.pressed = new Color(0.75f, 0.65f, 0.6f);
+            tint.highlighted = look.highlighted;
+            tint.pressed = look.pressed;
             texts[i] = InterfaceBuilder.Text("Label", go.Transform, new Vector2(width, look.buttonHeight), look.fontSize, look.text);
             texts[i].Text = $"<b>{labels[i]}</b>";
             if (sound)

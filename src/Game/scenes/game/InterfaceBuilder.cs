@@ -33,8 +33,8 @@ public static class InterfaceBuilder
         restartImage.SetAllCornerRadii(look.barHeight / 2f);
         var restart = restartRect.AddComponent<Button>();
         restart.TargetGraphic = restartImage;
-        restart.HighlightedColor = new Color(1f, 0.85f, 0.7f);
-        restart.PressedColor = new Color(0.75f, 0.6f, 0.5f);
+        restart.HighlightedColor = look.restartHighlighted;
+        restart.PressedColor = look.restartPressed;
         Text("Label", restartRect.Transform, new Vector2(look.restartWidth, look.barHeight), look.fontSize * 0.62f, look.text).Text = "<b>RESTART</b>";
 
         var levelPanel = Panel("Level", root, new Vector2(0.5f, 1f), new Vector2(0f, top), new Vector2(look.levelWidth, look.barHeight), look.panel);

@@ -56,15 +56,15 @@ public static class LevelEndBuilder
 
     private static void AllDone(LevelEndLook look, InterfaceLook ui, Transform popups)
     {
-        var size = new Vector2(ui.popupSize.X, ui.popupSize.Y * 0.8f);
-        var note = InterfaceRects.Rect("All levels done", popups, new Vector2(0.5f, 0.5f), new Vector2(0f, ui.popupHeight - ui.popupSize.Y / 2f - ui.margin - size.Y / 2f), size);
+        var size = look.allDoneSize;
+        var note = InterfaceRects.Rect("All levels done", popups, new Vector2(0.5f, 0.5f), new Vector2(0f, look.allDoneHeight), size);
         var image = note.AddComponent<Image>();
         image.Color = look.allDone;
         image.SetAllCornerRadii(size.Y / 4f);
         image.RaycastTarget = false;
-        var title = InterfaceBuilder.Text("Title", note.Transform, new Vector2(size.X, size.Y / 2f), ui.popupFontSize * 0.6f, ui.text);
+        var title = InterfaceBuilder.Text("Title", note.Transform, new Vector2(size.X, size.Y / 2f), look.allDoneFontSize, ui.text);
         title.RectTransform.AnchoredPosition = new Vector2(0f, size.Y / 5f);
-        var detail = InterfaceBuilder.Text("Detail", note.Transform, new Vector2(size.X, size.Y / 2f), ui.popupFontSize * 0.4f, ui.text);
+        var detail = InterfaceBuilder.Text("Detail", note.Transform, new Vector2(size.X, size.Y / 2f), look.allDoneFontSize * 2f / 3f, ui.text);
         detail.RectTransform.AnchoredPosition = new Vector2(0f, -size.Y / 5f);
         var done = new GameObject("All levels done note").AddComponent<AllLevelsDoneNote>();
         (done.note, done.title, done.detail) = (note, title, detail);

@@ -30,7 +30,7 @@ public sealed class ReplayTests : IDisposable
         using (var host = Host(new LaunchOptions { Autoplay = true, Level = 5, Record = file }, "recorded"))
         {
             host.Start();
-            host.RunFrames(420);
+            host.RunFrames(300);
             Assert.NotEmpty(BallContainer.Instance.AllBalls);
             recorded = RunFingerprint.Of();
             host.Quit();

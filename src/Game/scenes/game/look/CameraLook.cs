@@ -32,7 +32,4 @@ public sealed class CameraLook
 
     /// <summary>World units the view moves per wheel notch.</summary>
     public float lookStep = 1.2f;
-
-    [JsonConverter(typeof(HexColorConverter))]
-    public Color background = new(0.55f, 0.78f, 0.93f);
 }

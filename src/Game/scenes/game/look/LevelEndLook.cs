@@ -1,5 +1,7 @@
+using System.Numerics;
 using System.Text.Json.Serialization;
 using Engine;
+using Tumblegrit.Levels.Files;
 
 namespace Tumblegrit.Scenes;
 
@@ -32,4 +34,11 @@ public sealed class LevelEndLook
 
     [JsonConverter(typeof(HexColorConverter))]
     public Color allDone = new(0.3f, 0.64f, 1f, 0.94f);
+
+    /// <summary>The note's size, the height of its centre above the middle of the screen, and the size of its title's letters (its detail's are two thirds of them).</summary>
+    [JsonConverter(typeof(PointConverter))]
+    public Vector2 allDoneSize = new(860f, 240f);
+
+    public float allDoneHeight = 114f;
+    public float allDoneFontSize = 53f;
 }

@@ -3,20 +3,10 @@ using Engine;
 
 namespace Tumblegrit.Scenes;
 
-/// <summary>How the sand, the rocks and the finger look and behave in the game scene.</summary>
+/// <summary>How the sand, the rocks and the finger are sized and behave in the game scene; their colours are the art direction's.</summary>
 [Serializable]
 public sealed class SandLook
 {
-    [JsonConverter(typeof(HexColorConverter))]
-    public Color face = new(0.96f, 0.78f, 0.48f);
-
-    /// <summary>The walls of carved channels, darker so a channel shows its depth.</summary>
-    [JsonConverter(typeof(HexColorConverter))]
-    public Color wall = new(0.66f, 0.45f, 0.24f);
-
-    [JsonConverter(typeof(HexColorConverter))]
-    public Color rock = new(0.49f, 0.5f, 0.55f);
-
     /// <summary>Front-to-back size of the rocks.</summary>
     public float rockDepth = 0.6f;
 
