@@ -20,6 +20,7 @@ public sealed class CommandLine
           --level N          start the game on level N (it becomes the stored level)
           --levels DIR       play the level files of DIR, such as the source tree's content/levels
           --watch            read a level file again when it is saved and restart its level
+          --format-levels DIR  rewrite every level file of DIR in the canonical form, then quit
           --record FILE      write every frame's touches, the random seed and the level to FILE
           --replay FILE      play a recorded run back with a fixed frame time, then quit
                              (without --data-dir, in a fresh folder, so no progress is touched)
@@ -39,6 +40,7 @@ public sealed class CommandLine
     public int? Level { get; private set; }
     public string? Levels { get; private set; }
     public bool Watch { get; private set; }
+    public string? FormatLevels { get; private set; }
     public string? Record { get; private set; }
     public string? Replay { get; private set; }
     public bool ResetProgress { get; private set; }
@@ -96,6 +98,10 @@ public sealed class CommandLine
                     break;
                 case "--watch":
                     result.Watch = true;
+                    break;
+                case "--format-levels":
+                    if (!TryValue(args, ref i, out var format, out error)) return null;
+                    result.FormatLevels = format;
                     break;
                 case "--record":
                     if (!TryValue(args, ref i, out var record, out error)) return null;

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Engine;
 using Engine.Desktop;
 using Tumblegrit.App;
+using Tumblegrit.Levels.Files;
 using Tumblegrit.Scenes;
 using Vantor;
 
@@ -23,6 +24,22 @@ var catalog = GameScenes.CreateCatalog(new LaunchOptions
     Record = options.Record,
     Replay = options.Replay,
 });
+if (options.FormatLevels is { } formatFolder)
+{
+    try
+    {
+        DataFileReader.AddContracts(GameDataFiles.Contracts);
+        var changed = LevelFileWriter.FormatFolder(new LevelFileReader(new AssetRegistry()), formatFolder);
+        foreach (var file in changed) Console.WriteLine($"Rewrote {file}");
+        Console.WriteLine(changed.Count == 0 ? $"Every level file of {formatFolder} is in the canonical form." : $"{changed.Count} level files rewritten in the canonical form.");
+        return 0;
+    }
+    catch (Exception e) when (e is SettingsException or IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine(e.Message);
+        return 1;
+    }
+}
 if (options.Help)
 {
     Console.WriteLine(CommandLine.Usage);

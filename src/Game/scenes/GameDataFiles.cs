@@ -27,6 +27,9 @@ public static class GameDataFiles
         typeof(InterfaceGallerySettings), typeof(LabelsDemoSettings),
     ];
 
+    /// <summary>How the game's data files are read, compiled with the game: for the data reader's <see cref="DataFileReader.AddContracts"/>.</summary>
+    public static System.Text.Json.Serialization.Metadata.IJsonTypeInfoResolver Contracts => GameDataContext.Default;
+
     public static DataFileCatalog Catalog(EngineHost host)
     {
         DataFileReader.AddContracts(GameDataContext.Default);

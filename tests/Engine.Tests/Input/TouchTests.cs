@@ -75,6 +75,19 @@ public sealed class TouchTests : IDisposable
     }
 
     [Fact]
+    public void The_wheel_and_typed_text_are_reported_in_the_next_frame_only_and_add_up_between_frames()
+    {
+        _input.Scroll(new Vector2(0f, 1f));
+        _input.Scroll(new Vector2(0f, 2f));
+        _input.Type("1.");
+        _input.Type("5");
+        Frame();
+        Assert.Equal((new Vector2(0f, 3f), "1.5"), (Engine.Input.MouseScrollDelta, Engine.Input.InputString));
+        Frame();
+        Assert.Equal((Vector2.Zero, ""), (Engine.Input.MouseScrollDelta, Engine.Input.InputString));
+    }
+
+    [Fact]
     public void Asking_for_a_touch_that_is_not_there_names_the_count()
     {
         var e = Assert.Throws<ArgumentOutOfRangeException>(() => Engine.Input.GetTouch(0));

@@ -11,6 +11,7 @@ namespace Tumblegrit.Levels.Files;
 /// </summary>
 public sealed class LevelFileReader(AssetRegistry assets)
 {
+    private readonly AssetRegistry _assets = assets;
     private readonly DataFileReader _reader = new(assets);
 
     /// <summary>Every <c>*.json</c> file of <paramref name="folder"/>, in file-name order; a folder without one is an error.</summary>
@@ -33,14 +34,43 @@ public sealed class LevelFileReader(AssetRegistry assets)
     public static void Accept(string file, LevelFile level)
     {
         level.File = file;
-        new Check(file).Level(level);
+        var problems = new List<SettingsException>();
+        new Check(file, problems, firstOnly: true).Level(level);
+        if (problems.Count > 0) throw problems[0];
+    }
+
+    /// <summary>
+    /// Every reason the reader or the game would refuse <paramref name="level"/> as a file at <paramref name="file"/>,
+    /// in the reader's words and in file order: the data-file rules, each field's own range, the level's shape, and
+    /// ball values its size table lacks. Empty for a level that reads and plays. For a level being edited, which may
+    /// break the rules for a while: a level is never changed by its check.
+    /// </summary>
+    public IReadOnlyList<SettingsException> Problems(LevelFile level, string file)
+    {
+        var problems = new List<SettingsException>();
+        if (_reader.FirstProblem(level) is var (path, problem)) problems.Add(new SettingsException(file, path, problem));
+        new Check(file, problems, firstOnly: false).Level(level);
+        if (problems.Count == 0)
+        {
+            try
+            {
+                SizeTable(level, _assets, file);
+            }
+            catch (SettingsException e)
+            {
+                problems.Add(e);
+            }
+        }
+        return problems;
     }
 
     /// <summary>The level's ball size table from the registry, which must hold every value its hole points release.</summary>
-    public static BallsDataPreset SizeTable(LevelFile level, AssetRegistry assets)
+    public static BallsDataPreset SizeTable(LevelFile level, AssetRegistry assets) => SizeTable(level, assets, level.File);
+
+    private static BallsDataPreset SizeTable(LevelFile level, AssetRegistry assets, string file)
     {
         if (!assets.TryResolve(typeof(BallsDataPreset), level.sizePreset, out var found))
-            throw new SettingsException(level.File, "$.sizePreset", $"no ball size table named '{level.sizePreset}' is registered");
+            throw new SettingsException(file, "$.sizePreset", $"no ball size table named '{level.sizePreset}' is registered");
         var table = (BallsDataPreset)found!;
         for (int h = 0; h < level.holes.Count; h++)
         {
@@ -49,78 +79,88 @@ public sealed class LevelFileReader(AssetRegistry assets)
             {
                 int value = spawns[s].value;
                 if (!table.allData.Any(d => d.value == value))
-                    throw new SettingsException(level.File, $"$.holes[{h}].spawnDatas[{s}].value", $"the ball size table '{level.sizePreset}' has no ball of value {value}");
+                    throw new SettingsException(file, $"$.holes[{h}].spawnDatas[{s}].value", $"the ball size table '{level.sizePreset}' has no ball of value {value}");
             }
         }
         return table;
     }
 
-    private readonly struct Check(string file)
+    /// <summary>
+    /// The level's own rules. Each problem goes to the list; with <c>firstOnly</c> the check stops at the first, as
+    /// the reader does, otherwise it goes on past every problem that leaves the rest checkable, for the editor.
+    /// </summary>
+    private sealed class Check(string file, List<SettingsException> problems, bool firstOnly)
     {
+        private bool Done => firstOnly && problems.Count > 0;
+
         public void Level(LevelFile level)
         {
-            NotNull(level.note, "$.note");
-            NotNull(level.sizePreset, "$.sizePreset");
-            NotNull(level.regions, "$.regions");
-            NotNull(level.rocks, "$.rocks");
-            NotNull(level.holes, "$.holes");
-            if (level.regions.Count == 0) throw Fail("$.regions", "a level needs at least one region");
-            for (int i = 0; i < level.regions.Count; i++) Region(level.regions[i], $"$.regions[{i}]");
-            for (int i = 0; i < level.rocks.Count; i++) Rock(level.rocks[i], $"$.rocks[{i}]");
-            for (int i = 0; i < level.holes.Count; i++) Hole(level.holes[i], level.regions, $"$.holes[{i}]");
-            if (level.truck is { } truck) Truck(truck, level.regions);
-            if (!(level.timeLimit > 0f)) throw Fail("$.timeLimit", $"the time limit must be above 0 seconds, not {Number(level.timeLimit)}");
-            if (level.allowedLosses < 0) throw Fail("$.allowedLosses", $"the number of balls allowed to miss cannot be below 0, not {level.allowedLosses}");
+            if (!NotNull(level.note, "$.note") | !NotNull(level.sizePreset, "$.sizePreset") | !NotNull(level.regions, "$.regions")
+                | !NotNull(level.rocks, "$.rocks") | !NotNull(level.holes, "$.holes") || Done) return;
+            if (level.regions.Count == 0) Fail("$.regions", "a level needs at least one region");
+            for (int i = 0; i < level.regions.Count && !Done; i++) Region(level.regions[i], $"$.regions[{i}]");
+            var regions = level.regions.Where(r => r is not null).ToList();
+            for (int i = 0; i < level.rocks.Count && !Done; i++) Rock(level.rocks[i], $"$.rocks[{i}]");
+            for (int i = 0; i < level.holes.Count && !Done; i++) Hole(level.holes[i], regions, $"$.holes[{i}]");
+            if (Done) return;
+            if (level.truck is { } truck && regions.Count > 0) Truck(truck, regions);
+            if (!(level.timeLimit > 0f)) Fail("$.timeLimit", $"the time limit must be above 0 seconds, not {Number(level.timeLimit)}");
+            if (level.allowedLosses < 0) Fail("$.allowedLosses", $"the number of balls allowed to miss cannot be below 0, not {level.allowedLosses}");
         }
 
         private void Region(LevelRegion region, string path)
         {
-            NotNull(region, path);
-            if (region.columns < 1) throw Fail($"{path}.columns", $"a region needs at least 1 column, not {region.columns}");
-            if (region.rows < 1) throw Fail($"{path}.rows", $"a region needs at least 1 row, not {region.rows}");
-            if (!(region.spacing > 0f)) throw Fail($"{path}.spacing", $"the spacing must be above 0, not {Number(region.spacing)}");
-            NotNull(region.stamps, $"{path}.stamps");
+            if (!NotNull(region, path)) return;
+            if (region.columns < 1) Fail($"{path}.columns", $"a region needs at least 1 column, not {region.columns}");
+            if (region.rows < 1) Fail($"{path}.rows", $"a region needs at least 1 row, not {region.rows}");
+            if (!(region.spacing > 0f)) Fail($"{path}.spacing", $"the spacing must be above 0, not {Number(region.spacing)}");
+            if (!NotNull(region.stamps, $"{path}.stamps")) return;
             for (int i = 0; i < region.stamps.Count; i++) NotNull(region.stamps[i], $"{path}.stamps[{i}]");
         }
 
         private void Rock(LevelRock rock, string path)
         {
-            NotNull(rock, path);
+            if (!NotNull(rock, path)) return;
             if (rock.radius is { } radius)
             {
-                if (!(radius > 0f)) throw Fail($"{path}.radius", $"a round rock's radius must be above 0, not {Number(radius)}");
+                if (!(radius > 0f)) Fail($"{path}.radius", $"a round rock's radius must be above 0, not {Number(radius)}");
             }
             else if (!(rock.size.X > 0f && rock.size.Y > 0f))
             {
-                throw Fail($"{path}.size", $"a rock's width and height must be above 0, not [{Number(rock.size.X)}, {Number(rock.size.Y)}]");
+                Fail($"{path}.size", $"a rock's width and height must be above 0, not [{Number(rock.size.X)}, {Number(rock.size.Y)}]");
             }
         }
 
         private void Hole(LevelHolePoint hole, List<LevelRegion> regions, string path)
         {
-            NotNull(hole, path);
-            NotNull(hole.spawnDatas, $"{path}.spawnDatas");
-            for (int i = 0; i < hole.spawnDatas.Count; i++) NotNull(hole.spawnDatas[i], $"{path}.spawnDatas[{i}]");
+            if (!NotNull(hole, path)) return;
+            if (NotNull(hole.spawnDatas, $"{path}.spawnDatas"))
+                for (int i = 0; i < hole.spawnDatas.Count; i++) NotNull(hole.spawnDatas[i], $"{path}.spawnDatas[{i}]");
             if (hole.useCustomBallSpawnPoint && hole.customBallSpawnPoint is null)
-                throw Fail($"{path}.customBallSpawnPoint", "useCustomBallSpawnPoint is set, so the point is needed");
+                Fail($"{path}.customBallSpawnPoint", "useCustomBallSpawnPoint is set, so the point is needed");
             var at = hole.position;
             if (!regions.Any(r => r.Contains(at)))
-                throw Fail($"{path}.position", $"the hole point at [{Number(at.X)}, {Number(at.Y)}] lies outside every region, so it has no sand to open");
+                Fail($"{path}.position", $"the hole point at [{Number(at.X)}, {Number(at.Y)}] lies outside every region, so it has no sand to open");
         }
 
         private void Truck(LevelTruck truck, List<LevelRegion> regions)
         {
             var bottom = regions.Min(r => r.Bottom);
             if (!(truck.position.Y < bottom))
-                throw Fail("$.truck.position", $"the truck at y = {Number(truck.position.Y)} is not below the lowest region, whose bottom edge is at y = {Number(bottom)}");
+                Fail("$.truck.position", $"the truck at y = {Number(truck.position.Y)} is not below the lowest region, whose bottom edge is at y = {Number(bottom)}");
         }
 
-        private void NotNull(object? value, string path)
+        private bool NotNull(object? value, string path)
         {
-            if (value is null) throw Fail(path, "a value is needed here, not null");
+            if (value is not null) return true;
+            Fail(path, "a value is needed here, not null");
+            return false;
         }
 
-        private SettingsException Fail(string path, string problem) => new(file, path, problem);
+        private void Fail(string path, string problem)
+        {
+            if (!Done) problems.Add(new SettingsException(file, path, problem));
+        }
 
         private static string Number(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);
     }

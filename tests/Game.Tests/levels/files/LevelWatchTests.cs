@@ -1,5 +1,6 @@
 using Engine;
 using Tumblegrit;
+using Tumblegrit.Levels.Files;
 using Tumblegrit.Scenes;
 
 namespace Game.Tests.Levels.Files;
@@ -26,7 +27,9 @@ public sealed class LevelWatchTests : IDisposable
         var container = LevelContainer.Instance;
         Assert.Equal(0, GameProgression.CurrentLevelID);
 
-        Save(second, good.Replace("\"value\": 2", "\"value\": 8", StringComparison.Ordinal));
+        var eights = new LevelFileReader(new AssetRegistry()).Read(second);
+        foreach (var spawn in eights.holes.SelectMany(h => h.spawnDatas)) spawn.value = 8;
+        Save(second, LevelFileWriter.Write(eights));
         host.RunFrames(90);
         Assert.Equal(1, GameProgression.CurrentLevelID);
         var reloaded = container.levels[1];
