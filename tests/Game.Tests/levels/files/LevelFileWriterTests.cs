@@ -60,6 +60,15 @@ public sealed class LevelFileWriterTests : IDisposable
     }
 
     [Fact]
+    public void Every_shipped_level_is_already_in_the_canonical_form()
+    {
+        var files = Directory.GetFiles(Shipped, "*.json");
+        Assert.NotEmpty(files);
+        Assert.All(files, file => Assert.True(File.ReadAllText(file) == LevelFileWriter.Write(_reader.Read(file)),
+            $"{Path.GetFileName(file)} is not in the canonical form; rewrite the folder with --format-levels"));
+    }
+
+    [Fact]
     public void A_written_level_reads_back_as_the_same_level_and_a_copy_keeps_every_number_exactly()
     {
         foreach (var file in Directory.GetFiles(Shipped, "*.json"))
