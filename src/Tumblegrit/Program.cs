@@ -4,6 +4,7 @@ using Engine.Desktop;
 using Tumblegrit.App;
 using Tumblegrit.Levels.Files;
 using Tumblegrit.Scenes;
+using Tumblegrit.Tools.Editor;
 using Vantor;
 
 const string ProductName = "Tumblegrit";
@@ -23,7 +24,12 @@ var catalog = GameScenes.CreateCatalog(new LaunchOptions
     Watch = options.Watch,
     Record = options.Record,
     Replay = options.Replay,
+    Edit = options.Edit,
+    OwnCommand = OwnCommand(),
+    Prove = options.Prove,
+    Seed = options.Seed,
 });
+bool editing = options.Edit is not null || options.Prove is not null;
 if (options.FormatLevels is { } formatFolder)
 {
     try
@@ -57,19 +63,20 @@ if (options.Record is { } recordTo && OutputFile.ProblemWriting(recordTo) is { }
     Console.Error.WriteLine($"The recording cannot be written to {recordTo}: {recordProblem}");
     return 1;
 }
-if (!options.Headless && !DisplayCheck.IsAvailable())
+if (!options.Headless && options.Prove is null && !DisplayCheck.IsAvailable())
 {
     Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
     return 2;
 }
 
-string dataDir;
+string? dataDir;
 try
 {
     // A replay writes the recorded progress before it plays, so unless told where, it plays in a folder of its own.
+    // The editor and a proof play levels that are not the player's: unless told where, they keep no progress.
     dataDir = options.Replay is not null && options.DataDir is null
         ? Directory.CreateTempSubdirectory("tumblegrit-replay").FullName
-        : DataFolder.Resolve(ProductName, options.DataDir);
+        : editing && options.DataDir is null ? null : DataFolder.Resolve(ProductName, options.DataDir);
 }
 catch (InvalidOperationException e)
 {
@@ -90,25 +97,37 @@ try
         using var resetHost = CreateHost(EngineHost.StandardSystems());
         if (!resetHost.Storage.ResetProgress()) return 1;
     }
+    if (options.Prove is not null)
+    {
+        using var proofHost = CreateHost(EngineHost.StandardSystems(), logToConsole: false);
+        var result = LevelProof.Run(proofHost, options.Seed);
+        Console.WriteLine(result.ToLine());
+        proofHost.Quit();
+        return result.Solved ? 0 : 3;
+    }
+    var scene = options.Edit is not null ? EditorScenes.Editor : options.Scene;
     if (!options.Headless)
     {
         var started = DateTime.UtcNow;
-        DesktopRunner.Run(new DesktopOptions
+        var desktop = new DesktopOptions
         {
             Title = ProductName,
-            Scene = options.Scene,
+            Scene = scene,
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot,
             Stats = options.Stats,
             Multisampling = options.Multisampling,
             // A run is recorded and played back in steps of the same fixed frame time, so it can be reproduced.
             FixedFrameTime = options.Replay is not null || options.Record is not null ? new EngineOptions().FixedFrameTime : null,
-        }, CreateHost);
+        };
+        // The editor wants room beside the level for its tools and panel.
+        if (options.Edit is not null) desktop = desktop with { Title = $"{ProductName}: level editor", Width = 1280, Height = 800 };
+        DesktopRunner.Run(desktop, systems => CreateHost(systems));
         // The window may close before the last frame, or the image may fail to save; either way there is no screenshot.
         return options.Screenshot is { } saved && !(File.Exists(saved) && File.GetLastWriteTimeUtc(saved) >= started.AddSeconds(-1)) ? 1 : 0;
     }
     using var host = CreateHost(EngineHost.StandardSystems());
-    host.Start(options.Scene);
+    host.Start(scene);
     if (options.Frames is { } frames)
     {
         host.RunFrames(frames);
@@ -136,9 +155,9 @@ catch (SettingsException e)
     return 1;
 }
 
-EngineHost CreateHost(SystemTable systems)
+EngineHost CreateHost(SystemTable systems, bool logToConsole = true)
 {
-    var host = new EngineHost(new EngineOptions { ApplicationName = ProductName, DataDirectory = dataDir, Scenes = catalog, Systems = systems });
+    var host = new EngineHost(new EngineOptions { ApplicationName = ProductName, DataDirectory = dataDir, Scenes = catalog, Systems = systems, LogToConsole = logToConsole });
     try
     {
         GameDataFiles.Catalog(host).CheckAll();
@@ -150,4 +169,12 @@ EngineHost CreateHost(SystemTable systems)
         throw;
     }
     return host;
+}
+
+// How to start this executable again, for the editor's proofs: the program, and the game's assembly when the program is the dotnet host.
+static string[] OwnCommand()
+{
+    var program = Environment.ProcessPath ?? "dotnet";
+    var game = typeof(CommandLine).Assembly.Location;
+    return Path.GetFileNameWithoutExtension(program).Equals("dotnet", StringComparison.OrdinalIgnoreCase) && game.Length > 0 ? [program, game] : [program];
 }

@@ -59,9 +59,10 @@ public sealed class DataFileReader
     /// Reads <paramref name="file"/> and checks it against the rules of its types; a file that does not
     /// parse or breaks a rule raises a <see cref="SettingsException"/> naming the JSON path.
     /// </summary>
-    public T Read<T>(string file) => (T)Read(typeof(T), file);
+    public T Read<T>(string file, bool checkRules = true) => (T)Read(typeof(T), file, checkRules);
 
-    public object Read(Type type, string file)
+    /// <param name="checkRules">Off: only the parse is checked, for data opened to be mended.</param>
+    public object Read(Type type, string file, bool checkRules = true)
     {
         string text;
         try
@@ -77,7 +78,7 @@ public sealed class DataFileReader
         {
             throw new SettingsException(file, "$", $"the file is not valid UTF-8 (a bad byte at offset {e.Index})", e);
         }
-        return ReadText(type, file, text);
+        return ReadText(type, file, text, checkRules);
     }
 
     /// <summary>

@@ -30,6 +30,17 @@ public sealed class LevelFileReader(AssetRegistry assets)
         return level;
     }
 
+    /// <summary>
+    /// Reads a level file to be mended: a file that does not parse is refused as by <see cref="Read"/>, but one that
+    /// breaks the level's rules is taken as it is; its <see cref="Problems"/> say what is wrong.
+    /// </summary>
+    public LevelFile ReadDraft(string file)
+    {
+        var level = _reader.Read<LevelFile>(file, checkRules: false);
+        level.File = file;
+        return level;
+    }
+
     /// <summary>Checks a level that was read from <paramref name="file"/> with the data-file rules, and remembers the file.</summary>
     public static void Accept(string file, LevelFile level)
     {

@@ -28,7 +28,7 @@ public static class GameScene
         var host = EngineHost.Current;
         var look = GameAssets.Look;
         var reader = new LevelFileReader(host.Assets);
-        var files = reader.ReadFolder(options.LevelsFolder ?? Path.Combine(host.Settings.ContentRoot, LevelsFolder));
+        var files = tools.Levels(reader, options.LevelsFolder ?? Path.Combine(host.Settings.ContentRoot, LevelsFolder));
         StartLevel(options, tools, files);
 
         var camera = Camera(look.camera);
