@@ -15,7 +15,7 @@ internal sealed class DesktopAudioOutput : IAudioOutput, IDisposable
     private readonly List<int> _finished = new();
     private readonly bool _ready;
     private int _nextVoice;
-    private bool _muted;
+    private float _master = 1f;
 
     public DesktopAudioOutput()
     {
@@ -61,13 +61,14 @@ internal sealed class DesktopAudioOutput : IAudioOutput, IDisposable
         Raylib.SetSoundPitch(v.Alias, pitch);
     }
 
-    /// <summary>Applies the mute, restarts looping voices that reached their end and frees the others. Called once per frame.</summary>
-    public void Tick(bool muted)
+    /// <summary>Applies the mute and the volume, restarts looping voices that reached their end and frees the others. Called once per frame.</summary>
+    public void Tick(bool muted, float volume)
     {
-        if (_ready && muted != _muted)
+        float master = muted ? 0f : volume;
+        if (_ready && master != _master)
         {
-            Raylib.SetMasterVolume(muted ? 0f : 1f);
-            _muted = muted;
+            Raylib.SetMasterVolume(master);
+            _master = master;
         }
         if (_voices.Count == 0) return;
         _finished.Clear();

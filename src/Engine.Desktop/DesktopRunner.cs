@@ -9,8 +9,8 @@ namespace Engine.Desktop;
 /// Runs a host in a raylib window: opens it, has the host made with the desktop system table (the standard
 /// table with the window's input, the sound device and the drawing), starts the host's scene and runs one
 /// engine frame per drawn frame until the window closes, Esc is pressed, the game quits or the frame limit
-/// is reached. F11 toggles fullscreen. Check <see cref="DisplayCheck.IsAvailable"/> first: without a
-/// display raylib ends the process.
+/// is reached. F11 toggles fullscreen. Check <see cref="DisplayCheck.Problem"/> first: without a
+/// display or without OpenGL on it raylib ends the process.
 /// </summary>
 public static class DesktopRunner
 {
@@ -28,10 +28,13 @@ public static class DesktopRunner
         if (options.Multisampling ?? !RendererProbe.IsSoftware()) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
+        // A window that failed is not closed: closing it would call OpenGL without a context.
+        if (!Raylib.IsWindowReady()) throw new WindowUnavailableException(DisplayCheck.WindowFailedMessage);
         // The probe's hidden flag stays among raylib's flags; show the real window.
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (!options.Stats) Raylib.SetTargetFPS(60);
+        if (options.IconPath is { } icon) WindowIcon.Show(icon);
 
         SceneRenderer? renderer = null;
         DesktopAudioOutput? audio = null;
@@ -42,6 +45,7 @@ public static class DesktopRunner
             var systems = EngineHost.StandardSystems(input, audio)
                 .Add(h => renderer = new SceneRenderer(h, Path.Combine(h.Options.ContentRoot, "fonts", "DejaVuSans.ttf")));
             using var host = createHost(systems);
+            host.Display.Renderer = RendererProbe.RendererName() ?? "unknown (the driver could not be asked)";
             host.Services.Haptics = new GamepadHaptics();
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             host.Start(options.Scene);
@@ -59,17 +63,15 @@ public static class DesktopRunner
     {
         var times = new List<double>();
         var cpuTimes = new List<double>();
+        var frameTimes = new List<float>();
         var clock = Stopwatch.StartNew();
         int frame = 0;
         int pace = 60;
         bool fullScreen = false;
+        var place = new WindowPlace();
         while (!host.QuitRequested)
         {
-            if (Raylib.WindowShouldClose())
-            {
-                host.Quit();
-                break;
-            }
+            if (Raylib.WindowShouldClose()) break;
             // The game may ask for another pace (a frame-rate setter); the stats run keeps its uncapped one.
             if (!options.Stats && host.Clock.TargetFrameRate > 0 && host.Clock.TargetFrameRate != pace)
             {
@@ -81,12 +83,14 @@ public static class DesktopRunner
 
             Screen.SetFocus(Raylib.IsWindowFocused());
             ShowFullScreen(ref fullScreen);
+            place.Follow(fullScreen);
             // Before the first frame raylib has measured nothing; the clock clamps long frames.
             float dt = options.FixedFrameTime ?? (frame == 0 ? 1f / 60f : Raylib.GetFrameTime());
+            if (frame > 0) frameTimes.Add(dt);
             var start = clock.Elapsed.TotalMilliseconds;
             Raylib.BeginDrawing();
             host.RunFrame(dt);
-            audio.Tick(host.Audio.Muted);
+            audio.Tick(host.Audio.Muted, host.Audio.Volume);
             // The frame's input is the engine's: a tap between two frames is down in this one.
             if (Input.GetKeyDown(Key.F11)) Screen.FullScreen = !Screen.FullScreen;
             bool escape = host.EscapeQuits && Input.GetKeyDown(Key.Escape);
@@ -96,13 +100,16 @@ public static class DesktopRunner
             cpuTimes.Add(clock.Elapsed.TotalMilliseconds - start);
             Raylib.EndDrawing();
             times.Add(clock.Elapsed.TotalMilliseconds - start);
-            if (last || escape)
-            {
-                host.Quit();
-                break;
-            }
+            if (last || escape) break;
         }
+        // However the run ends, the window closed or the game asked to end (a replay played out), the game hears of it once.
+        host.Quit();
         if (options.Stats) PrintStats(times, cpuTimes);
+        if (options.FrameTimesPath is { } listPath && frameTimes.Count > 0)
+        {
+            FrameTimes.Write(listPath, frameTimes);
+            Console.WriteLine($"Wrote {frameTimes.Count} frame times to {Path.GetFullPath(listPath)}.");
+        }
     }
 
     /// <summary>Brings the window to the fullscreen state the game asks for (set by F11 or restored from its settings).</summary>

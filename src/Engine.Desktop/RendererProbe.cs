@@ -18,6 +18,8 @@ internal static partial class RendererProbe
     {
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(16, 16, "");
+        // The window itself will fail the same way and say so; closing one that failed would call OpenGL without a context.
+        if (!Raylib.IsWindowReady()) return false;
         try
         {
             var name = RendererName();
@@ -30,7 +32,7 @@ internal static partial class RendererProbe
     }
 
     /// <summary>The driver's name for the current context; none where the GL library is not where it is looked for.</summary>
-    private static string? RendererName()
+    public static string? RendererName()
     {
         try
         {

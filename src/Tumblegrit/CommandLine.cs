@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine;
 
 namespace Tumblegrit.App;
 
@@ -9,15 +10,20 @@ public sealed class CommandLine
         Usage: Tumblegrit [options]
 
           --headless         run without a window at a fixed 60 Hz, for tests and scripts (not for playing)
+          --frame-times T    with --headless: play at the frame times T instead of a fixed 60 Hz, as a
+                             window's come: uneven[:SEED] (a seeded draw between 1/144 s and 1/30 s),
+                             N (a fixed N Hz) or FILE (a list that --stats FILE wrote)
           --frames N         quit after N frames
           --screenshot FILE  with --frames: save the last frame as a PNG file
-          --stats            run the window without its 60 Hz cap and print frame times at the end
+          --stats [FILE]     run the window without its 60 Hz cap and print frame times at the end;
+                             with FILE, also write every frame's time to FILE, for --frame-times
           --msaa on|off      force smoothed (multisampled) edges on or off; by default they are on
                              unless OpenGL is drawn in software
           --scene NAME       start in the scene NAME instead of the start scene
           --autoplay         let the built-in player play, in the scenes that have one: Level_1,
                              FinishScreens, Floors, SandPlayground, BallsPlayground and Kit
-          --level N          start the game on level N (it becomes the stored level)
+          --level N          start the game on level N (it becomes the stored level,
+                             and the stored wins become at least N - 1)
           --levels DIR       play the level files of DIR, such as the source tree's content/levels
           --watch            read a level file again when it is saved and restart its level
           --edit [N|FILE]    open the level editor on level N of the level folder, on a level file,
@@ -29,10 +35,12 @@ public sealed class CommandLine
           --format-levels DIR  rewrite every level file of DIR in the canonical form, then quit
           --record FILE      write every frame's touches, the random seed and the level to FILE
           --replay FILE      play a recorded run back with a fixed frame time, then quit
-                             (without --data-dir, in a fresh folder, so no progress is touched)
+                             (without --data-dir, in a fresh folder removed at the end, so no
+                             progress is touched)
           --reset-progress   forget the saved progress before starting
           --data-dir DIR     keep progress and the log in DIR
                              (default: $TUMBLEGRIT_DATA_DIR, else the per-user data folder)
+          --version          print the version and exit
           --help             show this text
         """;
 
@@ -41,6 +49,8 @@ public sealed class CommandLine
     public string? Scene { get; private set; }
     public string? Screenshot { get; private set; }
     public bool Stats { get; private set; }
+    public string? StatsFile { get; private set; }
+    public FrameTimes? FrameTimes { get; private set; }
     public bool? Multisampling { get; private set; }
     public bool Autoplay { get; private set; }
     public int? Level { get; private set; }
@@ -58,6 +68,7 @@ public sealed class CommandLine
     public bool ResetProgress { get; private set; }
     public string? DataDir { get; private set; }
     public bool Help { get; private set; }
+    public bool Version { get; private set; }
 
     /// <summary>Parses <paramref name="args"/>; on failure returns none and sets <paramref name="error"/>.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
@@ -74,6 +85,9 @@ public sealed class CommandLine
                     break;
                 case "--help" or "-h":
                     result.Help = true;
+                    break;
+                case "--version":
+                    result.Version = true;
                     break;
                 case "--frames":
                     if (!TryValue(args, ref i, out var frames, out error)) return null;
@@ -145,6 +159,20 @@ public sealed class CommandLine
                     break;
                 case "--stats":
                     result.Stats = true;
+                    // The file is optional: a value follows only when the next argument is no option.
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) result.StatsFile = args[++i];
+                    break;
+                case "--frame-times":
+                    if (!TryValue(args, ref i, out var pattern, out error)) return null;
+                    try
+                    {
+                        result.FrameTimes = FrameTimes.Parse(pattern);
+                    }
+                    catch (FormatException e)
+                    {
+                        error = $"--frame-times needs uneven[:SEED], a number of frames per second or a file of frame times: {e.Message}";
+                        return null;
+                    }
                     break;
                 case "--msaa":
                     if (!TryValue(args, ref i, out var msaa, out error)) return null;
@@ -182,6 +210,16 @@ public sealed class CommandLine
         if (result.Edit is not null && (result.Autoplay || result.Replay is not null || result.Scene is not null))
         {
             error = $"--edit opens the editor, so it does not go with {(result.Autoplay ? "--autoplay" : result.Replay is not null ? "--replay" : "--scene")}.";
+            return null;
+        }
+        if (result.FrameTimes is not null && (result.Record is not null || result.Replay is not null))
+        {
+            error = $"{(result.Record is not null ? "--record" : "--replay")} steps at a fixed frame time, so that a replay is exact; it does not go with --frame-times.";
+            return null;
+        }
+        if (result.FrameTimes is not null && !result.Headless)
+        {
+            error = "--frame-times sets the frames of a run without a window; a window's frames are as long as they last. Add --headless.";
             return null;
         }
         if (result.Headless && (result.Screenshot is not null || result.Stats || result.Multisampling is not null))

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 using Engine;
 using Engine.Desktop;
 using Tumblegrit.App;
@@ -8,6 +9,10 @@ using Tumblegrit.Tools.Editor;
 using Vantor;
 
 const string ProductName = "Tumblegrit";
+// The project file's version, or the one a release build is given; the informational form keeps a suffix such as "-rc1".
+var version = typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
+string? dataDir = null;
+CrashReport.WatchOtherThreads(ProductName, version, () => dataDir, Console.Error);
 
 var options = CommandLine.Parse(args, out var error);
 if (options is null)
@@ -46,6 +51,11 @@ if (options.FormatLevels is { } formatFolder)
         return 1;
     }
 }
+if (options.Version)
+{
+    Console.WriteLine($"{ProductName} {version}");
+    return 0;
+}
 if (options.Help)
 {
     Console.WriteLine(CommandLine.Usage);
@@ -58,35 +68,45 @@ if (options.Screenshot is { } shot && OutputFile.ProblemWriting(shot) is { } pro
     Console.Error.WriteLine($"The screenshot cannot be written to {shot}: {problem}");
     return 1;
 }
+if (options.StatsFile is { } statsTo && OutputFile.ProblemWriting(statsTo) is { } statsProblem)
+{
+    Console.Error.WriteLine($"The frame times cannot be written to {statsTo}: {statsProblem}");
+    return 1;
+}
 if (options.Record is { } recordTo && OutputFile.ProblemWriting(recordTo) is { } recordProblem)
 {
     Console.Error.WriteLine($"The recording cannot be written to {recordTo}: {recordProblem}");
     return 1;
 }
-if (!options.Headless && options.Prove is null && !DisplayCheck.IsAvailable())
+bool window = !options.Headless && options.Prove is null;
+if (window && WindowLibrary.Problem() is { } missingLibrary)
 {
-    Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+    Console.Error.WriteLine(missingLibrary);
+    return 2;
+}
+if (window && DisplayCheck.Problem() is { } noWindow)
+{
+    Console.Error.WriteLine(noWindow);
+    return 2;
+}
+if (options.Scene is { } sceneName && !catalog.Contains(sceneName))
+{
+    Console.Error.WriteLine($"There is no scene '{sceneName}'. Scenes: {string.Join(", ", catalog.Names)}.");
     return 2;
 }
 
-string? dataDir;
+// A replay writes the recorded progress before it plays, so unless told where, it plays in a folder of its own, removed at the end.
+// The editor and a proof play levels that are not the player's: unless told where, they keep no progress and log to the console only.
+bool temporaryData = options.Replay is not null && options.DataDir is null;
 try
 {
-    // A replay writes the recorded progress before it plays, so unless told where, it plays in a folder of its own.
-    // The editor and a proof play levels that are not the player's: unless told where, they keep no progress.
-    dataDir = options.Replay is not null && options.DataDir is null
+    dataDir = temporaryData
         ? Directory.CreateTempSubdirectory("tumblegrit-replay").FullName
         : editing && options.DataDir is null ? null : DataFolder.Resolve(ProductName, options.DataDir);
 }
 catch (InvalidOperationException e)
 {
     Console.Error.WriteLine(e.Message);
-    return 2;
-}
-
-if (options.Scene is { } sceneName && !catalog.Contains(sceneName))
-{
-    Console.Error.WriteLine($"There is no scene '{sceneName}'. Scenes: {string.Join(", ", catalog.Names)}.");
     return 2;
 }
 
@@ -112,10 +132,12 @@ try
         var desktop = new DesktopOptions
         {
             Title = ProductName,
+            IconPath = Path.Combine(AppContext.BaseDirectory, "content", "icon.png"),
             Scene = scene,
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot,
             Stats = options.Stats,
+            FrameTimesPath = options.StatsFile,
             Multisampling = options.Multisampling,
             // A run is recorded and played back in steps of the same fixed frame time, so it can be reproduced.
             FixedFrameTime = options.Replay is not null || options.Record is not null ? new EngineOptions().FixedFrameTime : null,
@@ -136,13 +158,13 @@ try
     {
         // Without a frame limit the headless loop keeps real time, so it does not spin a core.
         var clock = Stopwatch.StartNew();
-        long frame = 0;
-        var step = host.Options.FixedFrameTime;
+        double played = 0;
         while (!host.QuitRequested)
         {
+            float step = host.NextFrameTime();
             host.RunFrame(step);
-            frame++;
-            var ahead = frame * step - clock.Elapsed.TotalSeconds;
+            played += step;
+            var ahead = played - clock.Elapsed.TotalSeconds;
             if (ahead > 0) Thread.Sleep(TimeSpan.FromSeconds(ahead));
         }
     }
@@ -154,10 +176,33 @@ catch (SettingsException e)
     Console.Error.WriteLine(e.Message);
     return 1;
 }
+catch (WindowUnavailableException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 2;
+}
+catch (Exception e) when (CrashReport.Write(ProductName, version, dataDir, e) is var crashLine)
+{
+    Console.Error.WriteLine(crashLine);
+    return CrashReport.ExitCode;
+}
+finally
+{
+    if (temporaryData) RemoveFolder(dataDir!);
+}
 
 EngineHost CreateHost(SystemTable systems, bool logToConsole = true)
 {
-    var host = new EngineHost(new EngineOptions { ApplicationName = ProductName, DataDirectory = dataDir, Scenes = catalog, Systems = systems, LogToConsole = logToConsole });
+    var host = new EngineHost(new EngineOptions
+    {
+        LogToConsole = logToConsole,
+        ApplicationName = ProductName,
+        ApplicationVersion = version,
+        DataDirectory = dataDir,
+        Scenes = catalog,
+        Systems = systems,
+        FrameTimes = options.FrameTimes,
+    });
     try
     {
         GameDataFiles.Catalog(host).CheckAll();
@@ -169,6 +214,18 @@ EngineHost CreateHost(SystemTable systems, bool logToConsole = true)
         throw;
     }
     return host;
+}
+
+static void RemoveFolder(string folder)
+{
+    try
+    {
+        Directory.Delete(folder, recursive: true);
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"The replay's folder {folder} could not be removed: {e.Message}");
+    }
 }
 
 // How to start this executable again, for the editor's proofs: the program, and the game's assembly when the program is the dotnet host.

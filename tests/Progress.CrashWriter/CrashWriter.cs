@@ -6,15 +6,16 @@ namespace Progress.CrashWriter;
 /// <summary>
 /// The child process of the progress crash test: on a headless game in the given data folder, earns
 /// money and advances levels one step per frame and prints the step once its frame has ended, for
-/// ever, until it is killed.
+/// ever, until it is killed. With "win" and a levels folder it plays the game instead (<see cref="WinWriter"/>).
 /// </summary>
 public static class CrashWriter
 {
     public static int Main(string[] args)
     {
+        if (args is [var folder, "win", var levels]) return WinWriter.Run(folder, levels);
         if (args.Length != 1)
         {
-            Console.Error.WriteLine("usage: Progress.CrashWriter <data-folder>");
+            Console.Error.WriteLine("usage: Progress.CrashWriter <data-folder> [win <levels-folder>]");
             return 2;
         }
         using var host = HeadlessHost.StartEmpty(dataDirectory: args[0]);

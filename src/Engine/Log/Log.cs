@@ -4,12 +4,17 @@ namespace Engine;
 
 /// <summary>
 /// The engine log: info, warning and error lines to the console, to the log file of the data folder
-/// when one is open, and to every open <see cref="LogCapture"/>.
+/// when one is open, and to every open <see cref="LogCapture"/>. The last <see cref="RecentCapacity"/> lines,
+/// as the file has them, are kept in memory for a crash report.
 /// </summary>
 public static class Log
 {
+    /// <summary>How many of the latest lines <see cref="RecentLines"/> keeps.</summary>
+    public const int RecentCapacity = 200;
+
     private static readonly Lock Sync = new();
     private static readonly List<LogCapture> Captures = new();
+    private static readonly Queue<string> Recent = new(RecentCapacity);
     private static LogFile? _file;
 
     public static bool ConsoleEnabled { get; set; } = true;
@@ -30,6 +35,12 @@ public static class Log
         var capture = new LogCapture();
         lock (Sync) Captures.Add(capture);
         return capture;
+    }
+
+    /// <summary>The latest lines, oldest first, each stamped and with its stack trace as in the log file.</summary>
+    public static IReadOnlyList<string> RecentLines()
+    {
+        lock (Sync) return Recent.ToArray();
     }
 
     internal static void Release(LogCapture capture)
@@ -62,16 +73,15 @@ public static class Log
         lock (Sync)
         {
             foreach (var c in Captures) c.Add(entry);
-            if (!ConsoleEnabled && _file is null) return;
             var line = exception is null || exception.Message == message
                 ? $"[{Label(level)}] {message}"
                 : $"[{Label(level)}] {message}: {exception.GetType().Name}: {exception.Message}";
             if (ConsoleEnabled) WriteConsole(level, line);
-            if (_file is not null)
-            {
-                var stamped = $"{DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} {line}";
-                _file.WriteLine(exception?.StackTrace is { } trace ? $"{stamped}\n{trace}" : stamped);
-            }
+            var stamped = $"{DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} {line}";
+            var full = exception?.StackTrace is { } trace ? $"{stamped}\n{trace}" : stamped;
+            if (Recent.Count == RecentCapacity) Recent.Dequeue();
+            Recent.Enqueue(full);
+            _file?.WriteLine(full);
         }
     }
 

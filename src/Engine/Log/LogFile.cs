@@ -29,13 +29,12 @@ public sealed class LogFile : IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            var stream = NoFollowOpen.IsSupported ? OpenNoFollow(path) : OpenChecked(path);
+            var stream = NoFollowOpen.Append(path);
             if (stream is null)
             {
                 problem = "it is a symbolic link, which the log does not follow";
                 return null;
             }
-            stream.Seek(0, SeekOrigin.End);
             return new LogFile(stream);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -43,18 +42,6 @@ public sealed class LogFile : IDisposable
             problem = e.Message;
             return null;
         }
-    }
-
-    private static FileStream? OpenNoFollow(string path) =>
-        NoFollowOpen.OpenForAppend(path) is { } handle ? new FileStream(handle, FileAccess.Write, bufferSize: 0) : null;
-
-    private static FileStream? OpenChecked(string path)
-    {
-        var info = new FileInfo(path);
-        if (info.LinkTarget is not null) return null;
-        return info.Exists
-            ? new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0)
-            : new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
     }
 
     /// <summary>Appends <paramref name="text"/> and a line end, or counts it as dropped.</summary>

@@ -18,10 +18,34 @@ internal static partial class NoFollowOpen
         || (OperatingSystem.IsLinux() && RuntimeInformation.ProcessArchitecture is Architecture.X64 or Architecture.X86 or Architecture.Arm64 or Architecture.Arm);
 
     /// <summary>
+    /// The file at <paramref name="path"/> as an unbuffered stream at its end, for appending; none when a symbolic link
+    /// is at the path. Where the open call cannot refuse a link itself, the path is checked first and a new file is
+    /// made only where nothing is. Throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> naming
+    /// why else it cannot be opened.
+    /// </summary>
+    public static FileStream? Append(string path)
+    {
+        var stream = IsSupported
+            ? OpenForAppend(path) is { } handle ? new FileStream(handle, FileAccess.Write, bufferSize: 0) : null
+            : OpenChecked(path);
+        stream?.Seek(0, SeekOrigin.End);
+        return stream;
+    }
+
+    private static FileStream? OpenChecked(string path)
+    {
+        var info = new FileInfo(path);
+        if (info.LinkTarget is not null) return null;
+        return info.Exists
+            ? new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0)
+            : new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+    }
+
+    /// <summary>
     /// The file at <paramref name="path"/>, created with mode 0644 (less the umask) when absent, opened write-only
     /// and appending; none when a symbolic link is at the path. Throws <see cref="IOException"/> naming why else it cannot be opened.
     /// </summary>
-    public static SafeFileHandle? OpenForAppend(string path)
+    private static SafeFileHandle? OpenForAppend(string path)
     {
         int fd = Open(path);
         if (fd >= 0) return new SafeFileHandle(fd, ownsHandle: true);

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.InteropServices;
 using Engine.Audio;
 using Engine.Physics2D;
 using Engine.Physics3D;
@@ -79,6 +80,7 @@ public sealed class EngineHost : IDisposable
     private List<Behaviour> _startsRunning = new();
     private readonly List<(EngineObject Obj, double Due)> _destroyQueue = new();
     private readonly List<EngineObject> _destroyingNow = new();
+    private readonly List<(string Name, Func<string?> Value)> _crashDetails = new();
     private readonly SynchronizationContext? _previousContext;
     private bool _started;
     private bool _disposed;
@@ -101,6 +103,8 @@ public sealed class EngineHost : IDisposable
             Assets = new AssetRegistry();
             Log.ConsoleEnabled = Options.LogToConsole;
             if (Options.DataDirectory is not null) Log.OpenFile(Path.Combine(Options.DataDirectory, Options.LogFileName));
+            // Each run's lines begin with what ran, so a log kept across launches says which build wrote what.
+            Log.Info($"{Options.ApplicationName} {Options.ApplicationVersion} on {RuntimeInformation.RuntimeIdentifier}");
             _systems = Options.Systems.Build(this);
             _byPhase = new EngineSystem[PhaseCount][];
             for (int k = 0; k < PhaseCount; k++)
@@ -154,6 +158,12 @@ public sealed class EngineHost : IDisposable
     public StorageSystem Storage => Get<StorageSystem>();
     public PlatformServices Services => Get<PlatformServices>();
 
+    /// <summary>The game's own lines of a crash report, in the order they were added.</summary>
+    public IReadOnlyList<(string Name, Func<string?> Value)> CrashDetails => _crashDetails;
+
+    /// <summary>Adds a line "<paramref name="name"/>: value" to a crash report; the value is read when the crash happens.</summary>
+    public void AddCrashDetail(string name, Func<string?> value) => _crashDetails.Add((name, value));
+
     /// <summary>Set when the game asked to quit; backends end their loop on it.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -192,11 +202,21 @@ public sealed class EngineHost : IDisposable
         GameLoadedHooks.Run();
     }
 
-    /// <summary>Runs frames at the options' fixed frame time: the headless loop of tests and of --headless.</summary>
+    /// <summary>Runs frames at the options' frame times (their fixed frame time unless a pattern is set): the headless loop of tests and of --headless.</summary>
     public void RunFrames(int count)
     {
-        for (int i = 0; i < count && !QuitRequested; i++) RunFrame(Options.FixedFrameTime);
+        for (int i = 0; i < count && !QuitRequested; i++) RunFrame(NextFrameTime());
     }
+
+    /// <summary>Runs frames as <see cref="RunFrames"/> does until <paramref name="seconds"/> of real time have passed in them.</summary>
+    public void RunFor(float seconds)
+    {
+        double end = Clock.UnscaledTime + seconds - 1e-6;
+        while (Clock.UnscaledTime < end && !QuitRequested) RunFrame(NextFrameTime());
+    }
+
+    /// <summary>The length of the next headless frame: the options' pattern's next, else their fixed frame time.</summary>
+    public float NextFrameTime() => Options.FrameTimes?.Next() ?? Options.FixedFrameTime;
 
     private void RunPhase(FramePhase phase, in FrameTime time)
     {

@@ -5,6 +5,12 @@ public sealed class EngineOptions
     /// <summary>Frame time used by <see cref="EngineHost.RunFrames"/>: 1/60 s unless set.</summary>
     public float FixedFrameTime { get; init; } = 1f / 60f;
 
+    /// <summary>
+    /// The frame times <see cref="EngineHost.RunFrames"/> plays at instead of <see cref="FixedFrameTime"/>, such as
+    /// the uneven ones of a window; this host's own, as a pattern keeps its place.
+    /// </summary>
+    public FrameTimes? FrameTimes { get; init; }
+
     /// <summary>Cap on fixed steps in one frame; the rest of the backlog is dropped.</summary>
     public int MaxFixedStepsPerFrame { get; init; } = 8;
 
@@ -13,6 +19,9 @@ public sealed class EngineOptions
 
     /// <summary>The product's name, given by the executable: it names the log file (lower case, ".log").</summary>
     public string ApplicationName { get; init; } = "Game";
+
+    /// <summary>The product's version, given by the executable; the log's first line and a crash report show it.</summary>
+    public string ApplicationVersion { get; init; } = "0.0.0";
 
     internal string LogFileName => ApplicationName.ToLowerInvariant() + ".log";
 

@@ -7,9 +7,11 @@ public static class HeadlessHost
 
     /// <summary>
     /// Starts a host whose only scene is empty (or composed by <paramref name="compose"/>), so objects
-    /// can be made at once, built with <paramref name="systems"/> (the standard table unless given). The caller disposes it.
+    /// can be made at once, built with <paramref name="systems"/> (the standard table unless given), whose frames
+    /// last as <paramref name="frameTimes"/> says (the fixed 1/60 s unless given). The caller disposes it.
     /// </summary>
-    public static EngineHost StartEmpty(Action<Scene>? compose = null, string? contentRoot = null, string? dataDirectory = null, SystemTable? systems = null)
+    public static EngineHost StartEmpty(Action<Scene>? compose = null, string? contentRoot = null, string? dataDirectory = null, SystemTable? systems = null,
+        FrameTimes? frameTimes = null)
     {
         var catalog = new SceneCatalog().AddToBuild(EmptySceneName, compose ?? (_ => { }));
         var host = new EngineHost(new EngineOptions
@@ -19,6 +21,7 @@ public static class HeadlessHost
             ContentRoot = contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"),
             DataDirectory = dataDirectory,
             Systems = systems ?? EngineHost.StandardSystems(),
+            FrameTimes = frameTimes,
         });
         try
         {

@@ -16,6 +16,7 @@ public abstract class Collider2D : Behaviour
     [SerializeField] private Vector2 _offset;
     [SerializeField] private float _friction = 0.4f;
     [SerializeField] private float _bounciness;
+    [SerializeField] private FrictionCombine _frictionCombine;
 
     private readonly List<Fixture> _fixtures = new();
 
@@ -55,7 +56,7 @@ public abstract class Collider2D : Behaviour
         }
     }
 
-    /// <summary>Coulomb friction; two surfaces mix as the square root of the product. Applies to contacts that begin after the change.</summary>
+    /// <summary>Coulomb friction; two surfaces mix as <see cref="FrictionCombine"/> says. Applies to contacts that begin after the change.</summary>
     public float Friction
     {
         get => _friction;
@@ -64,6 +65,13 @@ public abstract class Collider2D : Behaviour
             _friction = value;
             foreach (var f in _fixtures) f.Friction = value;
         }
+    }
+
+    /// <summary>How this collider's friction and another's make their contact's; applies to contacts that begin after the change.</summary>
+    public FrictionCombine FrictionCombine
+    {
+        get => _frictionCombine;
+        set => _frictionCombine = value;
     }
 
     /// <summary>Restitution from 0 (no bounce) to 1; the larger of two surfaces wins.</summary>
@@ -140,6 +148,18 @@ public abstract class Collider2D : Behaviour
     {
         NeedsBuild = true;
         World?.Queue(this);
+    }
+
+    /// <summary>The friction of a contact between <paramref name="a"/> and <paramref name="b"/>.</summary>
+    internal static float CombinedFriction(Collider2D a, Collider2D b)
+    {
+        var rule = (FrictionCombine)Math.Max((int)a._frictionCombine, (int)b._frictionCombine);
+        return rule switch
+        {
+            FrictionCombine.Maximum => MathF.Max(a._friction, b._friction),
+            FrictionCombine.Minimum => MathF.Min(a._friction, b._friction),
+            _ => MathF.Sqrt(a._friction * b._friction),
+        };
     }
 
     internal Rigidbody2D? FindRigidbody()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vertices = nkast.Aether.Physics2D.Common.Vertices;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -25,6 +26,9 @@ public sealed class PhysicsWorld2D : EngineSystem
     private readonly RayCastReportFixtureDelegate _sweepRay;
     private Body? _sweeping;
     private bool _sweepHit;
+    private readonly QueryReportFixtureDelegate _wakeQuery;
+    private Vector2 _wakeCentre;
+    private float _wakeRadius;
     // Some dynamic body was moved by code or got new shapes since the last step.
     private bool _placed;
     private readonly ContactTracker _contacts = new();
@@ -55,6 +59,26 @@ public sealed class PhysicsWorld2D : EngineSystem
             TOIPositionIterations = 20,
         };
         _pairAnchor = _world.CreateBody(AVector2.Zero, 0f, AetherBodyType.Static);
+        // The library mixes frictions by one rule when a contact is made; a collider may ask for another.
+        _world.ContactManager.BeginContact = contact =>
+        {
+            if (contact.FixtureA.Tag is Collider2D a && contact.FixtureB.Tag is Collider2D b
+                && (a.FrictionCombine != FrictionCombine.Mean || b.FrictionCombine != FrictionCombine.Mean))
+                contact.Friction = Collider2D.CombinedFriction(a, b);
+            return true;
+        };
+        _wakeQuery = fixture =>
+        {
+            var body = fixture.Body;
+            if (body.BodyType == AetherBodyType.Static || body.Awake) return true;
+            for (int i = 0; i < fixture.ProxyCount; i++)
+            {
+                var box = fixture.Proxies[i].AABB;
+                var nearest = Vector2.Clamp(_wakeCentre, box.LowerBound.ToNumerics(), box.UpperBound.ToNumerics());
+                if (Vector2.DistanceSquared(nearest, _wakeCentre) <= _wakeRadius * _wakeRadius) body.Awake = true;
+            }
+            return true;
+        };
         _sweepRay = (fixture, _, _, _) =>
         {
             if (fixture.Body == _sweeping || fixture.IsSensor || !SweptAgainst(_sweeping!, fixture.Body)) return -1f;
@@ -100,6 +124,21 @@ public sealed class PhysicsWorld2D : EngineSystem
     }
 
     protected internal override void Run(FramePhase phase, in FrameTime time) => Step(time.FixedDeltaTime);
+
+    /// <summary>
+    /// Wakes every sleeping body with a shape within <paramref name="radius"/> of <paramref name="centre"/>, at once.
+    /// A static shape changed in place wakes only the bodies whose contacts it moved, and only in the step that
+    /// builds it; a caller that takes away what bodies rest on in an area (carving) wakes all of them there, whatever
+    /// they touch and whenever the next step comes.
+    /// </summary>
+    public void WakeInCircle(Vector2 centre, float radius)
+    {
+        if (!(radius >= 0f)) return;
+        _wakeCentre = centre;
+        _wakeRadius = radius;
+        var box = new AABB(new AVector2(centre.X - radius, centre.Y - radius), new AVector2(centre.X + radius, centre.Y + radius));
+        _world.QueryAABB(_wakeQuery, ref box);
+    }
 
     protected internal override void OnSceneUnloading(Scene scene) => _contacts.Forget(scene);
 

@@ -192,6 +192,30 @@ public sealed class Rigidbody2D : Behaviour
     }
 
     /// <summary>
+    /// Fills <paramref name="into"/> (cleared first) with the points where the body touched other solid colliders
+    /// when the last step ended, and returns how many there are; triggers are left out. A body asleep keeps the
+    /// contacts it fell asleep with.
+    /// </summary>
+    public int GetContacts(List<ContactPoint2D> into)
+    {
+        into.Clear();
+        if (Body is null) return 0;
+        for (var e = Body.ContactList; e is not null; e = e.Next)
+        {
+            var c = e.Contact;
+            if (!c.IsTouching || !c.Enabled || c.FixtureA.IsSensor || c.FixtureB.IsSensor) continue;
+            bool ownIsA = c.FixtureA.Body == Body;
+            var other = (ownIsA ? c.FixtureB : c.FixtureA).Tag as Collider2D;
+            c.GetWorldManifold(out var normal, out var points);
+            // The library's normal points from A to B.
+            var n = ownIsA ? -normal.ToNumerics() : normal.ToNumerics();
+            for (int i = 0; i < c.Manifold.PointCount; i++)
+                into.Add(new ContactPoint2D(points[i].ToNumerics(), n, c.Manifold.Points[i].NormalImpulse, other));
+        }
+        return into.Count;
+    }
+
+    /// <summary>
     /// Moves the body to <paramref name="position"/> over the next step, sweeping through what lies between
     /// (a kinematic body pushes what it meets); a move longer than 1.9 units is made as a jump instead.
     /// The velocity after the step is what it was before.

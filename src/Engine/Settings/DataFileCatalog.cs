@@ -10,6 +10,7 @@ namespace Engine;
 public sealed class DataFileCatalog(string contentRoot, DataFileReader reader)
 {
     private readonly List<Kind> _kinds = new();
+    private readonly List<string> _required = new();
 
     /// <summary>
     /// Makes every <c>*.json</c> file of <c>&lt;content&gt;/<paramref name="folder"/></c> part of the check.
@@ -19,9 +20,22 @@ public sealed class DataFileCatalog(string contentRoot, DataFileReader reader)
     public void Register(string folder, Func<string, Type?> typeOf, Action<string, object>? loaded = null) =>
         _kinds.Add(new Kind(folder, typeOf, loaded));
 
-    /// <summary>Reads and checks every registered file, in file-name order; the first broken one raises a <see cref="SettingsException"/>.</summary>
+    /// <summary>Makes <paramref name="file"/> one the check requires: missing, or a folder in its place, it stops the start.</summary>
+    public void Require(string file) => _required.Add(file);
+
+    /// <summary>
+    /// Checks that every required file is there, then reads and checks every registered file, in file-name
+    /// order; the first missing or broken one raises a <see cref="SettingsException"/>.
+    /// </summary>
     public void CheckAll()
     {
+        foreach (var file in _required)
+        {
+            if (File.Exists(file)) continue;
+            throw new SettingsException(file, "$", Directory.Exists(file)
+                ? "a folder stands where the settings file belongs; the game cannot start without the file"
+                : "the settings file is missing; the game cannot start without it");
+        }
         foreach (var kind in _kinds)
         {
             var folder = Path.Combine(contentRoot, kind.Folder);

@@ -33,7 +33,8 @@ public sealed class SettingsStore
     /// that has its name; the assets checked there are the ones later loads return. A file no type is
     /// named after stops the check.
     /// </summary>
-    public void RegisterWith(DataFileCatalog catalog, IEnumerable<Type> types)
+    /// <param name="required">Each type's file must be there: a missing one stops the check instead of leaving its type at the defaults.</param>
+    public void RegisterWith(DataFileCatalog catalog, IEnumerable<Type> types, bool required = false)
     {
         var byName = new Dictionary<string, Type>(StringComparer.Ordinal);
         foreach (var type in types)
@@ -42,6 +43,7 @@ public sealed class SettingsStore
                 throw new ArgumentException($"{type.FullName} is not a settings type a file can be read as.", nameof(types));
             if (!byName.TryAdd(type.Name, type))
                 throw new ArgumentException($"Two settings types are named {type.Name}: {byName[type.Name].FullName} and {type.FullName}.", nameof(types));
+            if (required) catalog.Require(PathOf(type));
         }
         catalog.Register(Folder, name => byName.GetValueOrDefault(name), (_, asset) => _loaded[asset.GetType()] = (SettingsAsset)asset);
     }

@@ -10,9 +10,9 @@ namespace Engine.Storage;
 /// time in (the busy timeout waits out the other's write, which is brief), readers only
 /// ever see committed values, and each write is atomic, so the later write of a key wins and the
 /// file is never damaged.</para>
-/// <para>Only a file that SQLite reports as not a database or as malformed is set aside: it is renamed
-/// to <c>save.db.corrupt-&lt;timestamp&gt;</c> (with its -wal and -shm files), an error naming it is
-/// logged, and a fresh, empty database takes its place. A sound file that cannot be written (no
+/// <para>Only a file that SQLite reports as not a database or as malformed, or a folder in the file's
+/// place, is set aside: it is renamed to <c>save.db.corrupt-&lt;timestamp&gt;</c> (with its -wal and -shm
+/// files), an error naming it is logged, and a fresh, empty database takes its place. A sound file that cannot be written (no
 /// permission, read-only, leftover journal files of another user, a full or unreachable drive) is
 /// never touched: what could be read from it is kept, changes stay in memory, the problem is logged
 /// once, and the writes are tried again later (at the next change after
@@ -49,6 +49,7 @@ public sealed class SaveDatabase : IDisposable
     private bool _readFailureReported;
     private bool _unread;
     private bool _disposed;
+    private int _openTransactions;
 
     private SaveDatabase(string filePath, TimeProvider clock, ISaveFileWriter writer)
     {
@@ -85,6 +86,17 @@ public sealed class SaveDatabase : IDisposable
         return database;
     }
 
+    /// <summary>
+    /// Holds back the writes of both stores until the returned scope ends, then writes them in one
+    /// transaction: a process killed at any moment leaves the file with all of them or none. Scopes nest;
+    /// the outermost one writes. Reads inside the scope see its changes.
+    /// </summary>
+    public IDisposable BeginTransaction()
+    {
+        _openTransactions++;
+        return new Transaction(this);
+    }
+
     /// <summary>Writes the changes kept in memory if the last failure is <see cref="RetryInterval"/> old; true when none is left.</summary>
     public bool RetryPendingWrites() => Flush(force: false);
 
@@ -105,7 +117,7 @@ public sealed class SaveDatabase : IDisposable
     {
         if (!HasUnsavedChanges) return true;
         // Changes made on top of progress that could not be read would overwrite the file's own.
-        if (_disposed || _unread) return false;
+        if (_disposed || _unread || _openTransactions > 0) return false;
         var now = _clock.GetUtcNow();
         if (!force && _lastFailure is { } last && now - last < RetryInterval) return false;
         try
@@ -158,27 +170,35 @@ public sealed class SaveDatabase : IDisposable
 
     private void Connect()
     {
-        string damage;
-        try
+        string problem;
+        // SQLite cannot open a folder and says no more than that; left there, it would keep every write out for good.
+        if (Directory.Exists(FilePath))
         {
-            Attach(SaveFileConnection.Open(FilePath, SaveFileMode.ReadWrite, Tables));
-            return;
+            problem = "is a folder, not a file";
         }
-        catch (SqliteException e) when (IsDamaged(e))
+        else
         {
-            damage = e.Message;
-        }
-        catch (InvalidDataException e)
-        {
-            damage = e.Message;
-        }
-        catch (SqliteException e)
-        {
-            OpenForReading(e.Message);
-            return;
+            try
+            {
+                Attach(SaveFileConnection.Open(FilePath, SaveFileMode.ReadWrite, Tables));
+                return;
+            }
+            catch (SqliteException e) when (IsDamaged(e))
+            {
+                problem = $"is damaged ({OneLine(e.Message)})";
+            }
+            catch (InvalidDataException e)
+            {
+                problem = $"is damaged ({OneLine(e.Message)})";
+            }
+            catch (SqliteException e)
+            {
+                OpenForReading(e.Message);
+                return;
+            }
         }
         var kept = SetAside(FilePath, _clock.GetUtcNow());
-        Log.Error($"The save file {FilePath} is damaged ({OneLine(damage)}); it is kept as {kept} and the game starts with empty progress.");
+        Log.Error($"The save file {FilePath} {problem}; it is kept as {kept} and the game starts with empty progress.");
         Attach(SaveFileConnection.Open(FilePath, SaveFileMode.ReadWrite, Tables));
     }
 
@@ -247,6 +267,11 @@ public sealed class SaveDatabase : IDisposable
         _canWrite = true;
     }
 
+    private void EndTransaction()
+    {
+        if (--_openTransactions == 0) Flush();
+    }
+
     private static bool IsDamaged(SqliteException e) => (e.SqliteErrorCode & 0xFF) is SqliteCorrupt or SqliteNotADatabase;
 
     private static bool IsStorageFault(Exception e) => e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException;
@@ -258,9 +283,22 @@ public sealed class SaveDatabase : IDisposable
         var stamp = now.UtcDateTime.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var target = $"{path}.corrupt-{stamp}";
         for (int n = 1; File.Exists(target) || Directory.Exists(target); n++) target = $"{path}.corrupt-{stamp}-{n}";
-        File.Move(path, target);
+        if (Directory.Exists(path)) Directory.Move(path, target);
+        else File.Move(path, target);
         foreach (var suffix in new[] { "-wal", "-shm" })
             if (File.Exists(path + suffix)) File.Move(path + suffix, target + suffix);
         return target;
+    }
+
+    private sealed class Transaction(SaveDatabase database) : IDisposable
+    {
+        private bool _ended;
+
+        public void Dispose()
+        {
+            if (_ended) return;
+            _ended = true;
+            database.EndTransaction();
+        }
     }
 }

@@ -28,6 +28,12 @@ public sealed class StorageSystem : EngineSystem
 
     protected internal override void OnShutdown() => Ready.Database?.Dispose();
 
+    /// <summary>
+    /// Writes made to either store until the returned scope ends reach the save file together, in one
+    /// transaction, so a killed process leaves all of them or none (see <see cref="SaveDatabase.BeginTransaction"/>).
+    /// </summary>
+    public IDisposable BeginTransaction() => Ready.Database?.BeginTransaction() ?? NoTransaction.Instance;
+
     /// <summary>Forgets the player's progress: every key of both stores. False (with an error line) when the save file did not take it.</summary>
     public bool ResetProgress()
     {
@@ -88,6 +94,16 @@ public sealed class StorageSystem : EngineSystem
     {
         var memory = new MemoryStore();
         return new Stores(memory, memory, null);
+    }
+
+    // Memory takes every write at once and whole; there is nothing to hold back.
+    private sealed class NoTransaction : IDisposable
+    {
+        public static readonly NoTransaction Instance = new();
+
+        public void Dispose()
+        {
+        }
     }
 
     private sealed record Stores(IKeyValueStore Prefs, ISaveDataStore Data, SaveDatabase? Database);

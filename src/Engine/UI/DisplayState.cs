@@ -8,4 +8,6 @@ internal sealed class DisplayState
     public Rect? SafeArea;
     public bool HasFocus = true;
     public bool FullScreen;
+    public Rect? WindowBounds;
+    public string? Renderer;
 }

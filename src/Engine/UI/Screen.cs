@@ -26,6 +26,22 @@ public static class Screen
         set => EngineHost.Current.Display.FullScreen = value;
     }
 
+    /// <summary>
+    /// Where the window stands on the desktop and its size, in screen units with the origin at the desktop's
+    /// top left; none without a window. The game may set it to bring the window back where it was: a backend
+    /// moves the window there from the next frame on (to the middle of the main monitor when the place lies on
+    /// no monitor) and reports the moves and resizes the player makes. It keeps the windowed place while the
+    /// window fills the screen.
+    /// </summary>
+    public static Rect? WindowBounds
+    {
+        get => State?.WindowBounds;
+        set => EngineHost.Current.Display.WindowBounds = value;
+    }
+
+    /// <summary>The graphics driver's name for the window's drawing, as the backend found it; none without a window.</summary>
+    public static string? GraphicsRenderer => State?.Renderer;
+
     /// <summary>Backends report whether their window has the focus.</summary>
     public static void SetFocus(bool focused) => EngineHost.Current.Display.HasFocus = focused;
 

@@ -11,6 +11,9 @@ namespace Vantor.Databases;
 /// The player's progress values, one component per scene, found lazily or through <see cref="Instance"/>.
 /// Money lives in memory as a float and in the key-value store as its rounded value, written on every
 /// change and when the application quits; the counters live in the save-data store.
+/// <para>A sand level's pay (<see cref="AddLevelPay"/>) shows in <see cref="Money"/> as each ball lands but is
+/// stored only with the level's outcome (<see cref="CommitLevelPay"/>), so a level left unfinished, by a kill or
+/// a quit, pays nothing and is played again for its full pay rather than paid twice.</para>
 /// </summary>
 public sealed class GameProgressionDatabase : GameStateMachineUser, ILazy
 {
@@ -26,6 +29,8 @@ public sealed class GameProgressionDatabase : GameStateMachineUser, ILazy
     public DataContainer<int> PassedLevels { get; } = new(PassedLevelsKey, 0);
     public TrackableValue<float> Money { get; } = new(0f, () => PlayerPrefs.GetInt(MoneyKey));
     public DataContainer<int> LastSceneNumber { get; } = new(LastSceneNumberKey, FirstSceneNumber);
+
+    private int _levelPay;
 
     public static GameProgressionDatabase Instance => SingletonLookup.Get<GameProgressionDatabase>();
 
@@ -74,6 +79,32 @@ public sealed class GameProgressionDatabase : GameStateMachineUser, ILazy
         PassedLevels.Value++;
     }
 
+    /// <summary>
+    /// Makes <paramref name="money"/> the player's money, in the store and in memory, before or after the first
+    /// read (a write before it would be replaced by the stored value).
+    /// </summary>
+    public void RestoreMoney(int money)
+    {
+        PlayerPrefs.SetInt(MoneyKey, money);
+        _ = Money.Value;
+        Money.Value = money;
+    }
+
+    /// <summary>Adds <paramref name="amount"/> of the level being played to <see cref="Money"/>, held back from the store until <see cref="CommitLevelPay"/>.</summary>
+    public void AddLevelPay(int amount)
+    {
+        _levelPay += amount;
+        Money.Value += amount;
+    }
+
+    /// <summary>Stores the pay held for the level; inside a store transaction it is written with the level's advance.</summary>
+    public void CommitLevelPay()
+    {
+        if (_levelPay == 0) return;
+        _levelPay = 0;
+        SaveMoney(Money.Value);
+    }
+
     // A session counts the levels completed since the application started. The scene's database
     // takes the reset when there is one; none is created for it, the stored counter is reset directly.
     internal static void ResetSession()
@@ -83,5 +114,5 @@ public sealed class GameProgressionDatabase : GameStateMachineUser, ILazy
         counter.Value = 0;
     }
 
-    private void SaveMoney(float _) => PlayerPrefs.SetInt(MoneyKey, VMath.Round(Money.Value));
+    private void SaveMoney(float _) => PlayerPrefs.SetInt(MoneyKey, VMath.Round(Money.Value - _levelPay));
 }

@@ -78,7 +78,7 @@ public sealed class RegionGenerator : Behaviour
     {
         // A region not yet initialised has an empty grid: there is nothing to lower or build.
         if (map.Length == 0) return;
-        LowerInCircle(position, radius);
+        if (LowerInCircle(position, radius)) WakeAround(position, radius);
         MeshGenerator.GenerateMesh(map, scale);
     }
 
@@ -90,16 +90,30 @@ public sealed class RegionGenerator : Behaviour
     public void CutAlong(ReadOnlySpan<Vector3> points, float radius)
     {
         if (map.Length == 0) return;
-        foreach (var point in points) LowerInCircle(point, radius);
+        foreach (var point in points)
+            if (LowerInCircle(point, radius)) WakeAround(point, radius);
         MeshGenerator.GenerateMesh(map, scale);
     }
 
-    private void LowerInCircle(Vector3 position, float radius)
+    /// <summary>
+    /// Wakes every ball that may rest on or lean against the sand a cut changed: the outline moves no further
+    /// than one grid spacing beyond the circle. The physics would wake only the bodies whose own contacts moved,
+    /// and only in the step that rebuilds the outline.
+    /// </summary>
+    private void WakeAround(Vector3 position, float radius)
+    {
+        if (EngineHost.TryCurrentSystem<Engine.Physics2D.PhysicsWorld2D>() is { } physics)
+            physics.WakeInCircle(new Vector2(position.X, position.Y), float.IsFinite(radius) ? radius + scale : float.MaxValue);
+    }
+
+    /// <summary>Lowers the densities inside the circle; true when any of them changed.</summary>
+    private bool LowerInCircle(Vector3 position, float radius)
     {
         var origin = Transform.Position;
         float qx = position.X - origin.X + offset.X;
         float qy = position.Y - origin.Y + offset.Y;
         int w = map.GetLength(0), h = map.GetLength(1);
+        bool changed = false;
 
         // Every finite distance is below an infinite radius, and distance over radius is 0 for all of them,
         // so such a cut empties the whole grid; the bounding box below cannot be formed for it.
@@ -107,12 +121,16 @@ public sealed class RegionGenerator : Behaviour
         {
             for (int c = 0; c < w; c++)
                 for (int r = 0; r < h; r++)
-                    if (map[c, r] > 0f) map[c, r] = 0f;
-            return;
+                    if (map[c, r] > 0f)
+                    {
+                        map[c, r] = 0f;
+                        changed = true;
+                    }
+            return changed;
         }
         // A grid point can lie inside the circle only if both of its offsets do, so the scan is limited
         // to the circle's bounding box; the test inside it is the full distance test.
-        if (!(radius > 0f) || !(scale > 0f) || !float.IsFinite(qx) || !float.IsFinite(qy) || !float.IsFinite(radius)) return;
+        if (!(radius > 0f) || !(scale > 0f) || !float.IsFinite(qx) || !float.IsFinite(qy) || !float.IsFinite(radius)) return false;
         int c0 = GridIndex((qx - radius) / scale, w), c1 = GridIndex((qx + radius) / scale + 1f, w);
         int r0 = GridIndex((qy - radius) / scale, h), r1 = GridIndex((qy + radius) / scale + 1f, h);
         for (int c = c0; c <= c1; c++)
@@ -124,9 +142,14 @@ public sealed class RegionGenerator : Behaviour
                 float d = MathF.Sqrt(dx * dx + dy * dy);
                 if (d >= radius) continue;
                 float value = d / radius;
-                if (map[c, r] > value) map[c, r] = value;
+                if (map[c, r] > value)
+                {
+                    map[c, r] = value;
+                    changed = true;
+                }
             }
         }
+        return changed;
     }
 
     private static int GridIndex(float position, int count) => (int)Math.Clamp(MathF.Floor(position), 0f, count - 1);

@@ -63,8 +63,12 @@ public static class BallAssets
         var circle = root.AddComponent<CircleCollider2D>();
         circle.Radius = 0.5f;
         circle.Friction = data.friction;
+        circle.FrictionCombine = FrictionCombine.Maximum;
         circle.Bounciness = data.bounciness;
-        root.AddComponent<RollingResistance>().deceleration = data.rollingResistance;
+        var rolling = root.AddComponent<RollingResistance>();
+        rolling.deceleration = data.rollingResistance;
+        rolling.restSlope = data.restSlope;
+        rolling.brake = data.restBrake;
 
         var labelObject = new GameObject("Value", root.Transform);
         labelObject.Transform.LocalPosition = new Vector3(0f, 0f, -data.labelDepth);

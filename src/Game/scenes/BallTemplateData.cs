@@ -11,6 +11,10 @@ public sealed class BallTemplateData
     public int sphereStacks = 20;
 
     public float mass = 1f;
+    /// <summary>
+    /// Friction between two balls. Against anything with more friction (sand, stone) a ball takes that one, so
+    /// balls roll on the ground yet slide past each other and do not lock into arches over a channel.
+    /// </summary>
     public float friction = 0.4f;
     public float bounciness;
     public float linearDamping;
@@ -22,8 +26,14 @@ public sealed class BallTemplateData
     /// </summary>
     public bool sweepBallPairs;
 
-    /// <summary>How hard sand holds back a rolling ball: its deceleration in units per second squared.</summary>
+    /// <summary>How hard the ground holds back a rolling ball: its deceleration in units per second squared.</summary>
     public float rollingResistance = 0.8f;
+
+    /// <summary>Ground flatter than this many degrees stops and holds a ball; down steeper ground it rolls.</summary>
+    public float restSlope = 8f;
+
+    /// <summary>How fast flat ground stops a ball: its deceleration in units per second squared.</summary>
+    public float restBrake = 2.5f;
 
     /// <summary>Line height of the number in the ball's own units (the ball is 1 across).</summary>
     public float labelFontSize = 0.5f;

@@ -18,7 +18,7 @@ namespace Tumblegrit.Scenes;
 /// </summary>
 public static class GameDataFiles
 {
-    /// <summary>The types the files of <c>settings</c> are read as, each file named after its type.</summary>
+    /// <summary>The types the files of <c>settings</c> are read as, each file named after its type and each required.</summary>
     public static readonly Type[] SettingsTypes =
     [
         typeof(CoreSettings), typeof(GameplaySettings), typeof(TweenSettings), typeof(UISettings), typeof(HapticSettings),
@@ -39,7 +39,8 @@ public static class GameDataFiles
         PoolAssets.Register();
         KitAssets.Register();
         var catalog = new DataFileCatalog(host.Options.ContentRoot, new DataFileReader(host.Assets));
-        host.Settings.RegisterWith(catalog, SettingsTypes);
+        // The game ships a file for every settings type; one gone missing is an install to mend, not a game to run on defaults.
+        host.Settings.RegisterWith(catalog, SettingsTypes, required: true);
         catalog.Register(GameScene.LevelsFolder, _ => typeof(LevelFile), (file, level) =>
         {
             LevelFileReader.Accept(file, (LevelFile)level);

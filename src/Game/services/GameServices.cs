@@ -1,9 +1,10 @@
+using System.Globalization;
 using Engine;
 using Engine.Services;
 
 namespace Vantor;
 
-/// <summary>Connects the platform services of a new host to the places its settings name.</summary>
+/// <summary>Connects the platform services of a new host to the places its settings name, and tells its crash reports the level.</summary>
 public static class GameServices
 {
     /// <summary>
@@ -18,5 +19,7 @@ public static class GameServices
             services.AddAnalyticsSink(new JsonLinesAnalyticsSink(Path.Combine(folder, settings.analyticsFileName)));
         if (settings.remoteAnalyticsEnabled)
             services.AddAnalyticsSink(new RemoteAnalyticsSink(new Uri(settings.remoteAnalyticsEndpoint, UriKind.Absolute)));
+        // The level as stored is the one being played, numbered as the player sees it.
+        host.AddCrashDetail("Level", () => (Tumblegrit.GameProgression.CurrentLevelID + 1).ToString(CultureInfo.InvariantCulture));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Storage;
 using Tumblegrit.Levels.Files;
 using Tumblegrit.Scenes;
 using Tumblegrit.Tools.Autoplay;
@@ -28,9 +29,12 @@ public sealed class GameTools(LaunchOptions options) : IGameSceneTools
         var replay = _replay = InputRecording.Read(file);
         if (replay.Level >= files.Count || files[replay.Level].Name != replay.LevelName)
             throw new SettingsException(file, "line 3", $"the run was recorded on level {replay.Level + 1} ('{replay.LevelName}'), which this game's levels do not hold");
-        GameProgression.CurrentLevelID = replay.Level;
-        GameProgression.WinCount = replay.WinCount;
-        Vantor.Databases.GameProgressionDatabase.Instance.Money.Value = replay.Money;
+        using (SaveTransaction.Begin())
+        {
+            GameProgression.CurrentLevelID = replay.Level;
+            GameProgression.WinCount = replay.WinCount;
+            Vantor.Databases.GameProgressionDatabase.Instance.RestoreMoney(replay.Money);
+        }
         return true;
     }
 

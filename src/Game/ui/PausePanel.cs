@@ -8,7 +8,7 @@ namespace Tumblegrit;
 
 /// <summary>
 /// The pause panel: Esc or the window losing focus opens it, Esc again or its resume button closes it; it
-/// also restarts the level, switches the sound and quits. Opening pushes the pause state and closing the
+/// also restarts the level, switches the sound, sets its volume and quits. Opening pushes the pause state and closing the
 /// running state; the game's time stands still in between (time scale 0, so physics, routines and tweens
 /// of game time wait) and every pausable member's other behaviours are switched off, so nothing carves or
 /// plays under the panel. Closing the window is not its business: that still quits at once.
@@ -21,6 +21,7 @@ public sealed class PausePanel : GameStateMachineUser
     public VButton? soundButton;
     public VButton? quitButton;
     public TextLabel? soundLabel;
+    public Slider? volumeSlider;
     public string soundOnText = "SOUND: ON";
     public string soundOffText = "SOUND: OFF";
 
@@ -47,6 +48,7 @@ public sealed class PausePanel : GameStateMachineUser
         soundButton?.Clicked.AddListener(ToggleSound);
         quitButton?.Clicked.AddListener(Quit);
         ShowSound();
+        volumeSlider?.OnValueChanged.AddListener(SetVolume);
     }
 
     protected override void OnDisable()
@@ -56,6 +58,7 @@ public sealed class PausePanel : GameStateMachineUser
         restartButton?.Clicked.RemoveListener(RestartLevel);
         soundButton?.Clicked.RemoveListener(ToggleSound);
         quitButton?.Clicked.RemoveListener(Quit);
+        volumeSlider?.OnValueChanged.RemoveListener(SetVolume);
     }
 
     protected override void Update()
@@ -136,9 +139,16 @@ public sealed class PausePanel : GameStateMachineUser
         ShowSound();
     }
 
+    private void SetVolume(float volume)
+    {
+        if (FindObjectOfType<GameOptions>() is { } options) options.Volume = volume;
+    }
+
     private void ShowSound()
     {
-        if (soundLabel is not null) soundLabel.Text = FindObjectOfType<GameOptions>() is { SoundOn: false } ? soundOffText : soundOnText;
+        var options = FindObjectOfType<GameOptions>();
+        if (soundLabel is not null) soundLabel.Text = options is { SoundOn: false } ? soundOffText : soundOnText;
+        if (volumeSlider is not null && options is not null) volumeSlider.Value = options.Volume;
     }
 
     private static void Quit() => EngineHost.Current.RequestQuit();

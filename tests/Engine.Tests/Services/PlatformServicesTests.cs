@@ -31,4 +31,34 @@ public sealed class PlatformServicesTests
             File.Delete(good);
         }
     }
+
+    [Theory]
+    [InlineData("a file")]
+    [InlineData("nothing")]
+    public void The_analytics_file_is_not_written_through_a_symbolic_link_and_says_so_once(string linkedTo)
+    {
+        var folder = Directory.CreateTempSubdirectory("tg-events").FullName;
+        try
+        {
+            var target = Path.Combine(folder, "elsewhere");
+            if (linkedTo == "a file") File.WriteAllText(target, "keep");
+            var path = Path.Combine(folder, "analytics.jsonl");
+            File.CreateSymbolicLink(path, target);
+            using var host = HeadlessHost.StartEmpty();
+            using var log = Log.Capture();
+            host.Services.AddAnalyticsSink(new JsonLinesAnalyticsSink(path));
+
+            host.Services.ReportNow("level_start", [new("level_number", "1")]);
+            host.Services.ReportNow("level_finish", [new("result", "win")]);
+
+            Assert.Equal($"The analytics file {path} is a symbolic link, which is not followed; analytics events are not written to it.", Assert.Single(log.Warnings));
+            Assert.Empty(log.Errors);
+            Assert.Equal(linkedTo == "a file" ? "keep" : null, File.Exists(target) ? File.ReadAllText(target) : null);
+            Assert.Equal(target, new FileInfo(path).LinkTarget);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -188,4 +188,22 @@ public sealed class SaveDatabaseTests : IDisposable
         read.CommandText = "SELECT value FROM prefs WHERE key = 'level'";
         Assert.Equal(4L, read.ExecuteScalar());
     }
+
+    [Fact]
+    public void Writes_of_a_transaction_reach_the_file_together_when_its_outermost_scope_ends()
+    {
+        using var database = SaveDatabase.Open(_folder);
+        using var other = SaveDatabase.Open(_folder);
+        database.Prefs.SetInt("Money", 10);
+        using (database.BeginTransaction())
+        {
+            database.Prefs.SetInt("Money", 25);
+            using (database.BeginTransaction()) database.Data.Save("PassedLevels", 3);
+            database.Prefs.SetInt("CurrentLevelID", 4);
+            Assert.Equal((25, 3), (database.Prefs.GetInt("Money"), database.Data.Load("PassedLevels", 0)));
+            Assert.Equal((10, 0, 0), (other.Prefs.GetInt("Money"), other.Data.Load("PassedLevels", 0), other.Prefs.GetInt("CurrentLevelID")));
+        }
+        Assert.False(database.HasUnsavedChanges);
+        Assert.Equal((25, 3, 4), (other.Prefs.GetInt("Money"), other.Data.Load("PassedLevels", 0), other.Prefs.GetInt("CurrentLevelID")));
+    }
 }

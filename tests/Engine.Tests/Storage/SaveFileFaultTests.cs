@@ -84,18 +84,22 @@ public sealed class SaveFileFaultTests : IDisposable
     }
 
     [Fact]
-    public void A_folder_in_place_of_the_save_file_is_left_alone_and_the_game_runs_on_memory()
+    public void A_folder_in_place_of_the_save_file_is_kept_aside_and_a_fresh_save_takes_its_place()
     {
         Directory.CreateDirectory(Path.Combine(SaveFile, "inside"));
         using var log = Log.Capture();
         using (var database = SaveDatabase.Open(_folder))
         {
             database.Prefs.SetInt("level", 1);
-            Assert.Equal(1, database.Prefs.GetInt("level"));
+            Assert.False(database.HasUnsavedChanges);
         }
-        Assert.True(Directory.Exists(Path.Combine(SaveFile, "inside")));
-        Assert.Empty(Directory.GetFileSystemEntries(_folder, "*corrupt*"));
-        Assert.StartsWith($"The save file {SaveFile} cannot be written (", log.Errors[0]);
+
+        var kept = Assert.Single(Directory.GetDirectories(_folder, SaveDatabase.FileName + ".corrupt-*"));
+        Assert.True(Directory.Exists(Path.Combine(kept, "inside")));
+        var error = Assert.Single(log.Errors);
+        Assert.Equal($"The save file {SaveFile} is a folder, not a file; it is kept as {kept} and the game starts with empty progress.", error);
+        using var reopened = SaveDatabase.Open(_folder);
+        Assert.Equal(1, reopened.Prefs.GetInt("level"));
     }
 
     [Fact]

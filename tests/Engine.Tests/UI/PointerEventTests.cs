@@ -140,4 +140,36 @@ public sealed class PointerEventTests : IDisposable
 
         Assert.Equal(["enter", "down"], lower.Calls);
     }
+
+    [Theory]
+    [InlineData(true, "0.25,0.75,1,0", 0f)]
+    [InlineData(false, "", 0.5f)]
+    public void A_slider_takes_the_value_under_the_pointer_while_pressed_and_keeps_it_after_the_release(bool interactable, string changes, float last)
+    {
+        // The panel spans pixels 440 to 640 across: its left end is the minimum, its right end the maximum.
+        var go = Panel("slider");
+        var fill = new GameObject("fill", go.Transform).AddComponent<Image>();
+        var slider = go.AddComponent<Slider>();
+        slider.Fill = fill;
+        slider.Value = 0.5f;
+        slider.Interactable = interactable;
+        var seen = new List<float>();
+        slider.OnValueChanged.AddListener(seen.Add);
+
+        _input.PointerDown(new Vector2(490f, 960f));
+        Frame();
+        foreach (var x in new[] { 590f, 700f, 300f })
+        {
+            _input.MoveMouse(new Vector2(x, 300f));
+            Frame();
+        }
+        _input.PointerUp(new Vector2(300f, 300f));
+        Frame();
+        _input.MoveMouse(new Vector2(590f, 960f));
+        Frame();
+
+        Assert.Equal(changes, string.Join(",", seen.Select(v => v.ToString(System.Globalization.CultureInfo.InvariantCulture))));
+        Assert.Equal(last, slider.Value);
+        Assert.Equal(last, fill.FillAmount);
+    }
 }

@@ -24,7 +24,7 @@ public sealed class BallsFixture : IDisposable
     public InputManager Input = null!;
     public Player Player = null!;
 
-    public BallsFixture(bool gravity = false)
+    public BallsFixture(bool gravity = false, FrameTimes? frames = null)
     {
         Log = Engine.Log.Capture();
         Routines.UnobservedFailureHandler = Failures.Add;
@@ -44,7 +44,7 @@ public sealed class BallsFixture : IDisposable
             Level = new GameObject("level").AddComponent<SandLevel>();
             Level.currentLevelSizePreset = EngineHost.Current.Assets.Resolve<BallsDataPreset>("BallSizesStandard");
             new GameObject("levels").AddComponent<LevelContainer>().levels.Add(Level);
-        });
+        }, frameTimes: frames);
         // After the scene's start: the level container's first load blocks cutting, which forgets the first touch.
         Input.HasFirstCut = true;
         if (!gravity) Engine.EngineHost.Current.Physics2D.Gravity = Vector2.Zero;
@@ -81,6 +81,9 @@ public sealed class BallsFixture : IDisposable
     public static Ball2048[] LiveBalls() => EngineObject.FindObjectsOfType<Ball2048>();
 
     public void Frames(int count) => Host.RunFrames(count);
+
+    /// <summary>Runs frames at the fixture's frame times for <paramref name="seconds"/>.</summary>
+    public void Seconds(float seconds) => Host.RunFor(seconds);
 
     public void Dispose()
     {

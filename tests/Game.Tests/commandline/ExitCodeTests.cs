@@ -4,7 +4,8 @@ namespace Game.Tests.CommandLine;
 
 /// <summary>
 /// The executable, run as a child process on a copy of its output: every refused start says why in
-/// one line, with no stack trace, and exits with its code (2: bad options, 1: the start failed).
+/// one line, with no stack trace, and exits with its code (2: bad options, 1: the start failed); what a
+/// run leaves behind.
 /// </summary>
 public sealed class ExitCodeTests : IDisposable
 {
@@ -29,9 +30,15 @@ public sealed class ExitCodeTests : IDisposable
     public static TheoryData<string, string[], int, string> Refusals => new()
     {
         { "empty data folder", ["--headless", "--data-dir", ""], 2, "--data-dir needs a folder, not an empty text." },
+        { "window library missing", ["--frames", "1"], 2, "The window needs raylib 5.5 (libraylib.so), which this build for " },
         { "data folder is a file", ["--headless", "--data-dir", "{root}/file"], 2, "--data-dir {root}/file is a file, not a folder; give a folder to keep progress in." },
+        { "frame times that mean nothing", ["--headless", "--frame-times", "fast"], 2, "--frame-times needs uneven[:SEED], a number of frames per second or a file of frame times: 'fast' is neither" },
+        { "frame times of a window", ["--frame-times", "uneven:3"], 2, "--frame-times sets the frames of a run without a window; a window's frames are as long as they last. Add --headless." },
+        { "frame times with a recording", ["--headless", "--frame-times", "30", "--record", "{root}/run"], 2, "--record steps at a fixed frame time, so that a replay is exact; it does not go with --frame-times." },
         { "screenshot cannot be written", ["--screenshot", "{root}/file/shot.png", "--frames", "1"], 1, "The screenshot cannot be written to {root}/file/shot.png: " },
         { "broken settings file", ["--headless", "--data-dir", "{data}"], 1, "{app}/content/settings/CoreSettings.json: $.nextLevelLoadDelay: the value must not be negative, but is -1" },
+        { "missing settings file", ["--headless", "--data-dir", "{data}"], 1, "{app}/content/settings/CoreSettings.json: $: the settings file is missing; the game cannot start without it" },
+        { "folder for a settings file", ["--headless", "--data-dir", "{data}"], 1, "{app}/content/settings/CoreSettings.json: $: a folder stands where the settings file belongs; the game cannot start without the file" },
         { "replay of a file that is no recording", ["--headless", "--replay", "{root}/file"], 1, "{root}/file: line 1: 'tumblegrit-input 1' expected" },
         { "reset on a save file that cannot be written", ["--headless", "--data-dir", "{data}", "--reset-progress"], 1, "[error] Progress in {data}/save.db could not be reset, as the file cannot be written." },
     };
@@ -41,10 +48,16 @@ public sealed class ExitCodeTests : IDisposable
     public void A_refused_start_says_why_in_one_line_and_exits_with_its_code(string refusal, string[] args, int code, string line)
     {
         File.WriteAllText(Path.Combine(_root, "file"), "");
+        var settings = Path.Combine(_app, "content", "settings", "CoreSettings.json");
         if (refusal == "broken settings file")
-        {
-            var settings = Path.Combine(_app, "content", "settings", "CoreSettings.json");
             File.WriteAllText(settings, File.ReadAllText(settings).Replace("\"nextLevelLoadDelay\": 0", "\"nextLevelLoadDelay\": -1", StringComparison.Ordinal));
+        if (refusal is "missing settings file" or "folder for a settings file") File.Delete(settings);
+        if (refusal == "folder for a settings file") Directory.CreateDirectory(settings);
+        if (refusal == "window library missing")
+        {
+            Directory.Delete(Path.Combine(_app, "runtimes"));
+            CopyTree(Path.Combine(Built, "runtimes"), Path.Combine(_app, "runtimes"));
+            foreach (var raylib in Directory.GetFiles(Path.Combine(_app, "runtimes"), "*raylib*", SearchOption.AllDirectories)) File.Delete(raylib);
         }
         if (refusal.StartsWith("reset", StringComparison.Ordinal))
         {
@@ -56,9 +69,23 @@ public sealed class ExitCodeTests : IDisposable
 
         Assert.Equal(code, exit);
         Assert.Contains(errors, e => e.StartsWith(Fill(line), StringComparison.Ordinal));
-        // A save file that cannot be written is also reported at start and at the end.
-        if (!refusal.StartsWith("reset", StringComparison.Ordinal)) Assert.Single(errors);
+        // A save file that cannot be written is also reported at start and at the end; a bad option points to --help.
+        if (!refusal.StartsWith("reset", StringComparison.Ordinal)) Assert.Single(errors, e => e != "Run with --help to see the options.");
         Assert.DoesNotContain(errors, e => e.TrimStart().StartsWith("at ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_replay_without_a_data_folder_plays_in_a_folder_of_its_own_and_removes_it()
+    {
+        var run = Path.Combine(_root, "run.txt");
+        Assert.Equal(0, Run(["--headless", "--autoplay", "--frames", "30", "--record", run, "--data-dir", _data]).Code);
+        var temp = Directory.CreateDirectory(Path.Combine(_root, "tmp")).FullName;
+
+        var (exit, errors) = Run(["--headless", "--replay", run], temp);
+
+        Assert.Equal(0, exit);
+        Assert.Empty(errors);
+        Assert.Empty(Directory.GetFileSystemEntries(temp));
     }
 
     private string Fill(string text) => text
@@ -66,7 +93,8 @@ public sealed class ExitCodeTests : IDisposable
         .Replace("{data}", _data, StringComparison.Ordinal)
         .Replace("{app}", _app, StringComparison.Ordinal);
 
-    private (int Code, List<string> Errors) Run(string[] args)
+    /// <param name="temp">The folder temporary files go to, when not the system's.</param>
+    private (int Code, List<string> Errors) Run(string[] args, string? temp = null)
     {
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -77,6 +105,7 @@ public sealed class ExitCodeTests : IDisposable
         info.ArgumentList.Add(Path.Combine(_app, "Tumblegrit.dll"));
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment["DISPLAY"] = null;
+        if (temp is not null) info.Environment["TMPDIR"] = temp;
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEnd();

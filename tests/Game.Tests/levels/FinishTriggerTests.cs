@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Engine.Storage;
 using Tumblegrit;
 using Vantor.Utilities;
 
@@ -110,6 +111,32 @@ public sealed class FinishTriggerTests
         Assert.Equal(shown, popup.Text);
         f.Seconds(2.1f);
         Assert.False(popup.Exists());
+    }
+
+    [Theory]
+    [InlineData("next level", 16, 1)]
+    [InlineData("restart", 16, 0)]
+    [InlineData("quit", 10, 0)]
+    [InlineData("quit after the finish", 16, 1)]
+    public void A_level_pay_shows_as_each_ball_lands_and_is_stored_with_the_level_outcome(string outcome, int stored, int wins)
+    {
+        using var f = new FinishFixture();
+        PlayerPrefs.SetInt("Money", 10);
+        FinishFixture.Ball(2, -2f);
+        var first = FinishFixture.Ball(2);
+        var second = FinishFixture.Ball(4, 2f);
+        f.Frames(1);
+
+        f.Zone.OnBallEnter(first);
+        Assert.Equal((12f, 10), (FinishFixture.Money, PlayerPrefs.GetInt("Money")));
+        f.Zone.OnBallEnter(second);
+        Assert.Equal((16f, 10), (FinishFixture.Money, PlayerPrefs.GetInt("Money")));
+
+        if (outcome == "next level") f.Level.Container.LoadNextLevel(ignoreFade: true);
+        if (outcome == "restart") f.Level.Container.ReloadCurrentLevel();
+        if (outcome == "quit after the finish") f.Zone.LevelFinished();
+        if (outcome.StartsWith("quit", StringComparison.Ordinal)) f.Level.Host.Quit();
+        Assert.Equal((stored, wins, wins), (PlayerPrefs.GetInt("Money"), GameProgression.WinCount, GameProgression.CurrentLevelID));
     }
 
     [Fact]

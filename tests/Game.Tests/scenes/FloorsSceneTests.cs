@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Rendering;
 using Engine.Storage;
 using Engine.UI;
 using Tumblegrit;
@@ -15,6 +16,9 @@ namespace Game.Tests.Scenes;
 public sealed class FloorsSceneTests
 {
     private const int FrameLimit = 60 * 90;
+
+    /// <summary>Game seconds a test plays at most.</summary>
+    private const float TimeLimit = 90f;
 
     /// <summary>The sand at every hole point of a section is carved below the surface level.</summary>
     private static void AssertPocketsOpen(GameObject section)
@@ -34,16 +38,17 @@ public sealed class FloorsSceneTests
     /// <summary>Levels 2, 3 and 4 of three sections per step: one section, then two, then two again.</summary>
     private const int FirstLevel = 2;
 
-    private static EngineHost StartAt(int level, bool autoplay) => HeadlessHost.StartEmpty(scene =>
+    private static EngineHost StartAt(int level, bool autoplay, string frames = "60") => HeadlessHost.StartEmpty(scene =>
     {
         PlayerPrefs.SetInt(LevelManager.LevelKey, level);
         new GameTools(new LaunchOptions { Autoplay = autoplay }).Attach(scene, FloorsScene.Build(scene));
-    });
+    }, frameTimes: FrameTimes.Parse(frames));
 
-    [Fact]
-    public void The_built_in_player_finishes_three_floor_levels_in_a_row()
+    [Theory]
+    [MemberData(nameof(FramePatterns.All), MemberType = typeof(FramePatterns))]
+    public void The_built_in_player_finishes_three_floor_levels_in_a_row(string frames)
     {
-        using var host = StartAt(FirstLevel, autoplay: true);
+        using var host = StartAt(FirstLevel, autoplay: true, frames);
         using var log = Log.Capture();
         var platform = CarPlatform.Instance;
         float rest = platform.normalPlatformPositionY;
@@ -56,7 +61,7 @@ public sealed class FloorsSceneTests
         var sectionsAtWin = new List<int>();
         float sunk = rest;
         bool won = false;
-        for (int frame = 0; frame < FrameLimit && sunkAtWin.Count < 3; frame++)
+        while (host.Clock.Time < TimeLimit && sunkAtWin.Count < 3)
         {
             host.RunFrames(1);
             sunk = MathF.Min(sunk, platform.Transform.LocalPosition.Y);
@@ -82,6 +87,50 @@ public sealed class FloorsSceneTests
         Assert.Equal([1, 2, 2], sectionsAtWin);
         Assert.Equal(3, machine.Count<GameWinState>());
         Assert.Empty(log.Errors);
+    }
+
+    [Theory]
+    [MemberData(nameof(FramePatterns.All), MemberType = typeof(FramePatterns))]
+    public void The_start_clump_left_to_rest_and_carved_under_from_the_pockets_lower_rim_leaves_the_pocket_and_clears_the_stage(string frames)
+    {
+        using var host = StartAt(0, autoplay: false, frames);
+        using var log = Log.Capture();
+        try
+        {
+            host.RunFor(6f);
+            var start = EngineObject.FindObjectsOfType<RegionGenerator>().Single(r => r.Name == "Start floor");
+            var pocket = start.GetComponentInChildren<Stamp>()!;
+            var centre = pocket.Transform.Position;
+            float empty = pocket.radius * MeshGenerator.isoLevel;
+            var floors = EngineObject.FindObjectOfType<FloorManager>()!;
+            var camera = Camera.Main!;
+            float depth = camera.Transform.Position.Z + InputManager.TouchDepth;
+            var rim = new Vector3(centre.X, centre.Y - empty, depth);
+            var below = rim with { Y = floors.FloorPoolList.Take(floors.FloorCount).Min(f => f.Transform.Position.Y) - 2.2f };
+
+            // One stroke straight down at a person's steady 4 units a second, the finger wherever the frame finds it.
+            var input = ScriptedInputSource.Install();
+            double began = host.Clock.Time;
+            for (float along = 0f; along < 1f; along = (float)(host.Clock.Time - began) * 4f / Vector3.Distance(rim, below))
+            {
+                var screen = camera.WorldToScreenPoint(Vector3.Lerp(rim, below, along));
+                input.TouchDown(0, new Vector2(screen.X, screen.Y));
+                host.RunFrames(1);
+            }
+            input.TouchUp(0);
+            var machine = CommonLazyFacade._stateMachine!;
+            for (double end = host.Clock.Time + 20f; host.Clock.Time < end && machine.Last is not GameWinState;) host.RunFrames(1);
+
+            var balls = EngineObject.FindObjectOfType<BallManager>()!.ballPoolList;
+            Assert.All(balls, b => Assert.True(Vector2.Distance(new Vector2(b.Transform.Position.X, b.Transform.Position.Y), new Vector2(centre.X, centre.Y)) > empty,
+                $"a ball hangs in the pocket at {b.Transform.Position}"));
+            Assert.IsType<GameWinState>(machine.Last);
+            Assert.Empty(log.Errors);
+        }
+        finally
+        {
+            CutPoints.Completed = false;
+        }
     }
 
     [Fact]

@@ -39,13 +39,14 @@ public sealed class FrameAllocationTests
     public void Game_frames_while_the_built_in_player_waits_for_the_balls_allocate_nothing() => InScene(GameScenes.Level1, host =>
     {
         var physics = host.Physics2D;
-        // Before input comes on, then after the first stroke once the balls rest: the player looks every frame.
+        // Before input comes on, then after the first stroke once the balls rest: the player looks every frame. Balls
+        // held by flat ground fall asleep about a quarter of a second before the player calls them settled.
         host.RunFrames(1);
         Assert.True(RunUntil(host, () => physics.AwakeBodyCount == 0), "the level never came to rest");
         Assert.Equal(0, Allocated(host, 10));
         Assert.True(RunUntil(host, () => Input.TouchCount > 0), "the built-in player never carved");
         Assert.True(RunUntil(host, () => Input.TouchCount == 0 && physics.AwakeBodyCount == 0), "the balls never came to rest");
-        Assert.Equal(0, Allocated(host, 20));
+        Assert.Equal(0, Allocated(host, 10));
     }, autoplay: true);
 
     private static bool RunUntil(EngineHost host, Func<bool> done)

@@ -79,6 +79,21 @@ public sealed class GameWiringTests : IDisposable
             doc.RootElement.GetProperty("parameters").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetString()!));
     }
 
+    [Theory]
+    [InlineData(0, 7, 6)]
+    [InlineData(9, 7, 9)]
+    [InlineData(0, 1, 0)]
+    public void A_chosen_level_raises_the_stored_wins_to_the_levels_before_it_so_the_label_agrees(int storedWins, int level, int wins)
+    {
+        using (HeadlessHost.StartEmpty(dataDirectory: _data)) Engine.Storage.PlayerPrefs.SetInt("WinCount", storedWins);
+        using var host = new EngineHost(new EngineOptions { LogToConsole = false, Scenes = GameScenes.CreateCatalog(new LaunchOptions { Level = level }), DataDirectory = _data });
+        host.Start(GameScenes.Level1);
+        host.RunFrames(2);
+
+        Assert.Equal((level - 1, wins), (GameProgression.CurrentLevelID, GameProgression.WinCount));
+        Assert.Equal($"LEVEL {wins + 1}", EngineObject.FindObjectOfType<LevelLabel>()!.GetComponent<TextLabel>()!.Text);
+    }
+
     [Fact]
     public void A_click_on_the_level_label_opens_the_debug_panel_behind_its_code()
     {

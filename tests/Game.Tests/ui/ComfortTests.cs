@@ -176,6 +176,46 @@ public sealed class ComfortTests : IDisposable
         Assert.False(Screen.FullScreen);
     }
 
+    [Fact]
+    public void The_volume_slider_and_the_window_place_survive_a_restart()
+    {
+        StartGame();
+        Tap(Key.Escape);
+        var track = Panel.volumeSlider!.GetComponent<RectTransform>()!.ScreenRect;
+        var quarter = new Vector2(track.X + track.Width / 4f, track.Center.Y);
+        _input.PointerDown(quarter);
+        Run(1);
+        _input.PointerUp(quarter);
+        Run(1);
+        Assert.Equal(0.25f, EngineHost.Current.Audio.Volume, 2);
+        Assert.True(Panel.IsOpen);
+
+        // As the window reports a move by the player: written once it has stood still for a while, not before.
+        var window = new Rect(120f, 80f, 600f, 1000f);
+        Screen.WindowBounds = window;
+        Run((int)(GameOptions.WindowQuietSeconds / Frame) / 2);
+        Assert.False(PlayerPrefs.HasKey(GameOptions.WindowKey));
+        Run((int)(GameOptions.WindowQuietSeconds / Frame) + 2);
+
+        StartGame();
+        Assert.Equal(0.25f, EngineHost.Current.Audio.Volume, 2);
+        Assert.Equal(window, Screen.WindowBounds);
+        Tap(Key.Escape);
+        Assert.Equal(0.25f, Panel.volumeSlider!.Value, 2);
+    }
+
+    [Theory]
+    [InlineData("120 -40 600 1000", true)]
+    [InlineData("", false)]
+    [InlineData("120 40 600", false)]
+    [InlineData("120 40 600 1000 5", false)]
+    [InlineData("a b c d", false)]
+    [InlineData("0 0 10 1000", false)]
+    public void A_stored_window_place_is_taken_only_when_it_is_whole_and_large_enough(string stored, bool taken)
+    {
+        Assert.Equal(taken, GameOptions.ParseWindow(stored) is not null);
+    }
+
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]

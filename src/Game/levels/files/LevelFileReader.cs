@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Engine;
 using Vantor.Gameplay;
 
@@ -7,7 +8,8 @@ namespace Tumblegrit.Levels.Files;
 /// <summary>
 /// Reads level files with the rules of every data file (unknown fields are errors, each error names
 /// the file, the JSON path and the problem), then refuses levels that cannot be played: no sand, a
-/// hole point outside every region, a truck that is not below the lowest region.
+/// hole point outside every region, a truck that is not below the lowest region, and any number outside
+/// its range (<see cref="LevelLimits"/>), named with the range it must lie in.
 /// </summary>
 public sealed class LevelFileReader(AssetRegistry assets)
 {
@@ -111,44 +113,66 @@ public sealed class LevelFileReader(AssetRegistry assets)
             if (level.regions.Count == 0) Fail("$.regions", "a level needs at least one region");
             for (int i = 0; i < level.regions.Count && !Done; i++) Region(level.regions[i], $"$.regions[{i}]");
             var regions = level.regions.Where(r => r is not null).ToList();
+            if (regions.Count > 0) Within(regions.Sum(r => (long)r.columns * r.rows), 1, LevelLimits.MaxLevelPoints, "$.regions", "the grid points of all regions together");
             for (int i = 0; i < level.rocks.Count && !Done; i++) Rock(level.rocks[i], $"$.rocks[{i}]");
             for (int i = 0; i < level.holes.Count && !Done; i++) Hole(level.holes[i], regions, $"$.holes[{i}]");
+            long balls = level.holes.Where(h => h?.spawnDatas is not null).Sum(h => h.spawnDatas.Where(s => s is not null).Sum(s => (long)s.count));
+            Within(balls, 0, LevelLimits.MaxBalls, "$.holes", "the balls of all hole points together");
             if (Done) return;
             if (level.truck is { } truck && regions.Count > 0) Truck(truck, regions);
-            if (!(level.timeLimit > 0f)) Fail("$.timeLimit", $"the time limit must be above 0 seconds, not {Number(level.timeLimit)}");
-            if (level.allowedLosses < 0) Fail("$.allowedLosses", $"the number of balls allowed to miss cannot be below 0, not {level.allowedLosses}");
+            if (!(level.timeLimit > 0f && level.timeLimit <= LevelLimits.MaxTimeLimit))
+                Fail("$.timeLimit", $"the time limit must be above 0 and at most {Number(LevelLimits.MaxTimeLimit)} seconds, not {Number(level.timeLimit)}");
+            Within(level.allowedLosses, 0, LevelLimits.MaxBalls, "$.allowedLosses", "the number of balls allowed to miss");
         }
 
         private void Region(LevelRegion region, string path)
         {
             if (!NotNull(region, path)) return;
-            if (region.columns < 1) Fail($"{path}.columns", $"a region needs at least 1 column, not {region.columns}");
-            if (region.rows < 1) Fail($"{path}.rows", $"a region needs at least 1 row, not {region.rows}");
-            if (!(region.spacing > 0f)) Fail($"{path}.spacing", $"the spacing must be above 0, not {Number(region.spacing)}");
+            Position(region.position, $"{path}.position");
+            Within(region.columns, 1, LevelLimits.MaxColumns, $"{path}.columns", "the number of columns");
+            Within(region.rows, 1, LevelLimits.MaxRows, $"{path}.rows", "the number of rows");
+            Within((long)region.columns * region.rows, 1, LevelLimits.MaxRegionPoints, path, "a region's grid points (columns × rows)");
+            Within(region.spacing, LevelLimits.MinSpacing, LevelLimits.MaxSpacing, $"{path}.spacing", "the spacing");
             if (!NotNull(region.stamps, $"{path}.stamps")) return;
-            for (int i = 0; i < region.stamps.Count; i++) NotNull(region.stamps[i], $"{path}.stamps[{i}]");
+            for (int i = 0; i < region.stamps.Count; i++)
+            {
+                var stamp = region.stamps[i];
+                if (!NotNull(stamp, $"{path}.stamps[{i}]")) continue;
+                Position(stamp.position, $"{path}.stamps[{i}].position");
+                Within(stamp.radius, LevelLimits.MinSize, LevelLimits.MaxSize, $"{path}.stamps[{i}].radius", "a stamp's radius");
+            }
         }
 
         private void Rock(LevelRock rock, string path)
         {
             if (!NotNull(rock, path)) return;
+            Position(rock.position, $"{path}.position");
+            Within(rock.angle, -LevelLimits.MaxAngle, LevelLimits.MaxAngle, $"{path}.angle", "the angle in degrees");
             if (rock.radius is { } radius)
             {
-                if (!(radius > 0f)) Fail($"{path}.radius", $"a round rock's radius must be above 0, not {Number(radius)}");
+                Within(radius, LevelLimits.MinSize, LevelLimits.MaxSize, $"{path}.radius", "a round rock's radius");
             }
-            else if (!(rock.size.X > 0f && rock.size.Y > 0f))
+            else if (!(InRange(rock.size.X, LevelLimits.MinSize, LevelLimits.MaxSize) && InRange(rock.size.Y, LevelLimits.MinSize, LevelLimits.MaxSize)))
             {
-                Fail($"{path}.size", $"a rock's width and height must be above 0, not [{Number(rock.size.X)}, {Number(rock.size.Y)}]");
+                Fail($"{path}.size", $"a rock's width and height must each be from {Number(LevelLimits.MinSize)} to {Number(LevelLimits.MaxSize)}, not [{Number(rock.size.X)}, {Number(rock.size.Y)}]");
             }
         }
 
         private void Hole(LevelHolePoint hole, List<LevelRegion> regions, string path)
         {
             if (!NotNull(hole, path)) return;
+            Position(hole.position, $"{path}.position");
+            Within(hole.radius, LevelLimits.MinSize, LevelLimits.MaxSize, $"{path}.radius", "a hole point's radius");
+            Within(hole.ballSpawnDelay, 0f, LevelLimits.MaxSpawnDelay, $"{path}.ballSpawnDelay", "the delay between balls in seconds");
             if (NotNull(hole.spawnDatas, $"{path}.spawnDatas"))
-                for (int i = 0; i < hole.spawnDatas.Count; i++) NotNull(hole.spawnDatas[i], $"{path}.spawnDatas[{i}]");
+            {
+                for (int i = 0; i < hole.spawnDatas.Count; i++)
+                    if (NotNull(hole.spawnDatas[i], $"{path}.spawnDatas[{i}]"))
+                        Within(hole.spawnDatas[i].count, 1, LevelLimits.MaxBallsPerSpawn, $"{path}.spawnDatas[{i}].count", "the number of balls");
+            }
             if (hole.useCustomBallSpawnPoint && hole.customBallSpawnPoint is null)
                 Fail($"{path}.customBallSpawnPoint", "useCustomBallSpawnPoint is set, so the point is needed");
+            if (hole.customBallSpawnPoint is { } spawnAt) Position(spawnAt, $"{path}.customBallSpawnPoint");
             var at = hole.position;
             if (!regions.Any(r => r.Contains(at)))
                 Fail($"{path}.position", $"the hole point at [{Number(at.X)}, {Number(at.Y)}] lies outside every region, so it has no sand to open");
@@ -156,10 +180,30 @@ public sealed class LevelFileReader(AssetRegistry assets)
 
         private void Truck(LevelTruck truck, List<LevelRegion> regions)
         {
+            Position(truck.position, "$.truck.position");
             var bottom = regions.Min(r => r.Bottom);
             if (!(truck.position.Y < bottom))
                 Fail("$.truck.position", $"the truck at y = {Number(truck.position.Y)} is not below the lowest region, whose bottom edge is at y = {Number(bottom)}");
         }
+
+        private void Within(float value, float min, float max, string path, string what)
+        {
+            if (!InRange(value, min, max)) Fail(path, $"{what} must be from {Number(min)} to {Number(max)}, not {Number(value)}");
+        }
+
+        private void Within(long value, long min, long max, string path, string what)
+        {
+            if (value < min || value > max) Fail(path, $"{what} must be from {min} to {max}, not {value}");
+        }
+
+        private void Position(Vector2 at, string path)
+        {
+            const float limit = LevelLimits.MaxCoordinate;
+            if (!(InRange(at.X, -limit, limit) && InRange(at.Y, -limit, limit)))
+                Fail(path, $"a position must lie from {Number(-limit)} to {Number(limit)} on each axis, not [{Number(at.X)}, {Number(at.Y)}]");
+        }
+
+        private static bool InRange(float value, float min, float max) => value >= min && value <= max;
 
         private bool NotNull(object? value, string path)
         {
@@ -173,6 +217,7 @@ public sealed class LevelFileReader(AssetRegistry assets)
             if (!Done) problems.Add(new SettingsException(file, path, problem));
         }
 
-        private static string Number(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);
+        // A number far out of range is shown short, as 1E+30 rather than thirty-one digits.
+        private static string Number(float value) => value.ToString(MathF.Abs(value) < 1e7f ? "0.###" : "0.###E+0", CultureInfo.InvariantCulture);
     }
 }

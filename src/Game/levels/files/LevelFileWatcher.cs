@@ -5,9 +5,10 @@ namespace Tumblegrit.Levels.Files;
 
 /// <summary>
 /// For level design: looks at the level files every <see cref="interval"/> seconds of real time, and when
-/// one was saved reads it again, builds its level anew and restarts play on it at once. A file with errors
-/// changes nothing: the previous version plays on, and the error shows on screen and in the log until a
-/// good version is saved.
+/// one was saved reads it again, builds its level anew and restarts play on it at once. A file with errors,
+/// or one whose level cannot be built, changes nothing: the previous version plays on, untouched until the
+/// new one is built, and the error shows on screen and in the log until a good version is saved. A save
+/// made while a level loads is taken once the load is over, as the load may be of the level it replaces.
 /// </summary>
 public sealed class LevelFileWatcher : Behaviour
 {
@@ -34,7 +35,9 @@ public sealed class LevelFileWatcher : Behaviour
         _clock += Time.UnscaledDeltaTime;
         if (_clock < interval) return;
         _clock = 0f;
-        var levels = LevelContainer.Instance.levels;
+        var container = LevelContainer.Instance;
+        if (container.IsLevelLoading) return;
+        var levels = container.levels;
         for (int i = 0; i < levels.Count; i++)
         {
             if (levels[i].GetComponent<LevelSource>()?.file is not { } file) continue;
@@ -55,10 +58,12 @@ public sealed class LevelFileWatcher : Behaviour
         {
             level = build(reader.Read(path), index + 1, container.Transform);
         }
-        catch (SettingsException e)
+        catch (Exception e)
         {
-            Log.Error($"The level file was not loaded again; the previous version plays on. {e.Message}");
-            ShowError(e.Message);
+            // Anything the build throws is the new file's fault; the level playing was not touched.
+            var message = e is SettingsException ? e.Message : $"{path}: $: the level could not be built: {e.Message}";
+            Log.Error($"The level file was not loaded again; the previous version plays on. {message}");
+            ShowError(message);
             return;
         }
         ShowError(null);

@@ -50,6 +50,7 @@ public sealed class FinishTrigger : TickBehaviour
     private bool _allowTimer;
     private bool _finished;
     private bool _cameraProcessed;
+    private bool _nextLevelDue;
     private LevelContainer? _container;
 
     public bool IsFinished => _finished;
@@ -123,6 +124,7 @@ public sealed class FinishTrigger : TickBehaviour
         CarAnimation().Forget();
         ScreenParticles.Instance.PlayConfettiBoom();
         ShowCompletedPopup();
+        _nextLevelDue = true;
         RequestNextLevel().Forget();
         _finished = true;
         LevelWasFinished?.Invoke(this);
@@ -199,8 +201,7 @@ public sealed class FinishTrigger : TickBehaviour
         int bonus = progression.levelsToGrow == 0 ? 0 : progression.growAmount * (GameProgression.WinCount / progression.levelsToGrow);
         int amount = (int)(ball.Value + bonus);
         MoneyEffect(ball.Value).Forget();
-        var money = GameProgressionDatabase.Instance.Money;
-        money.Value += amount;
+        GameProgressionDatabase.Instance.AddLevelPay(amount);
     }
 
     private static void DestroyBall(Ball2048 ball)
@@ -260,6 +261,16 @@ public sealed class FinishTrigger : TickBehaviour
     private async RoutineTask RequestNextLevel()
     {
         await Wait.Seconds(BallTables.Settings.timings.timeToNextLevel);
-        if (this.Exists()) LevelContainer.Instance.LoadNextLevel(ignoreFade: false);
+        if (!this.Exists() || !_nextLevelDue) return;
+        _nextLevelDue = false;
+        LevelContainer.Instance.LoadNextLevel(ignoreFade: false);
+    }
+
+    // A quit while the finish plays would leave the won level unpaid and to be played again: it goes on to the next one at once.
+    protected override void OnApplicationQuit()
+    {
+        if (!_nextLevelDue) return;
+        _nextLevelDue = false;
+        LevelContainer.Instance.LoadNextLevel(ignoreFade: true);
     }
 }

@@ -1,4 +1,7 @@
 using Engine;
+using Engine.Storage;
+using Vantor.Databases;
+using Vantor.Utilities;
 
 namespace Tumblegrit;
 
@@ -46,8 +49,8 @@ public sealed class LevelContainer : Singleton<LevelContainer>
     public SandLevel GetCurrentLevel() => levels[GameProgression.CurrentLevelID];
 
     /// <summary>
-    /// Advances to the next level, storing the new index and one more win; after the last level play goes on
-    /// at <c>startLevelIdAfterFirstCycle</c>. Ignored while a load runs.
+    /// Advances to the next level, storing the new index, one more win and the money the level paid, together;
+    /// after the last level play goes on at <c>startLevelIdAfterFirstCycle</c>. Ignored while a load runs.
     /// </summary>
     /// <exception cref="ArgumentOutOfRangeException">The list is empty, or the next index lies outside it; nothing is stored.</exception>
     public void LoadNextLevel(bool ignoreFade)
@@ -56,13 +59,23 @@ public sealed class LevelContainer : Singleton<LevelContainer>
         ArgumentOutOfRangeException.ThrowIfZero(Count);
         int next = NextIndex(GameProgression.CurrentLevelID);
         var level = levels[next];
-        GameProgression.CurrentLevelID = next;
-        GameProgression.WinCount++;
+        // The level's outcome is one write of the save file: a kill at any moment leaves the player before
+        // its pay or after it and advanced, never paid for a level still to play.
+        using (SaveTransaction.Begin())
+        {
+            SingletonLookup.Find<GameProgressionDatabase>()?.CommitLevelPay();
+            GameProgression.CurrentLevelID = next;
+            GameProgression.WinCount++;
+        }
         TryLoadLevel(level, ignoreFade).Forget();
     }
 
-    /// <summary>Loads the current level again behind the fade; the counters stay.</summary>
-    public void ReloadCurrentLevel() => TryLoadLevel(GetCurrentLevel(), ignoreFade: false).Forget();
+    /// <summary>Loads the current level again behind the fade; the counters stay, and so does the money its balls paid so far.</summary>
+    public void ReloadCurrentLevel()
+    {
+        SingletonLookup.Find<GameProgressionDatabase>()?.CommitLevelPay();
+        TryLoadLevel(GetCurrentLevel(), ignoreFade: false).Forget();
+    }
 
     /// <summary>Authoring action: the list becomes every level among the children, inactive ones included, in hierarchy order.</summary>
     public void FindLevels()

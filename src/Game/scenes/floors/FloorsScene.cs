@@ -38,6 +38,8 @@ public static class FloorsScene
         var camera = MainCamera(scene, s, Colour(s.background, nameof(s.background)));
         var player = new GameObject("Player", scene).AddComponent<Player>();
         player.fingerRadius = s.fingerRadius;
+        // Carved along the way the finger went, so a fast stroke cuts the same channel at any frame rate.
+        player.maxStrokeStep = s.fingerRadius * s.strokeStepOfFinger;
         var regions = new GameObject("RegionManager", scene).AddComponent<RegionManager>();
         regions._floorGap = s.floorSize;
         var input = new GameObject("InputManager", scene).AddComponent<InputManager>();
@@ -207,11 +209,10 @@ public static class FloorsScene
         ball.applyStartValue = true;
         ball.randomValue = false;
         ball.startValue = s.ballValue;
+        // The pool's balls are sized one frame after they are made; at their value's size from the start, a physics
+        // step in between (which long frames have) does not find ten big balls on top of each other.
+        ball.Transform.LocalScale = Ball2048.ScaleByValue(s.ballValue);
         ball.GameObject.AddComponent<FloorsBall>();
-        // A ball the sand-hold put to sleep on top of others stays asleep when those fall away down a fresh
-        // channel, and these levels start with all their balls piled in one pocket; the physics' own sleep
-        // wakes a pile as a whole.
-        if (!s.holdBallsAsleep && ball.GetComponent<RollingResistance>() is { } rolling) rolling.restTime = float.PositiveInfinity;
         return ball.GameObject;
     }
 

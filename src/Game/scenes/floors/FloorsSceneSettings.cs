@@ -19,6 +19,8 @@ public sealed class FloorsSceneSettings : SettingsAsset
     [ValueRange(3, 200)] public int rows = 30;
     [ValueRange(0.01, 10)] public float spacing = 0.12f;
     [NotNegative] public float fingerRadius = 0.5f;
+    /// <summary>The largest gap between two circles of one stroke, as a share of the finger's radius; 0 carves once a frame.</summary>
+    [NotNegative] public float strokeStepOfFinger = 0.5f;
     public string face = "#f5c77a";
     public string wall = "#a8733d";
     public List<StampSpot> startFloorStamps = new();
@@ -31,9 +33,6 @@ public sealed class FloorsSceneSettings : SettingsAsset
     [NotNegative] public int startBallsCount = 10;
     public Vector2 ballStart = new(0f, 1f);
     [ValueRange(2, 2048)] public int ballValue = 2;
-
-    /// <summary>Whether a ball held still by the sand is put to sleep early, as in the sand levels.</summary>
-    public bool holdBallsAsleep;
 
     [ValueRange(1, 100)] public int targetBallCount = 3;
     public float normalPlatformPositionY = -0.5f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Rendering;
 using Engine.UI;
 using Vantor.Core;
 using Vantor.UI;
@@ -45,6 +46,8 @@ public static class ComfortBuilder
         return hint;
     }
 
+    private const int SoundRow = 2;
+
     private static void Pause(PauseLook look, Transform canvas, Vector2 referenceResolution)
     {
         var root = InterfaceRects.Rect("Pause", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, referenceResolution * 2f);
@@ -67,9 +70,15 @@ public static class ComfortBuilder
 
         var buttons = new VButton[labels.Length];
         var texts = new TextLabel[labels.Length];
+        float row = look.width - 2f * look.gap;
+        Slider? volume = null;
         for (int i = 0; i < labels.Length; i++)
         {
-            var go = InterfaceRects.Rect(labels[i], panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, y), new Vector2(look.width - 2f * look.gap, look.buttonHeight));
+            // The sound switch shares its row with the volume slider, the switch on the left.
+            bool sound = i == SoundRow;
+            float width = sound ? row * look.soundShare : row;
+            float x = sound ? (width - row) / 2f : 0f;
+            var go = InterfaceRects.Rect(labels[i], panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(width, look.buttonHeight));
             var image = go.AddComponent<Image>();
             image.Color = i == labels.Length - 1 ? look.quitButton : look.button;
             image.SetAllCornerRadii(look.buttonHeight / 2f);
@@ -78,10 +87,24 @@ public static class ComfortBuilder
             tint.target = image;
             tint.highlighted = new Color(1f, 0.88f, 0.78f);
             tint.pressed = new Color(0.75f, 0.65f, 0.6f);
-            texts[i] = InterfaceBuilder.Text("Label", go.Transform, new Vector2(look.width - 2f * look.gap, look.buttonHeight), look.fontSize, look.text);
+            texts[i] = InterfaceBuilder.Text("Label", go.Transform, new Vector2(width, look.buttonHeight), look.fontSize, look.text);
             texts[i].Text = $"<b>{labels[i]}</b>";
+            if (sound)
+            {
+                float sliderWidth = row - width - look.gap - look.sliderKnobSize;
+                volume = VolumeSlider(look, panel.Transform, new Vector2(row / 2f - look.sliderKnobSize / 2f - sliderWidth / 2f, y), sliderWidth);
+            }
             y -= step;
         }
+
+        var version = InterfaceRects.Rect("Version", panel.Transform, Vector2.One, new Vector2(-look.gap * 0.75f, -look.gap * 0.5f), new Vector2(look.width / 4f, look.versionFontSize));
+        version.GetComponent<RectTransform>()!.Pivot = Vector2.One;
+        var versionText = version.AddComponent<TextLabel>();
+        versionText.FontSize = look.versionFontSize;
+        versionText.Color = look.version;
+        versionText.Alignment = TextAlignment.Right;
+        versionText.RaycastTarget = false;
+        versionText.Text = look.versionPrefix + EngineHost.Current.Options.ApplicationVersion;
 
         // The panel hides its root when it wakes.
         var pause = new GameObject("PausePanel").AddComponent<PausePanel>();
@@ -91,8 +114,33 @@ public static class ComfortBuilder
         pause.soundButton = buttons[2];
         pause.quitButton = buttons[3];
         pause.soundLabel = texts[2];
+        pause.volumeSlider = volume;
         pause.soundOnText = $"<b>{look.soundOn}</b>";
         pause.soundOffText = $"<b>{look.soundOff}</b>";
+    }
+
+    /// <summary>A track, its fill and a round knob; a press anywhere on the row's slider part sets the volume there.</summary>
+    private static Slider VolumeSlider(PauseLook look, Transform panel, Vector2 centre, float width)
+    {
+        var go = InterfaceRects.Rect("Volume", panel, new Vector2(0.5f, 0.5f), centre, new Vector2(width, look.buttonHeight));
+        // Clear, but it catches the pointer over the whole height of the row, not only on the thin track.
+        go.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
+        var trackSize = new Vector2(width, look.sliderTrackHeight);
+        Shape("Track", go.Transform, Vector2.Zero, trackSize, look.sliderTrackHeight / 2f, look.sliderTrack);
+        var fill = InterfaceRects.Rect("Fill", go.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, trackSize).AddComponent<Image>();
+        fill.Color = look.sliderFill;
+        fill.SetAllCornerRadii(look.sliderTrackHeight / 2f);
+        fill.FillMethod = ImageFillMethod.Horizontal;
+        fill.RaycastTarget = false;
+        var knob = InterfaceRects.Rect("Knob", go.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(look.sliderKnobSize)).AddComponent<Image>();
+        knob.Color = look.sliderKnob;
+        knob.SetAllCornerRadii(look.sliderKnobSize / 2f);
+        knob.RaycastTarget = false;
+        var slider = go.AddComponent<Slider>();
+        slider.Fill = fill;
+        slider.Handle = knob.GetComponent<RectTransform>();
+        slider.Interactable = true;
+        return slider;
     }
 
     private static void Shape(string name, Transform parent, Vector2 position, Vector2 size, float radius, Color colour)

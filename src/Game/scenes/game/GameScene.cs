@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Audio;
 using Engine.Rendering;
+using Engine.Storage;
 using Injection;
 using Tumblegrit.Levels.Files;
 using Vantor.Core;
@@ -69,11 +70,18 @@ public static class GameScene
         ComfortBuilder.Build(comfort, ui.Canvas, look.ui.referenceResolution, tools.HintRoute(files), [.. pausables]);
     }
 
-    /// <summary>The level to start on: the one a tool chooses (a replay's recorded level), else the one asked for, else the stored one.</summary>
+    /// <summary>The level to start on: the one a tool chooses (a replay's recorded level), else the one asked for (with the wins raised to the levels before it), else the stored one.</summary>
     private static void StartLevel(LaunchOptions options, IGameSceneTools tools, IReadOnlyList<LevelFile> files)
     {
         if (tools.StartLevel(files)) return;
-        if (options.Level is { } level) GameProgression.CurrentLevelID = Math.Clamp(level, 1, files.Count) - 1;
+        if (options.Level is not { } level) return;
+        int index = Math.Clamp(level, 1, files.Count) - 1;
+        using (SaveTransaction.Begin())
+        {
+            GameProgression.CurrentLevelID = index;
+            // The level label and the money bonus count wins: on level N at least N - 1 of them, so all three agree.
+            if (GameProgression.WinCount < index) GameProgression.WinCount = index;
+        }
     }
 
     private static Camera Camera(CameraLook look)

@@ -16,9 +16,23 @@ public sealed class LevelBuilder(GameSceneSettings look, SandMaterials materials
     private readonly Mesh _unitBox = Primitives.Box(Vector3.One);
     private readonly Mesh _unitSphere = Primitives.Sphere(0.5f, 24, 16);
 
+    /// <summary>The level of <paramref name="file"/> under <paramref name="container"/>; when the build fails, nothing of it is left there.</summary>
     public SandLevel Build(LevelFile file, int number, Transform container)
     {
         var go = new GameObject($"Level {number} ({file.Name})", container);
+        try
+        {
+            return Build(file, go);
+        }
+        catch
+        {
+            EngineObject.DestroyImmediate(go);
+            throw;
+        }
+    }
+
+    private SandLevel Build(LevelFile file, GameObject go)
+    {
         go.SetActive(false);
         var level = go.AddComponent<SandLevel>();
         level.currentLevelSizePreset = LevelFileReader.SizeTable(file, assets);

@@ -74,11 +74,13 @@ public sealed class RoutePlanner(SandMap map, float cell, float clearance)
         return (Corners(best, cameFrom, from), best == goal);
     }
 
-    // Channels keep the same room from the sand's sides as from stone, so they never break out sideways.
+    // Channels keep the room they keep from stone from the sand's sides too, and two cells more: the sand's outline
+    // lies inside its outermost grid points, and a wall thinner than a grid cell vanishes, so the channel would break out.
     private bool Closed((int X, int Y) c, float room)
     {
         var p = Point(c);
-        if (p.X < map.SandMin.X + room || p.X > map.SandMax.X - room) return true;
+        float side = room + 2f * cell;
+        if (p.X < map.SandMin.X + side || p.X > map.SandMax.X - side) return true;
         return map.NearRock(p, room);
     }
 

@@ -67,11 +67,10 @@ public sealed class LevelFileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BrokenLevelFiles.Refused), MemberType = typeof(BrokenLevelFiles))]
+    [MemberData(nameof(BrokenLevelFiles.OutOfRange), MemberType = typeof(BrokenLevelFiles))]
     [InlineData("""{ "regions": [ { "position": [1] } ] }""", "$.regions[0].position", "a point is written as two numbers, [x, y] (line 1)")]
     [InlineData("""{ "regions": null }""", "$.regions", "a value is needed here, not null")]
     [InlineData("""{ "regions": [] }""", "$.regions", "a level needs at least one region")]
-    [InlineData("""{ "regions": [ { "spacing": 0 } ] }""", "$.regions[0].spacing", "the spacing must be above 0, not 0")]
-    [InlineData("""{ "regions": [ {} ], "rocks": [ { "size": [1, 0] } ] }""", "$.rocks[0].size", "a rock's width and height must be above 0, not [1, 0]")]
     [InlineData("""{ "regions": [ {} ], "holes": [ { "useCustomBallSpawnPoint": true } ] }""", "$.holes[0].customBallSpawnPoint", "useCustomBallSpawnPoint is set, so the point is needed")]
     public void A_broken_file_is_refused_naming_the_file_the_path_and_the_problem(string json, string path, string problem)
     {
@@ -96,11 +95,11 @@ public sealed class LevelFileTests : IDisposable
         Assert.Equal(
             [
                 "$.timeLimit: the number is not finite (too large for its field)",
-                "$.regions[0].spacing: the spacing must be above 0, not 0",
-                "$.rocks[0].radius: a round rock's radius must be above 0, not -1",
+                "$.regions[0].spacing: the spacing must be from 0.01 to 1, not 0",
+                "$.rocks[0].radius: a round rock's radius must be from 0.01 to 50, not -1",
                 "$.holes[0].position: the hole point at [9, 9] lies outside every region, so it has no sand to open",
                 "$.holes[1]: a value is needed here, not null",
-                "$.timeLimit: the time limit must be above 0 seconds, not NaN",
+                "$.timeLimit: the time limit must be above 0 and at most 3600 seconds, not NaN",
             ],
             problems);
         var file = Write("draft.json", "{}");

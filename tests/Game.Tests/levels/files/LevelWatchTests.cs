@@ -27,9 +27,7 @@ public sealed class LevelWatchTests : IDisposable
         var container = LevelContainer.Instance;
         Assert.Equal(0, GameProgression.CurrentLevelID);
 
-        var eights = new LevelFileReader(new AssetRegistry()).Read(second);
-        foreach (var spawn in eights.holes.SelectMany(h => h.spawnDatas)) spawn.value = 8;
-        Save(second, LevelFileWriter.Write(eights));
+        Save(second, Eights(second));
         host.RunFrames(90);
         Assert.Equal(1, GameProgression.CurrentLevelID);
         var reloaded = container.levels[1];
@@ -50,6 +48,75 @@ public sealed class LevelWatchTests : IDisposable
         host.RunFrames(90);
         Assert.NotSame(reloaded, container.levels[1]);
         Assert.False(panel.GameObject.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData("\"columns\": 54", "\"columns\": 20000", "$.regions[0].columns: the number of columns must be from 1 to 500, not 20000")]
+    [InlineData("\"note\"", "\"sizePreset\": \"NoSuchTable\", \"note\"", "$.sizePreset: no ball size table named 'NoSuchTable' is registered")]
+    public void A_saved_file_that_fails_its_check_or_its_build_leaves_the_level_playing_untouched(string shipped, string broken, string error)
+    {
+        var (host, file, good) = StartWatching("23-everything.json");
+        using var _ = host;
+        var container = LevelContainer.Instance;
+        var playing = container.levels[1];
+        var regions = playing.GetComponentsInChildren<RegionGenerator>();
+        int children = container.Transform.ChildCount;
+        using var log = Log.Capture();
+
+        Assert.Contains(shipped, good, StringComparison.Ordinal);
+        Save(file, good.Replace(shipped, broken, StringComparison.Ordinal));
+        host.RunFrames(90);
+
+        Assert.Same(playing, container.levels[1]);
+        Assert.True(playing.GameObject.ActiveInHierarchy);
+        Assert.All(regions, r => Assert.True(r.Exists() && r.map.Length > 0));
+        Assert.Equal(children, container.Transform.ChildCount);
+        Assert.Contains(log.Errors, e => e.EndsWith($"{file}: {error}", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_file_saved_while_a_level_loads_is_taken_once_the_load_is_over()
+    {
+        var (host, file, good) = StartWatching("02-slope.json");
+        using var _ = host;
+        var container = LevelContainer.Instance;
+        var playing = container.levels[1];
+
+        container.ReloadCurrentLevel();
+        Save(file, Eights(file));
+        host.RunFrames(90);
+
+        Assert.False(playing.Exists());
+        var reloaded = container.levels[1];
+        Assert.True(reloaded.GameObject.ActiveInHierarchy);
+        Assert.False(container.IsLevelLoading);
+        Assert.Equal([8], reloaded.GetComponentsInChildren<HoleCutPoint>().SelectMany(h => h.spawnDatas).Select(s => s.value).Distinct());
+    }
+
+    /// <summary>The level of <paramref name="file"/> with every ball an 8, as its file would hold it.</summary>
+    private static string Eights(string file)
+    {
+        var level = new LevelFileReader(new AssetRegistry()).Read(file);
+        foreach (var spawn in level.holes.SelectMany(h => h.spawnDatas)) spawn.value = 8;
+        return LevelFileWriter.Write(level);
+    }
+
+    /// <summary>A host watching a folder of level 1 and <paramref name="second"/>, playing the second.</summary>
+    private (EngineHost Host, string File, string Text) StartWatching(string second)
+    {
+        var levels = Directory.CreateDirectory(Path.Combine(_folder, "levels")).FullName;
+        var source = Path.Combine(AppContext.BaseDirectory, "content", "levels");
+        foreach (var name in new[] { "01-first-dig.json", second }) File.Copy(Path.Combine(source, name), Path.Combine(levels, name));
+        var host = new EngineHost(new EngineOptions
+        {
+            LogToConsole = false,
+            Scenes = GameScenes.CreateCatalog(new LaunchOptions { Watch = true, LevelsFolder = levels, Level = 2 }),
+            DataDirectory = Path.Combine(_folder, "data"),
+        });
+        host.Start();
+        host.RunFrames(60);
+        var file = Path.Combine(levels, second);
+        return (host, file, File.ReadAllText(file));
     }
 
     // Ahead of the clock, so the change shows even where file times are coarse.

@@ -18,15 +18,24 @@ public sealed class LevelSetTests(ITestOutputHelper output) : IDisposable
 
     public void Dispose() => Directory.Delete(_data, recursive: true);
 
-    [Fact]
-    public void The_built_in_player_finishes_every_level_in_time_with_every_ball_in_the_truck_and_the_money_paid()
+    [Theory]
+    [InlineData("60")]
+    [InlineData("uneven:7")]
+    [InlineData("30")]
+    [InlineData("144")]
+    public void The_built_in_player_finishes_every_level_in_time_with_every_ball_in_the_truck_and_the_money_paid(string frames)
     {
-        using var host = new EngineHost(new EngineOptions { LogToConsole = false, Scenes = GameScenes.CreateCatalog(autoplay: true), DataDirectory = _data });
+        using var host = new EngineHost(new EngineOptions
+        {
+            LogToConsole = false,
+            Scenes = GameScenes.CreateCatalog(autoplay: true),
+            DataDirectory = _data,
+            FrameTimes = FrameTimes.Parse(frames),
+        });
         host.Start();
         host.RunFrames(1);
         var container = LevelContainer.Instance;
         var failures = new List<string>();
-        float step = host.Options.FixedFrameTime;
 
         for (int index = 0; index < container.levels.Count; index++)
         {
@@ -43,9 +52,9 @@ public sealed class LevelSetTests(ITestOutputHelper output) : IDisposable
             int bonus = Bonus();
             int released = level.GetComponentsInChildren<HoleCutPoint>().Sum(h => h.spawnDatas.Sum(s => s.value * s.count));
             int largest = level.GetComponentsInChildren<HoleCutPoint>().SelectMany(h => h.spawnDatas).Max(s => s.value);
-            int frames = 0;
-            bool finished = RunUntil(host, () => { frames++; return truck.IsFinished; }, file.timeLimit);
-            float seconds = frames * step;
+            double started = host.Clock.Time;
+            bool finished = RunUntil(host, () => truck.IsFinished, file.timeLimit);
+            double seconds = host.Clock.Time - started;
             int collected = truck.FinishedBalls.Sum(b => (int)b.Value);
             float paid = GameProgressionDatabase.Instance.Money.Value - moneyBefore;
             output.WriteLine($"{file.Name}: {(finished ? "finished" : "NOT finished")} in {seconds:0.0} s of {file.timeLimit:0} s, collected {collected} of {released}, {truck.FinishedBalls.Count} balls");
@@ -93,10 +102,11 @@ public sealed class LevelSetTests(ITestOutputHelper output) : IDisposable
         return progression.levelsToGrow == 0 ? 0 : progression.growAmount * (GameProgression.WinCount / progression.levelsToGrow);
     }
 
+    /// <summary>Runs frames until <paramref name="done"/> holds or <paramref name="seconds"/> of game time have passed.</summary>
     private static bool RunUntil(EngineHost host, Func<bool> done, float seconds)
     {
-        int limit = (int)MathF.Ceiling(seconds / host.Options.FixedFrameTime);
-        for (int frame = 0; frame < limit; frame++)
+        double end = host.Clock.Time + seconds;
+        while (host.Clock.Time < end)
         {
             host.RunFrames(1);
             if (done()) return true;

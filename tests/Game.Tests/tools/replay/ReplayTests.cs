@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Storage;
 using Tumblegrit;
 using Tumblegrit.Scenes;
 using Tumblegrit.Tools.Replay;
@@ -15,11 +16,16 @@ public sealed class ReplayTests : IDisposable
         new(new EngineOptions { LogToConsole = false, Scenes = GameScenes.CreateCatalog(options), DataDirectory = Path.Combine(_folder, data) });
 
     [Fact]
-    public void A_recorded_run_replays_to_the_same_end_state_from_fresh_progress()
+    public void A_run_recorded_on_stored_progress_replays_to_the_same_end_state_in_a_fresh_folder()
     {
         var file = Path.Combine(_folder, "run.txt");
         string recorded;
         int frames;
+        using (HeadlessHost.StartEmpty(dataDirectory: Path.Combine(_folder, "recorded")))
+        {
+            PlayerPrefs.SetInt("Money", 35);
+            PlayerPrefs.SetInt("WinCount", 6);
+        }
         // Mid-level, with balls rolling and merging: any drift in touches, seed or frame would show.
         using (var host = Host(new LaunchOptions { Autoplay = true, Level = 5, Record = file }, "recorded"))
         {
@@ -32,7 +38,7 @@ public sealed class ReplayTests : IDisposable
         var recording = InputRecording.Read(file);
         frames = recording.Frames.Count;
         Assert.Contains(recording.Frames, f => f.Length > 0);
-        Assert.Equal(("05-into-the-waiting-four", 4), (recording.LevelName, recording.Level));
+        Assert.Equal(("05-into-the-waiting-four", 4, 6, 35), (recording.LevelName, recording.Level, recording.WinCount, recording.Money));
 
         using (var host = Host(new LaunchOptions { Replay = file }, "replayed"))
         {
