@@ -41,10 +41,10 @@ public sealed class EditorColors
     public Color outline = new(0.1f, 0.12f, 0.16f, 0.55f);
 
     [JsonConverter(typeof(HexColorConverter))]
-    public Color grid = new(1f, 1f, 1f, 0.07f);
+    public Color grid = new(1f, 1f, 1f, 0.15f);
 
     [JsonConverter(typeof(HexColorConverter))]
-    public Color gridMajor = new(1f, 1f, 1f, 0.22f);
+    public Color gridMajor = new(1f, 1f, 1f, 0.35f);
 
     /// <summary>Where a pocket's balls spawn when it has its own point, and the drag of a new element.</summary>
     [JsonConverter(typeof(HexColorConverter))]

@@ -37,7 +37,8 @@ public static class EditorScene
         editor.assets = host.Assets;
         editor.view = new EditorView(camera, session, settings);
         editor.preview = new LevelPreview(new GameObject("Level").Transform, look, host.Assets);
-        editor.overlay = new EditorOverlay(settings, truck);
+        editor.overlay = new EditorOverlay(settings, truck, look.sand.rockDepth);
+        editor.rockDepth = look.sand.rockDepth;
         editor.ui = new EditorUi(settings);
         editor.commands = new EditorCommands(session, reader, settings);
     }
@@ -50,7 +51,7 @@ public static class EditorScene
         if (edit.Length == 0)
         {
             session.Open(new LevelFile(), null, folder);
-            session.Say($"A new level, to be saved in {folder}. Press H for the keys.");
+            session.Say($"A new level for {folder}: start with its sand, R and a drag. H shows every key.");
             return;
         }
         string path;

@@ -25,7 +25,8 @@ public sealed class EditorSnap(EditorSession session, EditorSettings settings)
         return On ? Step(degrees, settings.angleStep) : Kept(degrees);
     }
 
-    public static float Kept(float value) => MathF.Round(value, Levels.Files.LevelFileWriter.Decimals);
+    // Adding zero turns a rounded −0 into 0, which is how it is written.
+    public static float Kept(float value) => MathF.Round(value, Levels.Files.LevelFileWriter.Decimals) + 0f;
 
     public static Vector2 Kept(Vector2 p) => new(Kept(p.X), Kept(p.Y));
 

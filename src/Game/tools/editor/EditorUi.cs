@@ -30,18 +30,6 @@ public sealed class EditorUi
         var root = canvas.Transform;
         float bar = settings.barHeight, status = settings.statusHeight, gap = settings.gap;
 
-        _proofCard = EditorWidgets.Box("Proof", root, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(settings.toolbarWidth + gap, status + gap), new Vector2(470f, 100f));
-        EditorWidgets.Fill(_proofCard, colors.panel, 8f, catchesPointer: true);
-        _proofText = EditorWidgets.Label("Text", _proofCard.Transform, "", settings.smallFontSize, colors.text, TextAlignment.TopLeft, 10f);
-        _proofText.RectTransform.SizeDelta = new Vector2(-20f, -12f - settings.rowHeight);
-        _proofText.RectTransform.AnchoredPosition = new Vector2(0f, (settings.rowHeight + 4f) / 2f - 6f);
-        UseTime = EditorWidgets.Button("Use time", _proofCard.Transform, settings, "");
-        var useRect = UseTime.Rect;
-        useRect.AnchorMin = useRect.AnchorMax = useRect.Pivot = Vector2.Zero;
-        useRect.SizeDelta = new Vector2(450f, settings.rowHeight);
-        useRect.AnchoredPosition = new Vector2(10f, 8f);
-        UseTime.Label.FontSize = settings.smallFontSize;
-
         _toolbar = EditorWidgets.Box("Tools", root, Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(0f, (status - bar) / 2f), new Vector2(settings.toolbarWidth, -(bar + status)));
         EditorWidgets.Fill(_toolbar, colors.panel, catchesPointer: true);
         float y = gap;
@@ -76,6 +64,20 @@ public sealed class EditorUi
         _panelArea = EditorWidgets.Box("Properties", root, new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 0.5f), new Vector2(0f, (status - bar) / 2f), new Vector2(settings.panelWidth, -(bar + status)));
         EditorWidgets.Fill(_panelArea, colors.panel, catchesPointer: true);
         Panel = new PropertyPanel(_panelArea, settings);
+
+        // The proof's card sits at the foot of the panel, over the hint line.
+        float hint = 3f * settings.smallFontSize + gap;
+        _proofCard = EditorWidgets.Box("Proof", _panelArea.Transform, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, hint), new Vector2(-2f * gap, 100f));
+        EditorWidgets.Fill(_proofCard, colors.field, 8f, catchesPointer: true);
+        _proofText = EditorWidgets.Label("Text", _proofCard.Transform, "", settings.smallFontSize, colors.text, TextAlignment.TopLeft, 10f);
+        UseTime = EditorWidgets.Button("Use time", _proofCard.Transform, settings, "");
+        var useRect = UseTime.Rect;
+        useRect.AnchorMin = Vector2.Zero;
+        useRect.AnchorMax = new Vector2(1f, 0f);
+        useRect.Pivot = new Vector2(0.5f, 0f);
+        useRect.SizeDelta = new Vector2(-16f, settings.rowHeight);
+        useRect.AnchoredPosition = new Vector2(0f, 8f);
+        UseTime.Label.FontSize = settings.smallFontSize;
 
         _status = EditorWidgets.Box("Status", root, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, status));
         EditorWidgets.Fill(_status, colors.panel with { A = 1f }, catchesPointer: true);
@@ -131,7 +133,10 @@ public sealed class EditorUi
         if (text is null) return;
         _proofText.Text = text;
         int lines = text.Count(c => c == '\n') + 1;
-        _proofCard.SizeDelta = new Vector2(470f, lines * _settings.smallFontSize * 1.3f + 24f + (useTime is null ? 0f : _settings.rowHeight + 6f));
+        float button = useTime is null ? 0f : _settings.rowHeight + 8f;
+        _proofCard.SizeDelta = new Vector2(-2f * _settings.gap, lines * _settings.smallFontSize * 1.3f + 20f + button);
+        _proofText.RectTransform.SizeDelta = new Vector2(-20f, -12f - button);
+        _proofText.RectTransform.AnchoredPosition = new Vector2(0f, button / 2f);
         UseTime.GameObject.SetActive(useTime is not null);
         if (useTime is not null) UseTime.Label.Text = useTime;
     }
@@ -152,7 +157,7 @@ public sealed class EditorUi
         rect.AnchoredPosition = new Vector2(_settings.gap, -y);
         button.Label.Alignment = TextAlignment.Left;
         button.Label.RectTransform.SizeDelta = new Vector2(-16f, 0f);
-        EditorWidgets.Label("Key", rect.Transform, key, _settings.smallFontSize, _settings.colors.dimText, TextAlignment.Right, 8f);
+        EditorWidgets.Label("Key", rect.Transform, key, _settings.smallFontSize, _settings.colors.text with { A = 0.55f }, TextAlignment.Right, 8f);
         y += _settings.rowHeight + 2f + _settings.gap / 2f;
         return button;
     }

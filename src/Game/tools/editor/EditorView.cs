@@ -16,11 +16,18 @@ public sealed class EditorView(Camera camera, EditorSession session, EditorSetti
     /// <summary>Places the camera where the session's view says; call once a frame before using the view.</summary>
     public void Apply() => Camera.Transform.Position = new Vector3(session.ViewCentre, -session.ViewDistance);
 
-    public Vector2 ToWorld(Vector2 screen)
+    /// <summary>The point under <paramref name="screen"/> in the plane <paramref name="depth"/> in front of the sand (the face of a stone, say).</summary>
+    public Vector2 ToWorld(Vector2 screen, float depth = 0f)
     {
-        var p = Camera.ScreenToWorldPoint(new Vector3(screen, session.ViewDistance));
+        var p = Camera.ScreenToWorldPoint(new Vector3(screen, session.ViewDistance - depth));
         return new Vector2(p.X, p.Y);
     }
+
+    /// <summary>
+    /// Where a point of the sand's plane must be drawn in that plane so that it shows where the same point shows
+    /// <paramref name="depth"/> in front of the sand: outlines of stone are drawn on the stone's face, not under it.
+    /// </summary>
+    public Vector2 Lift(Vector2 world, float depth) => session.ViewCentre + (world - session.ViewCentre) * (session.ViewDistance / (session.ViewDistance - depth));
 
     public Vector2 ToScreen(Vector2 world)
     {

@@ -29,11 +29,15 @@ public sealed class LevelEditor : Behaviour
     public TruckShape truck;
     public AssetRegistry? assets;
 
+    /// <summary>How far stone stands out of the sand: stone is picked and dragged on its face, where it shows.</summary>
+    public float rockDepth;
+
     private readonly TextEntry _entry = new();
     private EditorSnap? _snap;
     private Gesture? _gesture;
     private Vector2 _pressedAt;
     private bool _dragging;
+    private float _gestureDepth;
     private ElementRef? _selectedBefore;
     private bool _waitForRelease;
     private ViewDrag? _viewDrag;
@@ -81,6 +85,11 @@ public sealed class LevelEditor : Behaviour
     {
         view!.Apply();
         S.Proof?.Poll();
+        if (S.Proof is { IsDone: true, Announced: false } done)
+        {
+            done.Announced = true;
+            if (done.Failure is null) S.Say(done.Solved ? "Proven: the built-in player solved the level with every seed." : "Not proven: the built-in player did not solve the level with every seed.", problem: !done.Solved);
+        }
         var mouse = new Vector2(Input.MousePosition.X, Input.MousePosition.Y);
         if (U.HelpOverlay.IsOpen)
         {
@@ -236,8 +245,9 @@ public sealed class LevelEditor : Behaviour
     {
         bool overUi = EventSystem.IsPointerOverUI;
         var world = view!.ToWorld(mouse);
+        Vector2 pointer(float depth) => view.ToWorld(mouse, depth);
         bool shift = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
-        _hover = overUi ? null : LevelElements.Hit(S.Level, world, 4f * view.UnitsPerPixel, truck);
+        _hover = overUi ? null : LevelElements.Hit(S.Level, pointer, 4f * view.UnitsPerPixel, truck, rockDepth);
 
         float wheel = Input.MouseScrollDelta.Y;
         if (wheel != 0f)
@@ -263,7 +273,7 @@ public sealed class LevelEditor : Behaviour
         if (Input.GetMouseButtonDown(0) && !overUi && !_twoFingers)
         {
             (_pressedAt, _dragging) = (mouse, false);
-            Press(world);
+            Press(pointer);
         }
         if (_gesture is null) return;
         if (Input.GetMouseButton(0))
@@ -271,7 +281,7 @@ public sealed class LevelEditor : Behaviour
             _dragging |= Vector2.Distance(mouse, _pressedAt) > DragPixels;
             if (!_dragging) return;
             _snap!.Suspended = shift;
-            _gesture.Drag(world);
+            _gesture.Drag(view.ToWorld(mouse, _gestureDepth));
             _snap.Suspended = false;
             S.Changed();
             return;
@@ -280,28 +290,32 @@ public sealed class LevelEditor : Behaviour
         _gesture = null;
     }
 
-    /// <summary>A press on the level, as the tool in use takes it.</summary>
-    private void Press(Vector2 world)
+    /// <summary>A press on the level, as the tool in use takes it; <paramref name="pointer"/> gives the pointer in the plane a depth in front of the sand.</summary>
+    private void Press(Func<float, Vector2> pointer)
     {
         var level = S.Level;
+        var world = pointer(0f);
         float slop = 4f * view!.UnitsPerPixel;
         _selectedBefore = S.Selected;
+        _gestureDepth = 0f;
         switch (S.Tool)
         {
             case EditorTool.Select:
-                if (HandleAt(world) is { } handle)
+                if (S.Selected is { } selected && HandleAt(selected, pointer(FaceDepth(selected))) is { } handle)
                 {
                     S.BeginGesture();
-                    _gesture = Grab(S.Selected!.Value, handle);
+                    _gestureDepth = FaceDepth(selected);
+                    _gesture = Grab(selected, handle);
                     return;
                 }
-                S.Selected = LevelElements.Hit(level, world, slop, truck);
+                S.Selected = LevelElements.Hit(level, pointer, slop, truck, rockDepth);
                 if (S.Selected is not { } picked) return;
                 S.BeginGesture();
-                _gesture = new MoveGesture(S.Level, picked, world, _snap!);
+                _gestureDepth = FaceDepth(picked);
+                _gesture = new MoveGesture(S.Level, picked, pointer(_gestureDepth), _snap!);
                 return;
             case EditorTool.Delete:
-                if (LevelElements.Hit(level, world, slop, truck) is not { } doomed) return;
+                if (LevelElements.Hit(level, pointer, slop, truck, rockDepth) is not { } doomed) return;
                 S.Selected = doomed;
                 C.Delete();
                 return;
@@ -327,9 +341,11 @@ public sealed class LevelEditor : Behaviour
         }
     }
 
-    private Handle? HandleAt(Vector2 world)
+    /// <summary>How far in front of the sand the part shows: stone's face, or the sand itself.</summary>
+    private float FaceDepth(ElementRef e) => e.Kind == ElementKind.Rock && LevelElements.Exists(S.Level, e) ? LevelElements.RockFace(S.Level.rocks[e.Index], rockDepth) : 0f;
+
+    private Handle? HandleAt(ElementRef selected, Vector2 world)
     {
-        if (S.Selected is not { } selected) return null;
         float reach = settings.handleSize * view!.UnitsPerPixel;
         foreach (var h in Handle.Of(S.Level, selected, overlay!.RotateReach))
             if (Vector2.Distance(h.At, world) <= reach) return h;
@@ -415,8 +431,9 @@ public sealed class LevelEditor : Behaviour
             : $"<color=#ff5a4f>{problems.Count} {(problems.Count == 1 ? "problem" : "problems")}: {problems[0]}</color>";
         U.Message.Text = S.MessageIsProblem ? $"<color=#ff5a4f>{message}</color>" : message.Length > 0 ? $"{message}   {tail}" : tail;
         var world = view!.ToWorld(mouse);
-        U.Place.Text = string.Format(CultureInfo.InvariantCulture, "x {0:0.00}  y {1:0.00}   ·   grid {2}   ·   zoom {3:0}%",
-            world.X, world.Y, S.Snap ? settings.gridStep.ToString("0.###", CultureInfo.InvariantCulture) : "off", 1000f / S.ViewDistance);
+        var at = EventSystem.IsPointerOverUI ? "" : string.Format(CultureInfo.InvariantCulture, "x {0:0.00}  y {1:0.00}   ·   ", world.X, world.Y);
+        U.Place.Text = string.Format(CultureInfo.InvariantCulture, "{0}grid {1}   ·   zoom {2:0}%",
+            at, S.Snap ? settings.gridStep.ToString("0.###", CultureInfo.InvariantCulture) : "off", 1000f / S.ViewDistance);
 
         var selected = S.Selected;
         U.Panel.Refresh(S.Level, selected is null ? problems : problems.Where(p => p.Element == selected).ToList(), _entry, mouse);
@@ -441,16 +458,17 @@ public sealed class LevelEditor : Behaviour
         int seeds = proof.Results.Length;
         lines.Add(proof.Failure is { } failure ? $"<b>PROOF FAILED</b>  <color=#ff5a4f>{failure}</color>"
             : !proof.IsDone ? $"<b>PROVING…</b>  {proof.DoneCount} of {seeds} runs done"
-            : proof.Solved ? $"<b><color=#66d98c>SOLVED</color></b> by all {seeds} runs of the built-in player"
-            : $"<b><color=#ff5a4f>NOT SOLVED</color></b> in {proof.Results.Count(r => r is { Solved: false })} of {seeds} runs: stuck balls are marked");
+            : proof.Solved ? $"<b><color=#66d98c>SOLVED</color></b> in all {seeds} runs"
+            : $"<b><color=#ff5a4f>NOT SOLVED</color></b> in {proof.Results.Count(r => r is { Solved: false })} of {seeds} runs");
         for (int i = 0; i < seeds; i++) lines.Add(proof.Results[i]?.Summary() ?? $"seed {i + 1}: playing…");
         bool current = proof.Proves(S.Level);
-        if (!current) lines.Add("<color=#9aa3b2>The level has changed since: prove it again (Shift+P).</color>");
+        if (!current) lines.Add("<color=#9aa3b2>changed since: Shift+P proves it again</color>");
+        else if (proof.IsDone && !proof.Solved) lines.Add("<color=#9aa3b2>stuck balls are marked on the level</color>");
         string? useTime = null;
         if (current && proof.Solved && proof.SlowestSeconds is { } slowest)
         {
             float limit = MathF.Ceiling(slowest * settings.timeLimitMargin);
-            useTime = string.Format(CultureInfo.InvariantCulture, "{0} on saving, set the time limit to {1:0} s (slowest run {2:0.0} s × {3:0.##})",
+            useTime = string.Format(CultureInfo.InvariantCulture, "{0} save {1:0} s as the time limit ({2:0.0} s × {3:0.##})",
                 S.UseProvenTime ? "●" : "○", limit, slowest, settings.timeLimitMargin);
         }
         U.ShowProof(string.Join('\n', lines), useTime);

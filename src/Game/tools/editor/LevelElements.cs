@@ -140,18 +140,21 @@ public static partial class LevelElements
     }
 
     /// <summary>
-    /// The topmost part under <paramref name="at"/>, small parts over large ones: spawn points, the truck, pockets,
-    /// rocks, stamps, regions; <paramref name="slop"/> widens every shape, for thin ones and unsteady hands.
+    /// The topmost part under the pointer, small parts over large ones: spawn points, the truck, pockets, rocks,
+    /// stamps, regions. <paramref name="under"/> gives the pointer in the plane a given depth in front of the sand,
+    /// as stone stands out of it by <paramref name="rockDepth"/> (see <see cref="RockFace"/>); <paramref name="slop"/>
+    /// widens every shape, for thin ones and unsteady hands.
     /// </summary>
-    public static ElementRef? Hit(LevelFile level, Vector2 at, float slop, TruckShape truck)
+    public static ElementRef? Hit(LevelFile level, Func<float, Vector2> under, float slop, TruckShape truck, float rockDepth)
     {
+        var at = under(0f);
         for (int i = level.holes.Count - 1; i >= 0; i--)
             if (level.holes[i].customBallSpawnPoint is { } p && Vector2.Distance(p, at) <= 2f * slop) return new ElementRef(ElementKind.SpawnPoint, i);
         if (TruckAt(level) is { } t && truck.Contains(at - t, slop)) return ElementRef.Truck;
         for (int i = level.holes.Count - 1; i >= 0; i--)
             if (Vector2.Distance(level.holes[i].position, at) <= level.holes[i].radius + slop) return new ElementRef(ElementKind.Hole, i);
         for (int i = level.rocks.Count - 1; i >= 0; i--)
-            if (RockContains(level.rocks[i], at, slop)) return new ElementRef(ElementKind.Rock, i);
+            if (RockContains(level.rocks[i], under(RockFace(level.rocks[i], rockDepth)), slop)) return new ElementRef(ElementKind.Rock, i);
         for (int i = level.regions.Count - 1; i >= 0; i--)
             for (int s = level.regions[i].stamps.Count - 1; s >= 0; s--)
                 if (Vector2.Distance(level.regions[i].stamps[s].position, at) <= level.regions[i].stamps[s].radius + slop) return new ElementRef(ElementKind.Stamp, i, s);
@@ -163,6 +166,9 @@ public static partial class LevelElements
         }
         return null;
     }
+
+    /// <summary>How far in front of the sand a stone's outline shows: a box's front face, a round stone's widest round.</summary>
+    public static float RockFace(LevelRock rock, float rockDepth) => rock.radius is null ? rockDepth : rockDepth / 2f;
 
     public static bool RockContains(LevelRock rock, Vector2 at, float slop)
     {

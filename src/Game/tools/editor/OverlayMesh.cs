@@ -21,6 +21,9 @@ public sealed class OverlayMesh
 
     public Mesh Mesh { get; } = new("Editor overlay");
 
+    /// <summary>Where the points of the shapes added from now on go, when not where they are given (see <see cref="EditorView.Lift"/>).</summary>
+    public Func<Vector2, Vector2>? Map { get; set; }
+
     public void Clear()
     {
         _vertices.Clear();
@@ -124,7 +127,7 @@ public sealed class OverlayMesh
 
     private void Add(Vector2 p, Color color)
     {
-        _vertices.Add(new Vector3(p, 0f));
+        _vertices.Add(new Vector3(Map is { } map ? map(p) : p, 0f));
         _colors.Add(color);
     }
 

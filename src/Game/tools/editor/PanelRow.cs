@@ -9,6 +9,9 @@ public sealed class PanelRow
     public string Label { get; init; } = "";
     public bool Heading { get; init; }
 
+    /// <summary>How many lines of text the row's fields show.</summary>
+    public int Lines { get; init; } = 1;
+
     /// <summary>A line of text in place of fields; a function, since it follows the level.</summary>
     public Func<string>? Info { get; init; }
 

@@ -16,7 +16,7 @@ public static class PanelRows
     public static IReadOnlyList<PanelRow> For(EditorSession session, EditorCommands commands, AssetRegistry assets)
     {
         var level = session.Level;
-        if (session.Selected is not { } e || !LevelElements.Exists(level, e)) return Level(assets);
+        if (session.Selected is not { } e || !LevelElements.Exists(level, e)) return Level(session, assets);
         var rows = new List<PanelRow> { new() { Label = e.ToString().ToUpperInvariant(), Heading = true } };
         int i = e.Index;
         switch (e.Kind)
@@ -69,10 +69,14 @@ public static class PanelRows
         return rows;
     }
 
-    private static IReadOnlyList<PanelRow> Level(AssetRegistry assets) =>
+    private static IReadOnlyList<PanelRow> Level(EditorSession session, AssetRegistry assets) =>
     [
         new() { Label = "LEVEL", Heading = true },
-        Row("note", new FieldSpec { Path = "$.note", Kind = FieldKind.Text, GetText = l => l.note, SetText = (l, v) => l.note = v, Hint = "the level's idea in one line; a new level is named after it" }),
+        new()
+        {
+            Label = "note", Lines = 3,
+            Fields = [new FieldSpec { Path = "$.note", Kind = FieldKind.Text, GetText = l => l.note, SetText = (l, v) => l.note = v, Hint = "the level's idea in one line; a new level is named after it" }],
+        },
         Row("ball sizes", new FieldSpec
         {
             Path = "$.sizePreset", Kind = FieldKind.Choice, GetText = l => l.sizePreset, SetText = (l, v) => l.sizePreset = v,
@@ -80,7 +84,16 @@ public static class PanelRows
         }),
         Row("time limit", Number("$.timeLimit", l => l.timeLimit, (l, v) => l.timeLimit = v, LevelRanges.TimeLimit, 5f, " s") with { Hint = "seconds within which the built-in player must finish it" }),
         Row("allowed losses", Whole("$.allowedLosses", l => l.allowedLosses, (l, v) => l.allowedLosses = v, LevelRanges.AllowedLosses)),
+        Info("holds", () => Contents(session.Level)),
     ];
+
+    private static string Contents(LevelFile level)
+    {
+        var balls = level.holes.SelectMany(h => h.spawnDatas).ToList();
+        return Format("{0} {1} · {2} {3} · {4} {5} · {6} balls worth {7}",
+            level.regions.Count, level.regions.Count == 1 ? "region" : "regions", level.rocks.Count, level.rocks.Count == 1 ? "rock" : "rocks",
+            level.holes.Count, level.holes.Count == 1 ? "pocket" : "pockets", balls.Sum(b => b.count), balls.Sum(b => b.value * b.count));
+    }
 
     private static void Hole(List<PanelRow> rows, LevelFile level, int i, EditorSession session, AssetRegistry assets)
     {

@@ -59,6 +59,9 @@ public sealed class ProofRun : IDisposable
     /// <summary>What went wrong with the runs themselves (not with the level), when something did.</summary>
     public string? Failure { get; private set; }
 
+    /// <summary>Whether the editor has said how the proof ended.</summary>
+    public bool Announced { get; set; }
+
     public bool IsDone => Failure is not null || _children.All(c => c.Collected);
 
     public int DoneCount => _children.Count(c => c.Collected);

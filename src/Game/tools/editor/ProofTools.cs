@@ -15,7 +15,7 @@ namespace Tumblegrit.Tools.Editor;
 public sealed class ProofTools(LaunchOptions options) : IGameSceneTools
 {
     public IReadOnlyList<LevelFile> Levels(LevelFileReader reader, string folder) =>
-        [reader.Read(options.Prove ?? throw new InvalidOperationException("A proof needs the level file to prove (--prove FILE)."))];
+        [reader.Read(options.Prove ?? throw new SettingsException(EditorScenes.Proof, "$", "a proof plays the level file of --prove FILE"))];
 
     public bool StartLevel(IReadOnlyList<LevelFile> files)
     {

@@ -57,7 +57,7 @@ public sealed class PropertyPanel
         float y = _settings.gap;
         foreach (var row in rows)
         {
-            float h = row.Heading ? _settings.rowHeight + _settings.gap : _settings.rowHeight;
+            float h = row.Heading ? _settings.rowHeight + _settings.gap : _settings.rowHeight * row.Lines - (row.Lines - 1) * _settings.gap;
             var line = EditorWidgets.TopLeft("Row", _content.Transform, new Vector2(_settings.gap, y), new Vector2(width, h));
             Build(row, line, width, h);
             y += h + _settings.gap / 2f;

@@ -165,6 +165,28 @@ public sealed class EditorTests : IDisposable
     }
 
     [Fact]
+    public void The_wheel_steps_a_field_within_the_readers_range_and_a_typed_value_outside_it_is_the_readers_problem()
+    {
+        using var editor = Open();
+        editor.Click(new Vector2(0f, 2.5f));
+        editor.Wheel(editor.Field("$.holes[0].radius"), -100f);
+        Assert.Equal(LevelLimits.MinSize, editor.Level.holes[0].radius);
+        Assert.Empty(editor.Editor.commands!.Problems);
+
+        editor.ClickAt(editor.Field("$.holes[0].radius"));
+        editor.Type("60");
+        editor.Key(Key.Enter);
+        Assert.Equal("$.holes[0].radius: a hole point's radius must be from 0.01 to 50, not 60", Assert.Single(editor.Editor.commands.Problems).ToString());
+
+        editor.ClickAt(editor.Field("$.holes[0].radius"));
+        editor.Type("big");
+        editor.Key(Key.Enter);
+        Assert.Equal(("$.holes[0].radius: 'big' is not a number.", true), (editor.Session.Message, editor.Session.MessageIsProblem));
+        Assert.Equal(60f, editor.Level.holes[0].radius);
+        Assert.Equal(2, editor.Session.History.UndoCount);
+    }
+
+    [Fact]
     public void A_drag_over_many_frames_is_one_undo_step_and_escape_cancels_one_under_way()
     {
         using var editor = Open();
@@ -183,6 +205,37 @@ public sealed class EditorTests : IDisposable
         editor.Frames();
         Assert.Equal(new Vector2(-1.5f, 0f), editor.Level.rocks[0].position);
         Assert.Equal(1, editor.Session.History.UndoCount);
+    }
+
+    [Fact]
+    public void The_wheel_zooms_at_the_pointer_and_the_right_button_or_two_fingers_pan_without_touching_the_level()
+    {
+        using var editor = Open();
+        var level = LevelFileWriter.Write(editor.Level);
+        var pocket = editor.OnScreen(new Vector2(0f, 2.5f));
+        float distance = editor.Session.ViewDistance;
+
+        editor.Wheel(pocket, 3f);
+        Assert.True(editor.Session.ViewDistance < distance);
+        Assert.True(Vector2.Distance(pocket, editor.OnScreen(new Vector2(0f, 2.5f))) < 0.5f, "the point under the pointer moved");
+
+        editor.Drag(new Vector2(0f, 2.5f), new Vector2(1f, 2.5f), button: 1);
+        Assert.Equal(pocket.X + (editor.OnScreen(new Vector2(1f, 0f)).X - editor.OnScreen(Vector2.Zero).X), editor.OnScreen(new Vector2(0f, 2.5f)).X, 1f);
+
+        var before = editor.OnScreen(Vector2.Zero);
+        editor.Input.TouchDown(1, new Vector2(500f, 400f));
+        editor.Input.TouchDown(2, new Vector2(700f, 400f));
+        editor.Frames();
+        editor.Input.TouchMove(1, new Vector2(500f, 300f));
+        editor.Input.TouchMove(2, new Vector2(700f, 300f));
+        editor.Frames();
+        editor.Input.TouchUp(1);
+        editor.Input.TouchUp(2);
+        editor.Frames();
+        Assert.Equal(before.Y - 100f, editor.OnScreen(Vector2.Zero).Y, 1f);
+
+        Assert.Equal(level, LevelFileWriter.Write(editor.Level));
+        Assert.Equal(0, editor.Session.History.UndoCount);
     }
 
     [Fact]
