@@ -12,8 +12,6 @@ namespace Tumblegrit.Tools.Editor;
 /// </summary>
 public sealed class EditorCommands(EditorSession session, LevelFileReader reader, EditorSettings settings)
 {
-    public const string DraftExtension = ".draft";
-
     private IReadOnlyList<LevelProblem> _problems = [];
     private int _problemsVersion = -1;
 
@@ -86,8 +84,8 @@ public sealed class EditorCommands(EditorSession session, LevelFileReader reader
         var path = session.FilePath ?? LevelNames.Next(session.Folder, session.Level.note);
         if (Problems.Count > 0)
         {
-            var draft = KeepDraft(path);
-            session.Say($"Not saved: {Problems[0]} The level is kept as a draft in {draft}.", problem: true);
+            var kept = session.KeepDraft() is { } problem ? $"Its draft could not be kept either ({problem})." : $"The level is kept as a draft in {session.DraftPath}.";
+            session.Say($"Not saved: {Problems[0]} {kept}", problem: true);
             return;
         }
         if (session.UseProvenTime && session.Proof is { Solved: true, SlowestSeconds: { } slowest } proof && proof.Proves(session.Level))
@@ -98,7 +96,7 @@ public sealed class EditorCommands(EditorSession session, LevelFileReader reader
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             written = LevelFileWriter.Save(path, text);
-            if (File.Exists(path + DraftExtension)) File.Delete(path + DraftExtension);
+            if (File.Exists(path + EditorSession.DraftExtension)) File.Delete(path + EditorSession.DraftExtension);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -141,20 +139,5 @@ public sealed class EditorCommands(EditorSession session, LevelFileReader reader
         session.Proof?.Dispose();
         session.Proof = new ProofRun(command, session.Level, settings.proofSeeds);
         session.Say($"Proving with {settings.proofSeeds} seeds in the background…");
-    }
-
-    /// <summary>Writes the level as a draft beside <paramref name="path"/> and says where, or why it could not.</summary>
-    private string KeepDraft(string path)
-    {
-        var draft = path + DraftExtension;
-        try
-        {
-            File.WriteAllText(draft, LevelFileWriter.Write(session.Level));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"no file ({draft} could not be written: {e.Message})";
-        }
-        return draft;
     }
 }

@@ -67,13 +67,13 @@ public static class EditorScene
             path = edit;
             folder = options.LevelsFolder ?? Path.GetDirectoryName(Path.GetFullPath(path))!;
         }
-        bool draft = path.EndsWith(EditorCommands.DraftExtension, StringComparison.Ordinal);
-        var target = draft ? path[..^EditorCommands.DraftExtension.Length] : path;
+        bool draft = path.EndsWith(EditorSession.DraftExtension, StringComparison.Ordinal);
+        var target = draft ? path[..^EditorSession.DraftExtension.Length] : path;
         session.Open(reader.ReadDraft(path), target, folder, fromDraft: draft);
         var name = Path.GetFileName(target);
         if (draft) session.Say($"Opened the draft of {name}; saving writes {name}.");
-        else if (File.Exists(target + EditorCommands.DraftExtension) && File.GetLastWriteTimeUtc(target + EditorCommands.DraftExtension) > File.GetLastWriteTimeUtc(target))
-            session.Say($"A newer draft of this level is kept in {target + EditorCommands.DraftExtension}; --edit {target + EditorCommands.DraftExtension} opens it.");
+        else if (File.Exists(target + EditorSession.DraftExtension) && File.GetLastWriteTimeUtc(target + EditorSession.DraftExtension) > File.GetLastWriteTimeUtc(target))
+            session.Say($"A newer draft of this level is kept in {target + EditorSession.DraftExtension}; --edit {target + EditorSession.DraftExtension} opens it.");
         else session.Say($"Editing {name}. Press H for the keys.");
     }
 }

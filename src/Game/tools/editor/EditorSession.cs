@@ -82,6 +82,37 @@ public sealed class EditorSession(LaunchOptions options)
         SavedText = text;
     }
 
+    /// <summary>Where a draft of the level is kept: beside its file, or beside the file a new level would be saved as.</summary>
+    public string DraftPath => (FilePath ?? LevelNames.Next(Folder, Level.note)) + DraftExtension;
+
+    public const string DraftExtension = ".draft";
+
+    /// <summary>Writes the level to <see cref="DraftPath"/>; the problem when it could not be written.</summary>
+    public string? KeepDraft()
+    {
+        try
+        {
+            File.WriteAllText(DraftPath, LevelFileWriter.Write(Level));
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
+    }
+
+    /// <summary>
+    /// The game is quitting: the proof's runs end, and changes not saved are kept as a draft, so closing the
+    /// window loses no work. A new level nothing was done to leaves nothing behind.
+    /// </summary>
+    public void Closing()
+    {
+        Proof?.Dispose();
+        if (!IsDirty || FilePath is null && History.UndoCount == 0) return;
+        if (KeepDraft() is { } problem) Engine.Log.Error($"The level's changes could not be kept in {DraftPath}: {problem}");
+        else Engine.Log.Info($"The level's changes not saved are kept in {DraftPath}; --edit {DraftPath} opens them.");
+    }
+
     public void Say(string message, bool problem = false) => (Message, MessageIsProblem) = (message, problem);
 
     /// <summary>Makes one change as one undo step; <paramref name="mergeKey"/> joins it to the step before when that had the same key.</summary>

@@ -81,6 +81,8 @@ public sealed class LevelEditor : Behaviour
 
     protected override void OnDestroy() => U.Panel.FieldPressed -= FieldPressed;
 
+    protected override void OnApplicationQuit() => S.Closing();
+
     protected override void Update()
     {
         view!.Apply();

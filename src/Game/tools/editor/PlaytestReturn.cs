@@ -6,6 +6,7 @@ namespace Tumblegrit.Tools.Editor;
 public sealed class PlaytestReturn : Behaviour
 {
     public EditorButton? button;
+    public EditorSession? session;
 
     protected override void Start()
     {
@@ -17,6 +18,8 @@ public sealed class PlaytestReturn : Behaviour
     {
         if (Input.GetKeyDown(Key.Escape)) Back();
     }
+
+    protected override void OnApplicationQuit() => session?.Closing();
 
     private static void Back() => SceneManager.LoadScene(EditorScenes.Editor);
 }

@@ -35,6 +35,7 @@ public sealed class PlaytestTools(EditorSession session, EditorSettings settings
         back.Label.FontSize = 38f;
         var behaviour = new GameObject("Play-test").AddComponent<PlaytestReturn>();
         behaviour.button = back;
+        behaviour.session = session;
         return [];
     }
 

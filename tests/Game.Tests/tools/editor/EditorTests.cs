@@ -311,6 +311,28 @@ public sealed class EditorTests : IDisposable
     }
 
     [Fact]
+    public void Quitting_with_changes_not_saved_keeps_them_as_a_draft_which_opens_to_be_saved_over_its_file()
+    {
+        var file = Path.Combine(_folder, "01-base.json");
+        LevelFile edited;
+        using (var editor = Open())
+        {
+            editor.Drag(new Vector2(0f, 2.5f), new Vector2(1f, 2.5f));
+            edited = LevelFileWriter.Copy(editor.Level);
+            editor.Host.Quit();
+        }
+        Assert.Equal(LevelFileWriter.Write(edited), File.ReadAllText(file + ".draft"));
+        Assert.Equal(Base.ReplaceLineEndings("\n"), File.ReadAllText(file));
+
+        using var again = new EditorDriver(_folder, file + ".draft");
+        Assert.True(LevelFileWriter.Same(edited, again.Level));
+        Assert.Equal((file, true), (again.Session.FilePath, again.Session.IsDirty));
+        again.Key(Key.S, Key.LeftControl);
+        Assert.Equal(LevelFileWriter.Write(edited), File.ReadAllText(file));
+        Assert.False(File.Exists(file + ".draft"));
+    }
+
+    [Fact]
     public void A_play_test_plays_the_level_by_hand_and_escape_comes_back_to_the_edit_exactly_as_it_was()
     {
         using var editor = Open();
