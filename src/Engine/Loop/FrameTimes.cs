@@ -41,15 +41,6 @@ public sealed class FrameTimes
     /// <summary>Each frame lasts a uniform draw between <see cref="ShortestUneven"/> and <see cref="LongestUneven"/> seconds, from <paramref name="seed"/>.</summary>
     public static FrameTimes Uneven(int seed = DefaultSeed) => new($"uneven:{seed.ToString(CultureInfo.InvariantCulture)}", [], new Random(seed));
 
-    /// <summary>The frames of <paramref name="seconds"/> in order, starting over after the last.</summary>
-    public static FrameTimes List(string name, IReadOnlyList<float> seconds)
-    {
-        if (seconds.Count == 0) throw new ArgumentException("A list of frame times needs at least one frame.", nameof(seconds));
-        foreach (var s in seconds)
-            if (!(s > 0f) || !float.IsFinite(s)) throw new ArgumentOutOfRangeException(nameof(seconds), s, "Every frame time must be a positive number of seconds.");
-        return new FrameTimes(name, seconds.ToArray(), null);
-    }
-
     /// <summary>
     /// Reads a list of frame times as a window's statistics write it (<see cref="Write"/>): one frame a line in
     /// milliseconds; empty lines and lines starting with '#' are skipped. A bad file is an error naming its path
