@@ -74,7 +74,7 @@ public static class PanelRows
         new() { Label = "LEVEL", Heading = true },
         new()
         {
-            Label = "note", Lines = 3,
+            Label = "note", Lines = 5,
             Fields = [new FieldSpec { Path = "$.note", Kind = FieldKind.Text, GetText = l => l.note, SetText = (l, v) => l.note = v, Hint = "the level's idea in one line; a new level is named after it" }],
         },
         Row("ball sizes", new FieldSpec

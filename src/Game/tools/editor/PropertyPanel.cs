@@ -96,7 +96,8 @@ public sealed class PropertyPanel
             Place(box.Rect, new Vector2(left + i * (each + 4f), 0f), new Vector2(each, height));
             box.normal = colors.field;
             box.On = false;
-            box.Label.Alignment = TextAlignment.Left;
+            box.Label.Alignment = row.Lines > 1 ? TextAlignment.TopLeft : TextAlignment.Left;
+            if (row.Lines > 1) box.Label.FontSize = _settings.smallFontSize;
             box.Clicked.AddListener(() => FieldPressed?.Invoke(spec));
             _fields.Add((spec, box));
         }
