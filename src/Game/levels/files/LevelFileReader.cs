@@ -33,13 +33,17 @@ public sealed class LevelFileReader(AssetRegistry assets)
     }
 
     /// <summary>
-    /// Reads a level file to be mended: a file that does not parse is refused as by <see cref="Read"/>, but one that
-    /// breaks the level's rules is taken as it is; its <see cref="Problems"/> say what is wrong.
+    /// Reads a level file to be mended: a file that does not parse, or holds null where a part or a list belongs,
+    /// is refused as by <see cref="Read"/>; one that breaks the level's other rules is taken as it is, and its
+    /// <see cref="Problems"/> say what is wrong.
     /// </summary>
     public LevelFile ReadDraft(string file)
     {
         var level = _reader.Read<LevelFile>(file, checkRules: false);
         level.File = file;
+        var problems = new List<SettingsException>();
+        new Check(file, problems, firstOnly: false).Level(level);
+        if (problems.FirstOrDefault(p => p.Problem == Check.NullProblem) is { } missing) throw missing;
         return level;
     }
 
@@ -205,10 +209,12 @@ public sealed class LevelFileReader(AssetRegistry assets)
 
         private static bool InRange(float value, float min, float max) => value >= min && value <= max;
 
+        public const string NullProblem = "a value is needed here, not null";
+
         private bool NotNull(object? value, string path)
         {
             if (value is not null) return true;
-            Fail(path, "a value is needed here, not null");
+            Fail(path, NullProblem);
             return false;
         }
 

@@ -65,8 +65,14 @@ public sealed class LevelPreview
             var view = i < _regions.Count ? _regions[i] : null;
             if (view is null || view.Key != key)
             {
-                var generator = view is not null && view.Fits(data) ? view.Generator : NewRegion(data, i, view);
-                Carve(generator, level, data);
+                RegionGenerator generator;
+                // A grid beyond the reader's limits is at fault anyway: an empty one stands in, and the outline shows where it is.
+                if (!Buildable(data)) generator = NewRegion(new LevelRegion { position = data.position, columns = 1, rows = 1 }, i, view);
+                else
+                {
+                    generator = view is not null && view.Fits(data) ? view.Generator : NewRegion(data, i, view);
+                    Carve(generator, level, data);
+                }
                 view = new RegionView(generator, key);
                 if (i < _regions.Count) _regions[i] = view;
                 else _regions.Add(view);
@@ -76,14 +82,18 @@ public sealed class LevelPreview
         }
     }
 
+    private static bool Buildable(LevelRegion data) =>
+        data.columns is >= 1 and <= LevelLimits.MaxColumns && data.rows is >= 1 and <= LevelLimits.MaxRows
+        && data.columns * data.rows <= LevelLimits.MaxRegionPoints && data.spacing is >= LevelLimits.MinSpacing and <= LevelLimits.MaxSpacing;
+
     private RegionGenerator NewRegion(LevelRegion data, int index, RegionView? old)
     {
         if (old is not null) EngineObject.DestroyImmediate(old.Generator.GameObject);
-        int columns = Math.Clamp(data.columns, 1, 2000), rows = Math.Clamp(data.rows, 1, 2000);
+        int columns = data.columns, rows = data.rows;
         // Made switched off, as the game's levels are, so the region wakes with its size set.
         var holder = new GameObject("Region being made");
         holder.SetActive(false);
-        var generator = SandRegionFactory.Create($"Region {index + 1}", holder.Transform, new Vector3(data.position, 0f), columns, rows, MathF.Max(data.spacing, 1e-3f), _materials.Face, _materials.Wall);
+        var generator = SandRegionFactory.Create($"Region {index + 1}", holder.Transform, new Vector3(data.position, 0f), columns, rows, data.spacing, _materials.Face, _materials.Wall);
         // The editor fills and carves it itself: its own first frame would fill it again and lose the pockets.
         generator.Enabled = false;
         generator.Transform.SetParent(_root, worldPositionStays: true);

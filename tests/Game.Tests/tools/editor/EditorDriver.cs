@@ -21,7 +21,15 @@ internal sealed class EditorDriver : IDisposable
             OwnCommand = withProofs ? [Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", Executable] : null,
         };
         Host = new EngineHost(new EngineOptions { LogToConsole = false, Scenes = GameScenes.CreateCatalog(options) });
-        Host.Start(EditorScenes.Editor);
+        try
+        {
+            Host.Start(EditorScenes.Editor);
+        }
+        catch
+        {
+            Host.Dispose();
+            throw;
+        }
         Screen.SetSize(1280, 800);
         Input = ScriptedInputSource.Install();
         Frames(2);

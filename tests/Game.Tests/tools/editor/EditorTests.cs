@@ -311,6 +311,21 @@ public sealed class EditorTests : IDisposable
     }
 
     [Fact]
+    public void A_file_with_problems_opens_to_be_mended_and_one_with_a_part_missing_is_refused_in_the_readers_words()
+    {
+        EditorDriver.WriteLevel(_folder, "01-broken.json", """{ "regions": [ { "columns": 100000 } ], "holes": [ { "position": [9, 9] } ] }""");
+        using (var editor = new EditorDriver(_folder, "1"))
+        {
+            Assert.Equal(["$.regions[0].columns", "$.regions[0]", "$.regions", "$.holes[0].position"], editor.Editor.commands!.Problems.Select(p => p.Path));
+            Assert.DoesNotContain(EngineObject.FindObjectsOfType<RegionGenerator>(), r => r.width > 1);
+        }
+
+        EditorDriver.WriteLevel(_folder, "01-broken.json", """{ "regions": [ {} ], "rocks": null }""");
+        var e = Assert.Throws<SettingsException>(() => new EditorDriver(_folder, "1").Dispose());
+        Assert.Equal("$.rocks: a value is needed here, not null", $"{e.JsonPath}: {e.Problem}");
+    }
+
+    [Fact]
     public void Quitting_with_changes_not_saved_keeps_them_as_a_draft_which_opens_to_be_saved_over_its_file()
     {
         var file = Path.Combine(_folder, "01-base.json");
