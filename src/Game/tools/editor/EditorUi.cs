@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
@@ -19,6 +20,7 @@ public sealed class EditorUi
     private readonly RectTransform _status;
     private readonly RectTransform _proofCard;
     private readonly TextLabel _proofText;
+    private (string?, string?) _proofShown = ("", "");
 
     public EditorUi(EditorSettings settings)
     {
@@ -129,10 +131,14 @@ public sealed class EditorUi
     /// <summary>Shows the proof's lines on its card, or hides the card when there is no proof.</summary>
     public void ShowProof(string? text, string? useTime)
     {
+        if ((text, useTime) == _proofShown) return;
+        _proofShown = (text, useTime);
         _proofCard.GameObject.SetActive(text is not null);
         if (text is null) return;
         _proofText.Text = text;
-        int lines = text.Count(c => c == '\n') + 1;
+        // Lines as the card's width wraps them; the font is about half as wide as it is high.
+        float room = _settings.panelWidth - 2f * _settings.gap - 20f;
+        int lines = text.Split('\n').Sum(l => 1 + (int)(Regex.Replace(l, "<[^>]*>", "").Length * _settings.smallFontSize * 0.52f / room));
         float button = useTime is null ? 0f : _settings.rowHeight + 8f;
         _proofCard.SizeDelta = new Vector2(-2f * _settings.gap, lines * _settings.smallFontSize * 1.3f + 20f + button);
         _proofText.RectTransform.SizeDelta = new Vector2(-20f, -12f - button);

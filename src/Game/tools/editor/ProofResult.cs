@@ -59,7 +59,7 @@ public sealed record ProofResult(bool Solved, int Seed, float Seconds, float Tim
         var c = CultureInfo.InvariantCulture;
         string how = Solved
             ? string.Format(c, "{0:0.0} s{1}", Seconds, InTime ? "" : string.Format(c, ", over the {0:0} s limit", TimeLimit))
-            : Stuck.Count > 0 ? string.Format(c, "not solved: {0} stuck", Stuck.Count == 1 ? "a ball" : $"{Stuck.Count} balls") : "not solved";
+            : Stuck.Count > 0 ? string.Format(c, "{0} stuck", Stuck.Count) : "not solved";
         return string.Format(c, "seed {0}: {1} · {2} in · {3} lost · {4} {5}", Seed, how, Delivered, Lost, Merges, Merges == 1 ? "merge" : "merges");
     }
 

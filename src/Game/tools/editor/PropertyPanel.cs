@@ -77,7 +77,8 @@ public sealed class PropertyPanel
         if (row.Label.Length > 0 || row.Fields.Count > 0 || row.Info is not null)
         {
             var label = EditorWidgets.TopLeft("Label", line.Transform, Vector2.Zero, new Vector2(LabelWidth, height));
-            EditorWidgets.Label("Text", label.Transform, row.Label, _settings.fontSize * 0.9f, colors.dimText, TextAlignment.Left, 0f);
+            var text = EditorWidgets.Label("Text", label.Transform, row.Label, _settings.fontSize * 0.9f, colors.dimText, row.Lines > 1 ? TextAlignment.TopLeft : TextAlignment.Left, 0f);
+            if (row.Lines > 1) text.RectTransform.AnchoredPosition = new Vector2(0f, -4f);
             left = LabelWidth;
         }
         if (row.Info is { } info)
