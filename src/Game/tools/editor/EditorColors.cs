@@ -50,6 +50,13 @@ public sealed class EditorColors
     [JsonConverter(typeof(HexColorConverter))]
     public Color guide = new(0.35f, 0.8f, 1f);
 
+    /// <summary><paramref name="text"/> in <paramref name="color"/>, as a rich-text label shows it.</summary>
+    public static string Paint(Color color, string text)
+    {
+        static int Byte(float v) => (int)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
+        return $"<color=#{Byte(color.R):x2}{Byte(color.G):x2}{Byte(color.B):x2}>{text}</color>";
+    }
+
     /// <summary>The backdrop behind the help.</summary>
     [JsonConverter(typeof(HexColorConverter))]
     public Color shade = new(0f, 0f, 0f, 0.6f);

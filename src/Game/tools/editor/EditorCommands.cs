@@ -15,8 +15,6 @@ public sealed class EditorCommands(EditorSession session, LevelFileReader reader
     private IReadOnlyList<LevelProblem> _problems = [];
     private int _problemsVersion = -1;
 
-    public EditorSession Session => session;
-
     /// <summary>The reader's problems with the level as it is now, each with the part it is about.</summary>
     public IReadOnlyList<LevelProblem> Problems
     {

@@ -8,17 +8,6 @@ public readonly record struct ElementRef(ElementKind Kind, int Index = 0, int Pa
 {
     public static ElementRef Truck => new(ElementKind.Truck);
 
-    /// <summary>The JSON path of the element in its file, as the reader names its problems.</summary>
-    public string Path => Kind switch
-    {
-        ElementKind.Region => $"$.regions[{Index}]",
-        ElementKind.Stamp => $"$.regions[{Index}].stamps[{Part}]",
-        ElementKind.Rock => $"$.rocks[{Index}]",
-        ElementKind.Hole => $"$.holes[{Index}]",
-        ElementKind.SpawnPoint => $"$.holes[{Index}].customBallSpawnPoint",
-        _ => "$.truck",
-    };
-
     public override string ToString() => Kind switch
     {
         ElementKind.Region => $"region {Index + 1}",

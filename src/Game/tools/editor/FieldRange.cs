@@ -7,12 +7,6 @@ public readonly record struct FieldRange(float Min, float Max, bool AboveMin = f
 {
     public static FieldRange Any => new(float.MinValue, float.MaxValue);
 
-    public static FieldRange Positive => new(0f, float.MaxValue, AboveMin: true);
-
-    public static FieldRange AtLeast(float min) => new(min, float.MaxValue);
-
-    public bool Contains(float value) => (AboveMin ? value > Min : value >= Min) && value <= Max;
-
     /// <summary>The nearest value inside the range to <paramref name="value"/>, a step above the bottom when the bottom itself is out.</summary>
     public float Clamp(float value, float step) => Math.Clamp(value, AboveMin ? Min + step : Min, Max);
 

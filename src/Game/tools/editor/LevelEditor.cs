@@ -54,9 +54,6 @@ public sealed class LevelEditor : Behaviour
     private EditorCommands C => commands!;
     private EditorUi U => ui!;
 
-    /// <summary>The field being typed into, for tests and the panel.</summary>
-    public TextEntry Entry => _entry;
-
     protected override void Start()
     {
         _snap = new EditorSnap(S, settings);
@@ -426,12 +423,13 @@ public sealed class LevelEditor : Behaviour
         U.Save.On = S.IsDirty;
 
         var name = S.FilePath is { } path ? Path.GetFileName(path) : $"new level (saves as {Path.GetFileName(LevelNames.Next(S.Folder, S.Level.note))})";
-        U.FileLabel.Text = $"<b>{name}</b>{(S.IsDirty ? "  <color=#f29a3a>● not saved</color>" : "")}";
+        var colors = settings.colors;
+        U.FileLabel.Text = $"<b>{name}</b>{(S.IsDirty ? "  " + EditorColors.Paint(colors.accent, "● not saved") : "")}";
 
         var message = S.Message.Length > 0 ? S.Message : "";
-        string tail = problems.Count == 0 ? "<color=#66d98c>No problems: the level can be saved and played.</color>"
-            : $"<color=#ff5a4f>{problems.Count} {(problems.Count == 1 ? "problem" : "problems")}: {problems[0]}</color>";
-        U.Message.Text = S.MessageIsProblem ? $"<color=#ff5a4f>{message}</color>" : message.Length > 0 ? $"{message}   {tail}" : tail;
+        string tail = problems.Count == 0 ? EditorColors.Paint(colors.good, "No problems: the level can be saved and played.")
+            : EditorColors.Paint(colors.fault, $"{problems.Count} {(problems.Count == 1 ? "problem" : "problems")}: {problems[0]}");
+        U.Message.Text = S.MessageIsProblem ? EditorColors.Paint(colors.fault, message) : message.Length > 0 ? $"{message}   {tail}" : tail;
         var world = view!.ToWorld(mouse);
         var at = EventSystem.IsPointerOverUI ? "" : string.Format(CultureInfo.InvariantCulture, "x {0:0.00}  y {1:0.00}   ·   ", world.X, world.Y);
         U.Place.Text = string.Format(CultureInfo.InvariantCulture, "{0}grid {1}   ·   zoom {2:0}%",
@@ -456,16 +454,17 @@ public sealed class LevelEditor : Behaviour
             U.ShowProof(null, null);
             return;
         }
+        var colors = settings.colors;
         var lines = new List<string>();
         int seeds = proof.Results.Length;
-        lines.Add(proof.Failure is { } failure ? $"<b>PROOF FAILED</b>  <color=#ff5a4f>{failure}</color>"
+        lines.Add(proof.Failure is { } failure ? $"<b>PROOF FAILED</b>  {EditorColors.Paint(colors.fault, failure)}"
             : !proof.IsDone ? $"<b>PROVING…</b>  {proof.DoneCount} of {seeds} runs done"
-            : proof.Solved ? $"<b><color=#66d98c>SOLVED</color></b> in all {seeds} runs"
-            : $"<b><color=#ff5a4f>NOT SOLVED</color></b> in {proof.Results.Count(r => r is { Solved: false })} of {seeds} runs");
+            : proof.Solved ? $"<b>{EditorColors.Paint(colors.good, "SOLVED")}</b> in all {seeds} runs"
+            : $"<b>{EditorColors.Paint(colors.fault, "NOT SOLVED")}</b> in {proof.Results.Count(r => r is { Solved: false })} of {seeds} runs");
         for (int i = 0; i < seeds; i++) lines.Add(proof.Results[i]?.Summary() ?? $"seed {i + 1}: playing…");
         bool current = proof.Proves(S.Level);
-        if (!current) lines.Add("<color=#9aa3b2>changed since: Shift+P proves it again</color>");
-        else if (proof.IsDone && !proof.Solved) lines.Add("<color=#9aa3b2>stuck balls are marked on the level</color>");
+        if (!current) lines.Add(EditorColors.Paint(colors.dimText, "changed since: Shift+P proves it again"));
+        else if (proof.IsDone && !proof.Solved) lines.Add(EditorColors.Paint(colors.dimText, "stuck balls are marked on the level"));
         string? useTime = null;
         if (current && proof.Solved && proof.SlowestSeconds is { } slowest)
         {

@@ -131,7 +131,7 @@ public sealed class PropertyPanel
             bool typing = entry.Field == spec;
             bool faulty = problems.Any(p => p.Path == spec.Path || p.Path.StartsWith(spec.Path + ".", StringComparison.Ordinal) || p.Path.StartsWith(spec.Path + "[", StringComparison.Ordinal));
             box.background!.Color = typing ? colors.accent with { A = 0.35f } : faulty ? colors.fault with { A = 0.45f } : colors.field;
-            box.Label.Text = typing ? (entry.Fresh ? $"<color=#ffd34d>{entry.Text}</color>▏" : $"{entry.Text}▏") : FieldEdit.Show(level, spec);
+            box.Label.Text = typing ? (entry.Fresh ? EditorColors.Paint(colors.selection, entry.Text) : entry.Text) + "▏" : FieldEdit.Show(level, spec);
             if (typing || box.Rect.ContainsScreenPoint(mouse)) hovered ??= spec;
         }
         foreach (var (text, label) in _infos) label.Text = text();
@@ -140,12 +140,12 @@ public sealed class PropertyPanel
         _content.AnchoredPosition = new Vector2(0f, _scroll);
     }
 
-    private static string Hint(FieldSpec spec, IReadOnlyList<LevelProblem> problems)
+    private string Hint(FieldSpec spec, IReadOnlyList<LevelProblem> problems)
     {
         var about = spec.Kind is FieldKind.Number or FieldKind.Whole ? spec.Range.ToString() : spec.Kind == FieldKind.Switch ? "click to switch" : spec.Kind == FieldKind.Choice ? "click or wheel to choose" : "click and type";
         var text = $"{spec.Path}: {about}{(spec.Hint.Length > 0 ? "; " + spec.Hint : "")}";
         return problems.FirstOrDefault(p => p.Path.StartsWith(spec.Path, StringComparison.Ordinal)) is { } problem
-            ? $"{text}\n<color=#ff6a5c>{problem.Problem}</color>"
+            ? $"{text}\n{EditorColors.Paint(_settings.colors.fault, problem.Problem)}"
             : text;
     }
 
