@@ -82,8 +82,8 @@ public sealed class EditorCommands(EditorSession session, LevelFileReader reader
         var path = session.FilePath ?? LevelNames.Next(session.Folder, session.Level.note);
         if (Problems.Count > 0)
         {
-            var kept = session.KeepDraft() is { } problem ? $"Its draft could not be kept either ({problem})." : $"The level is kept as a draft in {session.DraftPath}.";
-            session.Say($"Not saved: {Problems[0]} {kept}", problem: true);
+            var kept = session.KeepDraft() is { } problem ? $"Its draft could not be kept either ({problem})." : $"Kept as a draft in {Path.GetFileName(session.DraftPath)}.";
+            session.Say($"Not saved: {Problems[0]}. {kept}", problem: true);
             return;
         }
         if (session.UseProvenTime && session.Proof is { Solved: true, SlowestSeconds: { } slowest } proof && proof.Proves(session.Level))

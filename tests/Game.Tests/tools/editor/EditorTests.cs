@@ -298,7 +298,7 @@ public sealed class EditorTests : IDisposable
         Assert.True(editor.Editor.commands.IsFaulty(new ElementRef(ElementKind.Hole, 0)));
 
         editor.Key(Key.S, Key.LeftControl);
-        Assert.Equal(($"Not saved: {problem} The level is kept as a draft in {file}.draft.", true), (editor.Session.Message, editor.Session.MessageIsProblem));
+        Assert.Equal(($"Not saved: {problem}. Kept as a draft in 01-base.json.draft.", true), (editor.Session.Message, editor.Session.MessageIsProblem));
         Assert.Equal(Base.ReplaceLineEndings("\n"), File.ReadAllText(file));
         Assert.Equal(LevelFileWriter.Write(editor.Level), File.ReadAllText(file + ".draft"));
 
