@@ -6,7 +6,7 @@ namespace Tumblegrit.Tools.Editor;
 /// <summary>How the panel's fields show their values and take new ones: typed, stepped with the wheel, switched, chosen. Every change is one undo step; the steps of one turn of the wheel make one.</summary>
 public static class FieldEdit
 {
-    public static string Show(LevelFile level, FieldSpec field)
+    public static string Show(LevelFile level, PanelField field)
     {
         var c = CultureInfo.InvariantCulture;
         return field.Kind switch
@@ -20,17 +20,17 @@ public static class FieldEdit
     }
 
     /// <summary>What the field shows while typed into: its value without its unit.</summary>
-    public static string Editable(LevelFile level, FieldSpec field) => field.Kind switch
+    public static string Editable(LevelFile level, PanelField field) => field.Kind switch
     {
         FieldKind.Number => field.GetNumber!(level).ToString("0.###", CultureInfo.InvariantCulture),
         FieldKind.Whole => field.GetNumber!(level).ToString("0", CultureInfo.InvariantCulture),
         _ => field.GetText?.Invoke(level) ?? "",
     };
 
-    public static bool IsTyped(FieldSpec field) => field.Kind is FieldKind.Number or FieldKind.Whole or FieldKind.Text;
+    public static bool IsTyped(PanelField field) => field.Kind is FieldKind.Number or FieldKind.Whole or FieldKind.Text;
 
     /// <summary>Puts typed text into the field; the problem when it is no value of the field's kind.</summary>
-    public static string? Apply(EditorSession session, FieldSpec field, string text)
+    public static string? Apply(EditorSession session, PanelField field, string text)
     {
         switch (field.Kind)
         {
@@ -52,7 +52,7 @@ public static class FieldEdit
     }
 
     /// <summary>A click: a switch flips, a choice moves on.</summary>
-    public static void Press(EditorSession session, FieldSpec field)
+    public static void Press(EditorSession session, PanelField field)
     {
         if (field.Kind == FieldKind.Switch) session.Change(l => field.SetSwitch!(l, !field.GetSwitch!(l)));
         else if (field.Kind == FieldKind.Choice) Choose(session, field, 1);
@@ -62,7 +62,7 @@ public static class FieldEdit
     /// <paramref name="notches"/> of the wheel over the field: a number moves by its step (a tenth of it when
     /// <paramref name="fine"/>), kept within the reader's range; a choice moves through its list.
     /// </summary>
-    public static void Wheel(EditorSession session, FieldSpec field, int notches, bool fine)
+    public static void Wheel(EditorSession session, PanelField field, int notches, bool fine)
     {
         if (field.Kind == FieldKind.Choice)
         {
@@ -79,7 +79,7 @@ public static class FieldEdit
         }, $"wheel {System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(field)}");
     }
 
-    private static void Choose(EditorSession session, FieldSpec field, int by)
+    private static void Choose(EditorSession session, PanelField field, int by)
     {
         var choices = field.Choices!(session.Level);
         if (choices.Count == 0) return;

@@ -227,7 +227,7 @@ public sealed class LevelEditor : Behaviour
         return true;
     }
 
-    private void FieldPressed(FieldSpec field)
+    private void FieldPressed(PanelField field)
     {
         if (_entry.Field == field) return;
         if (!CommitEntry()) return;
@@ -235,7 +235,7 @@ public sealed class LevelEditor : Behaviour
         else FieldEdit.Press(S, field);
     }
 
-    private void TypeInto(FieldSpec? field)
+    private void TypeInto(PanelField? field)
     {
         if (field is not null) _entry.Begin(field, FieldEdit.Editable(S.Level, field));
     }

@@ -15,6 +15,6 @@ public sealed class PanelRow
     /// <summary>A line of text in place of fields; a function, since it follows the level.</summary>
     public Func<string>? Info { get; init; }
 
-    public IReadOnlyList<FieldSpec> Fields { get; init; } = [];
+    public IReadOnlyList<PanelField> Fields { get; init; } = [];
     public IReadOnlyList<(string Text, Action Press)> Buttons { get; init; } = [];
 }

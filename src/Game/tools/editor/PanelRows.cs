@@ -75,9 +75,9 @@ public static class PanelRows
         new()
         {
             Label = "note", Lines = 5,
-            Fields = [new FieldSpec { Path = "$.note", Kind = FieldKind.Text, GetText = l => l.note, SetText = (l, v) => l.note = v, Hint = "the level's idea in one line; a new level is named after it" }],
+            Fields = [new PanelField { Path = "$.note", Kind = FieldKind.Text, GetText = l => l.note, SetText = (l, v) => l.note = v, Hint = "the level's idea in one line; a new level is named after it" }],
         },
-        Row("ball sizes", new FieldSpec
+        Row("ball sizes", new PanelField
         {
             Path = "$.sizePreset", Kind = FieldKind.Choice, GetText = l => l.sizePreset, SetText = (l, v) => l.sizePreset = v,
             Choices = _ => Tables(assets), Hint = "the ball size table of presets/balls",
@@ -124,7 +124,7 @@ public static class PanelRows
                 Label = $"{k + 1}.",
                 Fields =
                 [
-                    new FieldSpec
+                    new PanelField
                     {
                         Path = $"{b}.value", Kind = FieldKind.Choice, Hint = "the balls' value, from the level's size table",
                         GetText = l => l.holes[i].spawnDatas[k].value.ToString(CultureInfo.InvariantCulture),
@@ -163,7 +163,7 @@ public static class PanelRows
             ? ((BallsDataPreset)table!).allData.Select(d => d.value).Distinct().Order().Select(v => v.ToString(CultureInfo.InvariantCulture)).ToList()
             : [];
 
-    private static PanelRow Row(string label, params FieldSpec[] fields) => new() { Label = label, Fields = fields };
+    private static PanelRow Row(string label, params PanelField[] fields) => new() { Label = label, Fields = fields };
 
     private static PanelRow Info(string label, Func<string> text) => new() { Label = label, Info = text };
 
@@ -171,17 +171,17 @@ public static class PanelRows
         Number(path, l => get(l).X, (l, v) => set(l, get(l) with { X = v }), LevelRanges.Coordinate, 0.1f),
         Number(path, l => get(l).Y, (l, v) => set(l, get(l) with { Y = v }), LevelRanges.Coordinate, 0.1f));
 
-    private static FieldSpec Number(string path, Func<LevelFile, float> get, Action<LevelFile, float> set, FieldRange range, float step, string unit = "") => new()
+    private static PanelField Number(string path, Func<LevelFile, float> get, Action<LevelFile, float> set, FieldRange range, float step, string unit = "") => new()
     {
         Path = path, Kind = FieldKind.Number, GetNumber = get, SetNumber = set, Range = range, Step = step, Unit = unit,
     };
 
-    private static FieldSpec Whole(string path, Func<LevelFile, int> get, Action<LevelFile, int> set, FieldRange range, string unit = "") => new()
+    private static PanelField Whole(string path, Func<LevelFile, int> get, Action<LevelFile, int> set, FieldRange range, string unit = "") => new()
     {
         Path = path, Kind = FieldKind.Whole, GetNumber = l => get(l), SetNumber = (l, v) => set(l, (int)MathF.Round(v)), Range = range, Step = 1f, Unit = unit,
     };
 
-    private static FieldSpec Switch(string path, Func<LevelFile, bool> get, Action<LevelFile, bool> set) => new()
+    private static PanelField Switch(string path, Func<LevelFile, bool> get, Action<LevelFile, bool> set) => new()
     {
         Path = path, Kind = FieldKind.Switch, GetSwitch = get, SetSwitch = set,
     };

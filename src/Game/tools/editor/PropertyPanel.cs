@@ -21,7 +21,7 @@ public sealed class PropertyPanel
     private readonly RectTransform _content;
     private readonly EditorSettings _settings;
     private readonly TextLabel _hint;
-    private readonly List<(FieldSpec Spec, EditorButton Box)> _fields = [];
+    private readonly List<(PanelField Field, EditorButton Box)> _fields = [];
     private readonly List<(Func<string> Text, TextLabel Label)> _infos = [];
     private readonly List<GameObject> _problemLines = [];
     private IReadOnlyList<LevelProblem>? _shownProblems;
@@ -40,7 +40,7 @@ public sealed class PropertyPanel
     }
 
     /// <summary>A field was pressed: to be typed into, switched or stepped.</summary>
-    public event Action<FieldSpec>? FieldPressed;
+    public event Action<PanelField>? FieldPressed;
 
     /// <summary>A problem line was pressed.</summary>
     public event Action<LevelProblem>? ProblemPressed;
@@ -92,15 +92,15 @@ public sealed class PropertyPanel
         float each = row.Fields.Count > 0 ? (room - (row.Fields.Count - 1) * 4f) / row.Fields.Count : 0f;
         for (int i = 0; i < row.Fields.Count; i++)
         {
-            var spec = row.Fields[i];
+            var field = row.Fields[i];
             var box = EditorWidgets.Button("Field", line.Transform, _settings, "");
             Place(box.Rect, new Vector2(left + i * (each + 4f), 0f), new Vector2(each, height));
             box.normal = colors.field;
             box.On = false;
             box.Label.Alignment = row.Lines > 1 ? TextAlignment.TopLeft : TextAlignment.Left;
             if (row.Lines > 1) box.Label.FontSize = _settings.smallFontSize;
-            box.Clicked.AddListener(() => FieldPressed?.Invoke(spec));
-            _fields.Add((spec, box));
+            box.Clicked.AddListener(() => FieldPressed?.Invoke(field));
+            _fields.Add((field, box));
         }
         float x = row.Fields.Count > 0 ? width - buttons : left;
         float buttonWidth = row.Fields.Count > 0 ? SmallButton : (width - left - (row.Buttons.Count - 1) * 4f) / Math.Max(1, row.Buttons.Count);
@@ -125,14 +125,14 @@ public sealed class PropertyPanel
     public void Refresh(LevelFile level, IReadOnlyList<LevelProblem> problems, TextEntry entry, Vector2 mouse)
     {
         var colors = _settings.colors;
-        FieldSpec? hovered = null;
-        foreach (var (spec, box) in _fields)
+        PanelField? hovered = null;
+        foreach (var (field, box) in _fields)
         {
-            bool typing = entry.Field == spec;
-            bool faulty = problems.Any(p => p.Path == spec.Path || p.Path.StartsWith(spec.Path + ".", StringComparison.Ordinal) || p.Path.StartsWith(spec.Path + "[", StringComparison.Ordinal));
+            bool typing = entry.Field == field;
+            bool faulty = problems.Any(p => p.Path == field.Path || p.Path.StartsWith(field.Path + ".", StringComparison.Ordinal) || p.Path.StartsWith(field.Path + "[", StringComparison.Ordinal));
             box.background!.Color = typing ? colors.accent with { A = 0.35f } : faulty ? colors.fault with { A = 0.45f } : colors.field;
-            box.Label.Text = typing ? (entry.Fresh ? EditorColors.Paint(colors.selection, entry.Text) : entry.Text) + "▏" : FieldEdit.Show(level, spec);
-            if (typing || box.Rect.ContainsScreenPoint(mouse)) hovered ??= spec;
+            box.Label.Text = typing ? (entry.Fresh ? EditorColors.Paint(colors.selection, entry.Text) : entry.Text) + "▏" : FieldEdit.Show(level, field);
+            if (typing || box.Rect.ContainsScreenPoint(mouse)) hovered ??= field;
         }
         foreach (var (text, label) in _infos) label.Text = text();
         if (!ReferenceEquals(problems, _shownProblems)) ShowProblems(problems);
@@ -140,11 +140,11 @@ public sealed class PropertyPanel
         _content.AnchoredPosition = new Vector2(0f, _scroll);
     }
 
-    private string Hint(FieldSpec spec, IReadOnlyList<LevelProblem> problems)
+    private string Hint(PanelField field, IReadOnlyList<LevelProblem> problems)
     {
-        var about = spec.Kind is FieldKind.Number or FieldKind.Whole ? spec.Range.ToString() : spec.Kind == FieldKind.Switch ? "click to switch" : spec.Kind == FieldKind.Choice ? "click or wheel to choose" : "click and type";
-        var text = $"{spec.Path}: {about}{(spec.Hint.Length > 0 ? "; " + spec.Hint : "")}";
-        return problems.FirstOrDefault(p => p.Path.StartsWith(spec.Path, StringComparison.Ordinal)) is { } problem
+        var about = field.Kind is FieldKind.Number or FieldKind.Whole ? field.Range.ToString() : field.Kind == FieldKind.Switch ? "click to switch" : field.Kind == FieldKind.Choice ? "click or wheel to choose" : "click and type";
+        var text = $"{field.Path}: {about}{(field.Hint.Length > 0 ? "; " + field.Hint : "")}";
+        return problems.FirstOrDefault(p => p.Path.StartsWith(field.Path, StringComparison.Ordinal)) is { } problem
             ? $"{text}\n{EditorColors.Paint(_settings.colors.fault, problem.Problem)}"
             : text;
     }
@@ -182,20 +182,20 @@ public sealed class PropertyPanel
     }
 
     /// <summary>The fields shown, top down.</summary>
-    public IEnumerable<FieldSpec> Fields => _fields.Select(f => f.Spec);
+    public IEnumerable<PanelField> Fields => _fields.Select(f => f.Field);
 
-    public EditorButton BoxOf(FieldSpec field) => _fields.First(f => f.Spec == field).Box;
+    public EditorButton BoxOf(PanelField field) => _fields.First(f => f.Field == field).Box;
 
     /// <summary>The field under a screen point, for the wheel; none when there is none.</summary>
-    public FieldSpec? FieldAt(Vector2 screen) => _fields.FirstOrDefault(f => f.Box.Rect.ContainsScreenPoint(screen)).Spec;
+    public PanelField? FieldAt(Vector2 screen) => _fields.FirstOrDefault(f => f.Box.Rect.ContainsScreenPoint(screen)).Field;
 
     /// <summary>The typed field after <paramref name="field"/>, from the top again after the last; none when there is no other.</summary>
-    public FieldSpec? NextTyped(FieldSpec field)
+    public PanelField? NextTyped(PanelField field)
     {
-        int at = _fields.FindIndex(f => f.Spec == field);
+        int at = _fields.FindIndex(f => f.Field == field);
         for (int i = 1; i <= _fields.Count; i++)
         {
-            var next = _fields[(at + i) % _fields.Count].Spec;
+            var next = _fields[(at + i) % _fields.Count].Field;
             if (FieldEdit.IsTyped(next)) return next;
         }
         return null;

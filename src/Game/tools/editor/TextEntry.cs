@@ -6,7 +6,7 @@ namespace Tumblegrit.Tools.Editor;
 /// </summary>
 public sealed class TextEntry
 {
-    public FieldSpec? Field { get; private set; }
+    public PanelField? Field { get; private set; }
 
     public string Text { get; private set; } = "";
 
@@ -15,7 +15,7 @@ public sealed class TextEntry
 
     public bool IsActive => Field is not null;
 
-    public void Begin(FieldSpec field, string text) => (Field, Text, Fresh) = (field, text, true);
+    public void Begin(PanelField field, string text) => (Field, Text, Fresh) = (field, text, true);
 
     public void Type(string typed)
     {

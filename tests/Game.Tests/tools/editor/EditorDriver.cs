@@ -110,8 +110,8 @@ internal sealed class EditorDriver : IDisposable
     /// <summary>The screen point in the middle of the panel field whose JSON path is <paramref name="path"/> (the <paramref name="nth"/> such field).</summary>
     public Vector2 Field(string path, int nth = 0)
     {
-        var spec = Ui.Panel.Fields.Where(f => f.Path == path).Skip(nth).First();
-        var r = Ui.Panel.BoxOf(spec).Rect.ScreenRect;
+        var field = Ui.Panel.Fields.Where(f => f.Path == path).Skip(nth).First();
+        var r = Ui.Panel.BoxOf(field).Rect.ScreenRect;
         return new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
     }
 

@@ -6,7 +6,7 @@ namespace Tumblegrit.Tools.Editor;
 /// One field of the properties panel: its JSON path in the level file (which names its problems), how it is shown
 /// and how a new value goes into a level. Readers and writers take the level, as undo replaces it.
 /// </summary>
-public sealed record FieldSpec
+public sealed record PanelField
 {
     public required string Path { get; init; }
     public FieldKind Kind { get; init; }
