@@ -9,7 +9,7 @@ namespace Game.Tests.CommandLine;
 /// </summary>
 public sealed class ExitCodeTests : IDisposable
 {
-    private static readonly string Built = ExecutableOutput();
+    private static readonly string Built = GameExecutable.Folder;
 
     private readonly string _root = Directory.CreateTempSubdirectory("tg-exit").FullName;
     private readonly string _app;
@@ -97,7 +97,7 @@ public sealed class ExitCodeTests : IDisposable
     /// <param name="temp">The folder temporary files go to, when not the system's.</param>
     private (int Code, List<string> Errors) Run(string[] args, string? temp = null)
     {
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        var info = new ProcessStartInfo(GameExecutable.Host)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -113,15 +113,6 @@ public sealed class ExitCodeTests : IDisposable
         stdout.Wait();
         process.WaitForExit();
         return (process.ExitCode, stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList());
-    }
-
-    // tests/Game.Tests/bin/<configuration>/<framework> → src/Tumblegrit/bin/<configuration>/<framework>
-    private static string ExecutableOutput()
-    {
-        var framework = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var configuration = framework.Parent!;
-        var repository = configuration.Parent!.Parent!.Parent!.Parent!;
-        return Path.Combine(repository.FullName, "src", "Tumblegrit", "bin", configuration.Name, framework.Name);
     }
 
     private static void CopyTree(string from, string to)

@@ -1,14 +1,18 @@
 using System.Numerics;
 using Engine;
 using Tumblegrit.Levels.Files;
+using Tumblegrit.Tools.Autoplay;
+using Vantor.Databases;
 
 namespace Tumblegrit.Tools.Editor;
 
 /// <summary>
-/// One proof run, in the process of <c>--prove</c>: plays the proof scene at the fixed frame time until the truck
-/// leaves or the run's time is up (<see cref="EditorSettings.proofTimeFactor"/> times the level's time limit), and
-/// counts what became of the balls. Solved means the truck left with no more value missing than the level's
-/// allowed losses of its largest ball, as the level-set test asks.
+/// One proof run, in the process of <c>--prove</c>: plays the proof scene at the host's frame times until the truck
+/// leaves, the level is lost or the run's time is up (<see cref="EditorSettings.proofTimeFactor"/> times the level's
+/// time limit, in game time), and counts what became of the balls. Solved means the truck left with no more value
+/// missing than the level's allowed losses of its largest ball, and nothing a person could not have done or seen:
+/// every problem of <see cref="LevelChecks"/> at the start, every trouble of the built-in player, balls lost beyond
+/// the allowance and pay that differs from the balls' worth are named in the result's problems.
 /// </summary>
 public static class LevelProof
 {
@@ -22,17 +26,29 @@ public static class LevelProof
         var level = container.levels[0];
         var file = level.GetComponent<LevelSource>()!.file!;
         var truck = level.GetComponentInChildren<FinishTrigger>() ?? throw new InvalidOperationException("The proved level has no truck.");
-        float step = host.Options.FixedFrameTime;
-        for (int frame = 0; container.IsLevelLoading && frame * step < LoadGrace; frame++) host.RunFrames(1);
+        var area = level.GetComponentInChildren<PlayArea>()!;
+        var player = EngineObject.FindObjectOfType<AutoPlayer>()!;
+        double loaded = host.Clock.Time + LoadGrace;
+        while (container.IsLevelLoading && host.Clock.Time < loaded) host.RunFrames(1);
+        double started = host.Clock.Time;
+        // The player's view exists from its first frame.
+        host.RunFrames(1);
 
-        float limit = file.timeLimit * (host.Settings.Load<EditorSettings>()?.proofTimeFactor ?? 2f);
+        var problems = new List<string>();
+        if (LevelChecks.TruckPastWindow(truck) is { } past) problems.Add(past);
+        if (LevelChecks.FirstPocketOutOfView(file, player.View!) is { } unseen) problems.Add(unseen);
+        problems.AddRange(LevelChecks.FlatStone(file, player.settings.flatStone));
+        var lostAt = new List<string>();
+        area.OnBallLost += (ball, at) => lostAt.Add(FormattableString.Invariant($"a {(int)ball.Value} at ({at.X:0.0}, {at.Y:0.0})"));
+        float moneyBefore = GameProgressionDatabase.Instance.Money.Value;
+
+        double limit = started + file.timeLimit * (host.Settings.Load<EditorSettings>()?.proofTimeFactor ?? 2f);
         var seen = new Dictionary<Ball2048, bool>();
         var balls = new List<Ball2048>();
-        int merged = 0, fell = 0, frames = 0;
-        while (!truck.IsFinished && frames * step < limit)
+        int merged = 0, fell = 0;
+        while (!truck.IsFinished && !truck.IsFailed && host.Clock.Time < limit)
         {
             host.RunFrames(1);
-            frames++;
             EngineObject.FindObjectsOfType(balls);
             foreach (var (ball, wasMerging) in seen)
             {
@@ -43,13 +59,19 @@ public static class LevelProof
             seen.Clear();
             foreach (var b in balls) seen[b] = b.merged;
         }
+        float seconds = (float)(host.Clock.Time - started);
+
+        problems.AddRange(player.Troubles.Select(t => $"the built-in player {t}"));
+        if (truck.IsFailed) problems.Add($"{area.LostBalls} balls left the play area ({string.Join(", ", lostAt)}), {file.allowedLosses} allowed");
+        float paid = GameProgressionDatabase.Instance.Money.Value - moneyBefore;
+        float owed = truck.FinishedBalls.Sum(b => b.Value + FinishTrigger.BallBonus);
+        if (truck.IsFinished && paid != owed) problems.Add(FormattableString.Invariant($"paid {paid} for balls worth {owed} with the bonus"));
 
         var left = balls.Where(b => b.Exists() && !b.finished && !b.merged && b.GameObject.ActiveInHierarchy).ToList();
         int released = file.holes.Sum(h => h.spawnDatas.Sum(s => s.value * s.count));
         int largest = file.holes.SelectMany(h => h.spawnDatas).Select(s => s.value).DefaultIfEmpty(0).Max();
-        int delivered = truck.FinishedBalls.Sum(b => (int)b.Value);
-        bool solved = truck.IsFinished && released - delivered <= file.allowedLosses * largest;
-        var stuck = solved ? [] : left.Select(b => new Vector2(b.Transform.Position.X, b.Transform.Position.Y)).ToList();
-        return new ProofResult(solved, seed, frames * step, file.timeLimit, truck.FinishedBalls.Count, fell + left.Count, merged / 2, stuck);
+        bool delivered = truck.IsFinished && released - truck.FinishedBalls.Sum(b => (int)b.Value) <= file.allowedLosses * largest;
+        var stuck = delivered ? [] : left.Select(b => new Vector2(b.Transform.Position.X, b.Transform.Position.Y)).ToList();
+        return new ProofResult(delivered && problems.Count == 0, seed, seconds, file.timeLimit, truck.FinishedBalls.Count, fell + left.Count, merged / 2, stuck, problems);
     }
 }

@@ -9,9 +9,11 @@ namespace Tumblegrit.Tools.Editor;
 /// How one run of the built-in player on a level went. <see cref="Seconds"/> is game time from the level's start
 /// to the truck leaving, or to the end of the run when it never left; <see cref="Lost"/> counts the balls that
 /// fell past the truck and those still left in the sand when it left; <see cref="Stuck"/> holds where the balls
-/// were that never reached the truck. Written as one line of JSON, the child process's answer to the editor.
+/// were that never reached the truck; <see cref="Problems"/> says, a line each, what a person could not have done or
+/// seen, or what else went wrong, and a run with any is not solved. Written as one line of JSON, the child process's
+/// answer to the editor and to the level-set test.
 /// </summary>
-public sealed record ProofResult(bool Solved, int Seed, float Seconds, float TimeLimit, int Delivered, int Lost, int Merges, IReadOnlyList<Vector2> Stuck)
+public sealed record ProofResult(bool Solved, int Seed, float Seconds, float TimeLimit, int Delivered, int Lost, int Merges, IReadOnlyList<Vector2> Stuck, IReadOnlyList<string> Problems)
 {
     public bool InTime => Solved && Seconds <= TimeLimit;
 
@@ -29,6 +31,7 @@ public sealed record ProofResult(bool Solved, int Seed, float Seconds, float Tim
             ["lost"] = Lost,
             ["merges"] = Merges,
             ["stuck"] = stuck,
+            ["problems"] = new JsonArray([.. Problems.Select(p => JsonValue.Create(p))]),
         }.ToJsonString();
     }
 
@@ -43,8 +46,9 @@ public sealed record ProofResult(bool Solved, int Seed, float Seconds, float Tim
             {
                 if (JsonNode.Parse(text) is not JsonObject o || o["solved"] is null) continue;
                 var stuck = (o["stuck"] as JsonArray ?? []).Select(p => new Vector2(p![0]!.GetValue<float>(), p[1]!.GetValue<float>())).ToList();
+                var problems = (o["problems"] as JsonArray ?? []).Select(p => p!.GetValue<string>()).ToList();
                 return new ProofResult(o["solved"]!.GetValue<bool>(), o["seed"]!.GetValue<int>(), o["seconds"]!.GetValue<float>(),
-                    o["timeLimit"]!.GetValue<float>(), o["delivered"]!.GetValue<int>(), o["lost"]!.GetValue<int>(), o["merges"]!.GetValue<int>(), stuck);
+                    o["timeLimit"]!.GetValue<float>(), o["delivered"]!.GetValue<int>(), o["lost"]!.GetValue<int>(), o["merges"]!.GetValue<int>(), stuck, problems);
             }
             catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or NullReferenceException)
             {
@@ -60,7 +64,8 @@ public sealed record ProofResult(bool Solved, int Seed, float Seconds, float Tim
         string how = Solved
             ? string.Format(c, "{0:0.0} s{1}", Seconds, InTime ? "" : string.Format(c, ", over the {0:0} s limit", TimeLimit))
             : Stuck.Count > 0 ? string.Format(c, "{0} stuck", Stuck.Count) : "not solved";
-        return string.Format(c, "seed {0}: {1} · {2} in · {3} lost · {4} {5}", Seed, how, Delivered, Lost, Merges, Merges == 1 ? "merge" : "merges");
+        var line = string.Format(c, "seed {0}: {1} · {2} in · {3} lost · {4} {5}", Seed, how, Delivered, Lost, Merges, Merges == 1 ? "merge" : "merges");
+        return Problems.Count == 0 ? line : $"{line} · {Problems[0]}";
     }
 
     private static float Round(float value) => MathF.Round(value, 2);

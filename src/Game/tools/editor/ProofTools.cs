@@ -29,6 +29,8 @@ public sealed class ProofTools(LaunchOptions options) : IGameSceneTools
     {
         var player = new GameObject("Built-in player").AddComponent<AutoPlayer>();
         player.viewCamera = parts.Camera;
+        // As in the game: nothing a person could not touch, so no touch on the top bar's buttons.
+        player.bars = parts.Ui.TopBar.ToList();
         player.settings = Paced(parts.Look.autoplay, Pace(options.Seed, EngineHost.Current.Settings.Load<EditorSettings>()?.proofPaceSpread ?? 0f));
         return [player.GameObject];
     }
