@@ -74,7 +74,7 @@ public sealed class PlayByHandTests
     [Fact]
     public void Winning_the_last_level_says_once_that_every_level_is_done_and_where_play_goes_on()
     {
-        using var game = new GameByHand(level: 24);
+        using var game = new GameByHand(level: Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "levels"), "*.json").Length);
         var note = EngineObject.FindObjectOfType<AllLevelsDoneNote>()!;
         int count = GameByHand.Container.levels.Count;
 
