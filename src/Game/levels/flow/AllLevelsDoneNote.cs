@@ -43,7 +43,7 @@ public sealed class AllLevelsDoneNote : Behaviour
 
     private void OnFinished(FinishTrigger _)
     {
-        if (LevelContainer.Existing is not { levels.Count: > 0 } container) return;
+        if (LevelContainer.Existing is not { levels.Count: > 0, IsReplaying: false } container) return;
         if (GameProgression.CurrentLevelID != container.levels.Count - 1 || PlayerPrefs.GetInt(ShownKey) == 1) return;
         PlayerPrefs.SetInt(ShownKey, 1);
         int count = container.levels.Count;

@@ -10,7 +10,9 @@ namespace Tumblegrit;
 /// the stored <see cref="GameProgression.CurrentLevelID"/>. Levels are swapped behind the black screen; the
 /// old level's balls go, the new level's sand and hole points start again, and three events tell the rest of
 /// the game when a load starts, when the new level is in place and when the load is over. One load runs at a
-/// time: any request made while loading is dropped before it changes anything.
+/// time: any request made while loading is dropped before it changes anything. A finished level can be played
+/// again (<see cref="PlayAgain"/>): it pays as any level does, but the stored level and wins stay as they were,
+/// and when it is won play goes back to the stored level.
 /// </summary>
 public sealed class LevelContainer : Singleton<LevelContainer>
 {
@@ -20,6 +22,9 @@ public sealed class LevelContainer : Singleton<LevelContainer>
     public int currentLevelToSet;
 
     [LazyFind] private BallContainer? _ballContainer;
+
+    // The level played again, while one is; the stored level waits meanwhile.
+    private int? _replaying;
 
     /// <summary>Raised when a load begins, before anything changes.</summary>
     public event Action? OnLevelLoadStarted;
@@ -46,17 +51,54 @@ public sealed class LevelContainer : Singleton<LevelContainer>
         TryLoadLevel(ResolveStoredLevel(), ignoreFade: true).Forget();
     }
 
-    public SandLevel GetCurrentLevel() => levels[GameProgression.CurrentLevelID];
+    /// <summary>Whether the level playing is a finished one played again, not the stored level.</summary>
+    public bool IsReplaying => _replaying is not null;
+
+    /// <summary>The index of the level playing: the one played again, else the stored one.</summary>
+    public int PlayingIndex => _replaying ?? GameProgression.CurrentLevelID;
+
+    /// <summary>The number the player knows the playing level by: the wins plus one, or a level played again by its place in the set.</summary>
+    public int LevelNumber => _replaying is { } index ? index + 1 : GameProgression.WinCount + 1;
+
+    /// <summary>The level playing: the one played again, else the stored one.</summary>
+    public SandLevel GetCurrentLevel() => levels[PlayingIndex];
+
+    /// <summary>
+    /// Plays level <paramref name="index"/> again behind the fade, keeping what the level left paid so far, as a
+    /// restart does; the stored level and wins stay. Ignored while a load runs.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">There is no level at <paramref name="index"/>.</exception>
+    public void PlayAgain(int index)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, Count);
+        if (IsLevelLoading) return;
+        SingletonLookup.Find<GameProgressionDatabase>()?.CommitLevelPay();
+        _replaying = index == GameProgression.CurrentLevelID ? null : index;
+        TryLoadLevel(levels[index], ignoreFade: false).Forget();
+    }
+
+    /// <summary>Leaves a level played again for the stored one at the next load; for a designer's tool that loads a level of its own choice.</summary>
+    public void EndReplay() => _replaying = null;
 
     /// <summary>
     /// Advances to the next level, storing the new index, one more win and the money the level paid, together;
-    /// after the last level play goes on at <c>startLevelIdAfterFirstCycle</c>. Ignored while a load runs.
+    /// after the last level play goes on at <c>startLevelIdAfterFirstCycle</c>. After a level played again it
+    /// stores its pay only and goes back to the stored level. Ignored while a load runs.
     /// </summary>
     /// <exception cref="ArgumentOutOfRangeException">The list is empty, or the next index lies outside it; nothing is stored.</exception>
     public void LoadNextLevel(bool ignoreFade)
     {
         if (IsLevelLoading) return;
         ArgumentOutOfRangeException.ThrowIfZero(Count);
+        if (_replaying is not null)
+        {
+            // A level played again pays, but the player goes back to where they were, neither advanced nor set back.
+            SingletonLookup.Find<GameProgressionDatabase>()?.CommitLevelPay();
+            _replaying = null;
+            TryLoadLevel(levels[GameProgression.CurrentLevelID], ignoreFade).Forget();
+            return;
+        }
         int next = NextIndex(GameProgression.CurrentLevelID);
         var level = levels[next];
         // The level's outcome is one write of the save file: a kill at any moment leaves the player before
@@ -70,7 +112,7 @@ public sealed class LevelContainer : Singleton<LevelContainer>
         TryLoadLevel(level, ignoreFade).Forget();
     }
 
-    /// <summary>Loads the current level again behind the fade; the counters stay, and so does the money its balls paid so far.</summary>
+    /// <summary>Loads the playing level again behind the fade; the counters stay, and so does the money its balls paid so far.</summary>
     public void ReloadCurrentLevel()
     {
         SingletonLookup.Find<GameProgressionDatabase>()?.CommitLevelPay();
