@@ -10,12 +10,12 @@ namespace Bench.Startup;
 /// </summary>
 public static class StartupMeasurement
 {
-    public static void Run(string[] args)
+    public static int Run(string[] args)
     {
         if (args.Length < 2)
         {
             Console.Error.WriteLine("usage: startup EXE [RUNS]");
-            return;
+            return 2;
         }
         var exe = Path.GetFullPath(args[1]);
         int runs = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 20;
@@ -26,6 +26,7 @@ public static class StartupMeasurement
             var seconds = Enumerable.Range(0, runs).Select(_ => Launch(exe, data)).Order().ToArray();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"launch to first frame and exit, {runs} runs: median {seconds[runs / 2]:F3} s, fastest {seconds[0]:F3} s, slowest {seconds[^1]:F3} s"));
+            return 0;
         }
         finally
         {
