@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Engine;
@@ -50,7 +51,7 @@ public sealed class DiContainer
     }
 
     /// <summary>Fills the marked fields and properties of <paramref name="target"/>, then calls its marked methods, base types first.</summary>
-    public void Inject(object target)
+    public void Inject(Component target)
     {
         foreach (var member in PlanOf(target.GetType()))
         {
@@ -82,18 +83,19 @@ public sealed class DiContainer
         throw new InjectionException($"No binding of {type.Name} for {target}.{member}.");
     }
 
-    private static MemberInfo[] PlanOf(Type type) => Plans.GetOrAdd(type, t =>
+    private static MemberInfo[] PlanOf([DynamicallyAccessedMembers(ReflectedMembers.OfComponents)] Type type)
     {
-        var chain = new Stack<Type>();
-        for (var c = t; c is not null && c != typeof(object); c = c.BaseType) chain.Push(c);
+        if (Plans.TryGetValue(type, out var known)) return known;
         var fieldsAndProperties = new List<MemberInfo>();
         var methods = new List<MemberInfo>();
-        foreach (var c in chain)
+        // Base types first: collected from the type down, then put in order.
+        int depth = 0;
+        for (var c = type; c is not null && c != typeof(object); c = c.BaseType, depth++)
         {
-            fieldsAndProperties.AddRange(c.GetFields(Members).Where(f => f.IsDefined(typeof(InjectAttribute), false)));
-            fieldsAndProperties.AddRange(c.GetProperties(Members).Where(p => p.IsDefined(typeof(InjectAttribute), false)));
-            methods.AddRange(c.GetMethods(Members).Where(m => m.IsDefined(typeof(InjectAttribute), false)));
+            fieldsAndProperties.InsertRange(0, c.GetFields(Members).Where(f => f.IsDefined(typeof(InjectAttribute), false))
+                .Concat<MemberInfo>(c.GetProperties(Members).Where(p => p.IsDefined(typeof(InjectAttribute), false))));
+            methods.InsertRange(0, c.GetMethods(Members).Where(m => m.IsDefined(typeof(InjectAttribute), false)));
         }
-        return fieldsAndProperties.Concat(methods).ToArray();
-    });
+        return Plans.GetOrAdd(type, fieldsAndProperties.Concat(methods).ToArray());
+    }
 }
