@@ -27,6 +27,7 @@ internal sealed class DesktopInputSource : IInputSource, IDisposable
         float height = Raylib.GetScreenHeight();
         var mouse = Raylib.GetMousePosition();
         state.MousePosition = new Vector2(mouse.X, height - mouse.Y);
+        state.Scroll = Raylib.GetMouseWheelMove();
         QueueKeys();
         QueueButtons();
         _queue.WriteTo(state);

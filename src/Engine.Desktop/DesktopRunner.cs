@@ -43,7 +43,7 @@ public static class DesktopRunner
         {
             audio = new DesktopAudioOutput();
             var systems = EngineHost.StandardSystems(input, audio)
-                .Add(h => renderer = new SceneRenderer(h, Path.Combine(h.Options.ContentRoot, "fonts", "DejaVuSans.ttf")));
+                .Add(h => renderer = new SceneRenderer(h, Path.Combine(h.Options.ContentRoot, "fonts", "Quicksand-Bold.ttf")));
             using var host = createHost(systems);
             host.Display.Renderer = RendererProbe.RendererName() ?? "unknown (the driver could not be asked)";
             host.Services.Haptics = new GamepadHaptics();
@@ -140,7 +140,7 @@ public static class DesktopRunner
         if (frames.Count - skip <= 0) return;
         double median = Median(frames, skip);
         Console.WriteLine($"Frames: {frames.Count}, median frame time {median:F2} ms ({1000.0 / median:F0} frames per second), "
-            + $"95th percentile {Percentile(frames, skip, 0.95):F2} ms; median until the buffer swap {Median(beforeSwap, skip):F2} ms "
+            + $"95th percentile {Percentile(frames, skip, 0.95):F2} ms, 99th {Percentile(frames, skip, 0.99):F2} ms; median until the buffer swap {Median(beforeSwap, skip):F2} ms "
             + "(engine frame and draw calls; the rest is the GPU finishing and presenting).");
     }
 

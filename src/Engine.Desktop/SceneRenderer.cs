@@ -32,6 +32,7 @@ internal sealed class SceneRenderer : EngineSystem, IDisposable
     private readonly Dictionary<Engine.Rendering.Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Engine.Rendering.Mesh> _tooLarge = new(ReferenceEqualityComparer.Instance);
     private readonly List<(float Depth, Renderer Renderer)> _blended = new();
+    private readonly List<MeshRenderer> _last = new();
     private readonly List<(float Depth, TextLabel3D Label)> _labels = new();
     private readonly List<Engine.Rendering.Mesh> _stale = new();
     private int _frame;
@@ -93,14 +94,26 @@ internal sealed class SceneRenderer : EngineSystem, IDisposable
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(rlCamera);
         Rlgl.SetCullFace(CullFront);
+        _shader.SetScene(registry.Light, t.Position);
 
         _blended.Clear();
+        _last.Clear();
+        // Solids replace what they cover: blending them would only cost a software GL a read of every pixel.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         foreach (var r in registry.Renderers)
         {
             if (!r.IsVisible || !camera.Draws(r.GameObject.Layer)) continue;
-            if (r is MeshRenderer mr && FinalColor(mr).A >= 0.999f) DrawMesh(mr);
+            if (r is MeshRenderer mr && FinalColor(mr).A >= 0.999f && mr.SharedMaterial is not { Blended: true })
+            {
+                if (mr.SharedMaterial is { DrawLast: true }) _last.Add(mr);
+                else DrawMesh(mr);
+            }
             else _blended.Add((Vector3.Distance(r.Transform.Position, t.Position), r));
         }
+        foreach (var mr in _last) DrawMesh(mr);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         _blended.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
         foreach (var (_, r) in _blended)
         {
@@ -135,9 +148,9 @@ internal sealed class SceneRenderer : EngineSystem, IDisposable
         var material = r.SharedMaterial;
         bool doubleSided = material?.DoubleSided ?? false;
         if (doubleSided) Rlgl.DisableBackfaceCulling();
-        _shader.SetLit(material?.Lit ?? true);
+        _shader.SetMaterial(material);
         _shader.SetColor(Convert.ToRl(FinalColor(r)));
-        gpu.Draw(_shader.Material, Convert.ToRl(r.Transform.LocalToWorldMatrix));
+        gpu.Draw(_shader.DrawWith(material), Convert.ToRl(r.Transform.LocalToWorldMatrix));
         if (doubleSided) Rlgl.EnableBackfaceCulling();
         _trianglesSinceFlush += gpu.TriangleCount;
         if (_trianglesSinceFlush >= TrianglesPerFlush) Flush();
@@ -211,7 +224,7 @@ internal sealed class SceneRenderer : EngineSystem, IDisposable
             var s = camera.WorldToScreenPoint(position);
             var top = camera.WorldToScreenPoint(position + l.Transform.Up * (l.FontSize * l.Transform.LossyScale.Y));
             float size = Vector2.Distance(new Vector2(s.X, s.Y), new Vector2(top.X, top.Y));
-            _text.Draw(l, l.Text, l.Runs, l.Color, size, Convert.ToTopLeft(new Vector2(s.X, s.Y), camera.PixelHeight), Vector2.Zero, l.Alignment);
+            _text.Draw(l, l.Text, l.Runs, l.Color, size, Convert.ToTopLeft(new Vector2(s.X, s.Y), camera.PixelHeight), Vector2.Zero, l.Alignment, l.ShadowColor);
         }
     }
 

@@ -50,7 +50,8 @@ internal sealed class TextDrawer : ITextMeasure, IDisposable
     /// then the anchor point). The layout is kept per <paramref name="owner"/> and made again only when its text,
     /// size or box width changes.
     /// </summary>
-    public void Draw(object owner, string text, IReadOnlyList<TextRun> runs, Color tint, float size, Vector2 topLeft, Vector2 boxSize, TextAlignment alignment)
+    public void Draw(object owner, string text, IReadOnlyList<TextRun> runs, Color tint, float size, Vector2 topLeft, Vector2 boxSize, TextAlignment alignment,
+        Color shadow = default)
     {
         if (size < 1f || runs.Count == 0) return;
         var layout = _layouts.GetValue(owner, static _ => new TextLayout());
@@ -85,6 +86,8 @@ internal sealed class TextDrawer : ITextMeasure, IDisposable
                 {
                     var color = Convert.ToRl(Convert.Multiply(w.Color, tint));
                     var at = new Vector2(MathF.Round(x), MathF.Round(y));
+                    if (shadow.A > 0f)
+                        Raylib.DrawTextEx(Font, w.Text, at + new Vector2(0f, MathF.Max(1f, size * 0.06f)), size, 0f, Convert.ToRl(shadow.WithAlpha(shadow.A * tint.A)));
                     Raylib.DrawTextEx(Font, w.Text, at, size, 0f, color);
                     if (w.Bold) Raylib.DrawTextEx(Font, w.Text, at + new Vector2(MathF.Max(1f, size * 0.035f), 0f), size, 0f, color);
                 }

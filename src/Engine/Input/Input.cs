@@ -20,6 +20,9 @@ public static class Input
     /// <summary>The pointer in pixels (z is 0).</summary>
     public static Vector3 MousePosition => Running is { } s ? new Vector3(s.MousePosition, 0f) : Vector3.Zero;
 
+    /// <summary>Wheel notches turned this frame; positive away from the user (up), 0 without a wheel.</summary>
+    public static float ScrollDelta => Running?.Scroll ?? 0f;
+
     public static bool GetMouseButtonDown(int button) => Running?.Pressed(button) ?? false;
     public static bool GetMouseButton(int button) => Running?.Held(button) ?? false;
     public static bool GetMouseButtonUp(int button) => Running?.Released(button) ?? false;

@@ -4,9 +4,10 @@ namespace Engine;
 
 /// <summary>
 /// What an <see cref="IInputSource"/> reports for one frame: the pointer position and buttons, the keys
-/// held, and the fingers down. Buttons and keys keep their state until the source changes it; the
-/// fingers are cleared before every read, so the source adds each finger that is down, every frame.
-/// Positions are in screen pixels with the origin at the bottom left.
+/// held, the fingers down and the wheel's turn. Buttons and keys keep their state until the source changes
+/// it; the fingers and the wheel are cleared before every read, so the source adds each finger that is
+/// down, every frame, and the wheel's notches since the last read. Positions are in screen pixels with the
+/// origin at the bottom left.
 /// </summary>
 public sealed class InputState
 {
@@ -17,6 +18,9 @@ public sealed class InputState
     internal readonly List<(int Id, Vector2 Position)> Fingers = new();
 
     public Vector2 MousePosition { get; set; }
+
+    /// <summary>Wheel notches turned since the last read; positive away from the user (up).</summary>
+    public float Scroll { get; set; }
 
     public void SetMouseButton(int button, bool held)
     {

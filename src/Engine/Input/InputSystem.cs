@@ -25,6 +25,8 @@ public sealed class InputSystem : EngineSystem
 
     public Vector2 MousePosition => _state.MousePosition;
 
+    public float Scroll => _state.Scroll;
+
     public IReadOnlyList<Touch> Touches => _touches;
 
     public bool Held(int button) => (uint)button < InputState.MouseButtonCount && _state.Buttons[button];
@@ -58,6 +60,7 @@ public sealed class InputSystem : EngineSystem
         _previousFingers.Clear();
         _previousFingers.AddRange(_state.Fingers);
         _state.Fingers.Clear();
+        _state.Scroll = 0f;
         Source?.Read(_state);
 
         _touches.Clear();

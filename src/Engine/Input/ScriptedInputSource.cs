@@ -13,6 +13,7 @@ public sealed class ScriptedInputSource : IInputSource
     private readonly bool[] _buttons = new bool[InputState.MouseButtonCount];
     private readonly HashSet<Key> _keys = new();
     private readonly List<(int Id, Vector2 Position)> _fingers = new();
+    private float _scroll;
 
     public Vector2 MousePosition { get; set; }
 
@@ -46,6 +47,9 @@ public sealed class ScriptedInputSource : IInputSource
         _buttons[0] = false;
     }
 
+    /// <summary>Turns the wheel by <paramref name="notches"/> (positive up), reported in the next frame.</summary>
+    public void Scroll(float notches) => _scroll += notches;
+
     public void PressKey(Key key) => _keys.Add(key);
 
     public void ReleaseKey(Key key) => _keys.Remove(key);
@@ -72,6 +76,8 @@ public sealed class ScriptedInputSource : IInputSource
     public void Read(InputState state)
     {
         state.MousePosition = MousePosition;
+        state.Scroll = _scroll;
+        _scroll = 0f;
         for (int i = 0; i < _buttons.Length; i++) state.SetMouseButton(i, _buttons[i]);
         foreach (var key in AllKeys) state.SetKey(key, _keys.Contains(key));
         foreach (var (id, position) in _fingers) state.AddTouch(id, position);

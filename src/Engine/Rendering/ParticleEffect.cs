@@ -62,6 +62,9 @@ public sealed class ParticleEffect : Behaviour
 
     public int AliveCount => _alive;
 
+    /// <summary>Particles the effect has room for without allocating; it grows only up to <see cref="MaxParticles"/>.</summary>
+    public int Capacity => _particles.Length;
+
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _alive);
 
     /// <summary>The colour of a particle at a fraction of its life.</summary>
@@ -89,6 +92,12 @@ public sealed class ParticleEffect : Behaviour
     }
 
     public void Clear() => _alive = 0;
+
+    /// <summary>Makes room for <see cref="MaxParticles"/> now, so that emitting later never allocates.</summary>
+    public void Reserve()
+    {
+        if (_particles.Length < _maxParticles) Array.Resize(ref _particles, _maxParticles);
+    }
 
     /// <summary>Adds <paramref name="count"/> particles now, up to <see cref="MaxParticles"/>.</summary>
     public void Emit(int count)

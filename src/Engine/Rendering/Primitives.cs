@@ -61,6 +61,15 @@ public static class Primitives
         return Build("Box", vertices, triangles, normals);
     }
 
+    /// <summary>A flat rectangle of <paramref name="size"/> centred in the x-y plane, facing −z like <see cref="Disc"/>.</summary>
+    public static Mesh Quad(Vector2 size)
+    {
+        var h = size / 2f;
+        var vertices = new List<Vector3> { new(-h.X, -h.Y, 0f), new(h.X, -h.Y, 0f), new(h.X, h.Y, 0f), new(-h.X, h.Y, 0f) };
+        var normals = new List<Vector3> { -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ };
+        return Build("Quad", vertices, [0, 3, 2, 0, 2, 1], normals);
+    }
+
     /// <summary>A flat disc in the x-y plane facing −z, towards a camera placed in front of it.</summary>
     public static Mesh Disc(float radius = 0.5f, int segments = 32)
     {

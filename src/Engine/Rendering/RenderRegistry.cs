@@ -12,6 +12,7 @@ public sealed class RenderRegistry : EngineSystem
     private readonly List<TextLabel3D> _labels = new();
     private readonly List<ParticleEffect> _particles = new();
     private readonly List<Camera> _cameras = new();
+    private readonly List<SceneLight> _lights = new();
     private readonly List<Renderer> _changed = new();
 
     internal RenderRegistry()
@@ -24,6 +25,9 @@ public sealed class RenderRegistry : EngineSystem
     public IReadOnlyList<TextLabel3D> Labels => _labels;
     public IReadOnlyList<ParticleEffect> ParticleEffects => _particles;
     public IReadOnlyList<Camera> Cameras => _cameras;
+
+    /// <summary>The scene's key light: the first enabled one; none lights by the backend's default.</summary>
+    public SceneLight? Light => _lights.Count > 0 ? _lights[0] : null;
 
     /// <summary>The camera that draws the screen: the one tagged "MainCamera", else the first; cameras that draw into a texture never are.</summary>
     public Camera? MainCamera
@@ -47,6 +51,8 @@ public sealed class RenderRegistry : EngineSystem
     internal void Remove(TextLabel3D l) => _labels.Remove(l);
     internal void Add(ParticleEffect p) => _particles.Add(p);
     internal void Remove(ParticleEffect p) => _particles.Remove(p);
+    internal void Add(SceneLight l) => _lights.Add(l);
+    internal void Remove(SceneLight l) => _lights.Remove(l);
     internal void Add(Camera c) => _cameras.Add(c);
     internal void Remove(Camera c) => _cameras.Remove(c);
 

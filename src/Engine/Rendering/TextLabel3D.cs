@@ -9,6 +9,7 @@ public sealed class TextLabel3D : Behaviour, IColored
 {
     [SerializeField] private LabelText _label = new(1f);
     [SerializeField] private Color _color = Color.White;
+    [SerializeField] private Color _shadow = Color.Clear;
 
     public string Text { get => _label.Text; set => _label.Text = value; }
 
@@ -20,6 +21,13 @@ public sealed class TextLabel3D : Behaviour, IColored
     {
         get => _color;
         set => _color = value;
+    }
+
+    /// <summary>A soft copy of the text drawn just below it, so it reads on a busy or shiny surface; clear draws none.</summary>
+    public Color ShadowColor
+    {
+        get => _shadow;
+        set => _shadow = value;
     }
 
     /// <inheritdoc cref="LabelText.Runs"/>

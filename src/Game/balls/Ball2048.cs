@@ -10,8 +10,9 @@ namespace Tumblegrit;
 /// <summary>
 /// A numbered ball. Two balls of equal value that touch, once the player has touched the screen and merging
 /// is allowed, merge: both stop colliding, slide towards their midpoint and shrink, a ball of double the value
-/// grows there after 1/6 s, and the two old balls are destroyed one frame later. Values are compared and
-/// doubled as whole numbers (truncated towards zero).
+/// grows there after 1/6 s, and the two old balls are destroyed one frame later. Balls that already touch
+/// when merging becomes allowed (or when one of them joins the player's balls) merge then, however long ago
+/// their contact began. Values are compared and doubled as whole numbers (truncated towards zero).
 /// </summary>
 public sealed class Ball2048 : ValueContainer, IPoolable, IPoolHooks
 {
@@ -37,7 +38,12 @@ public sealed class Ball2048 : ValueContainer, IPoolable, IPoolHooks
 
     public bool isPlayerBall;
 
+    /// <summary>Raised once per merge, as the new ball appears (at zero size, about to grow): what a merge shows and plays listens here.</summary>
+    public static event Action<Ball2048>? Merged;
+
     private bool _included;
+    // The balls this one touches now, so a contact that began while merging was held back is looked at again.
+    private readonly List<Ball2048> _touching = new(4);
     private Rigidbody2D? _rigidbody;
     private CircleCollider2D? _collider;
     private MeshRenderer? _renderer;
@@ -50,7 +56,17 @@ public sealed class Ball2048 : ValueContainer, IPoolable, IPoolHooks
 
     public MeshRenderer Renderer => _renderer ??= GetComponent<MeshRenderer>() ?? throw Missing(nameof(MeshRenderer));
 
-    protected override void Start() => BallContainer.Instance.AllBalls.Add(this);
+    /// <summary>
+    /// The highest the ball has been since it started, or since it was put back higher up (a pooled ball): the
+    /// camera follows only balls that fell from there.
+    /// </summary>
+    public float HighestHeight { get; private set; } = float.NegativeInfinity;
+
+    protected override void Start()
+    {
+        HighestHeight = Transform.Position.Y;
+        BallContainer.Instance.AllBalls.Add(this);
+    }
 
     protected override void OnDestroy()
     {
@@ -95,6 +111,29 @@ public sealed class Ball2048 : ValueContainer, IPoolable, IPoolHooks
     {
         var other = collision.GameObject.GetComponent<Ball2048>();
         if (other is null) return;
+        if (!_touching.Contains(other)) _touching.Add(other);
+        Touch(other);
+    }
+
+    protected override void OnCollisionExit2D(Collision2D collision)
+    {
+        if (collision.GameObject.GetComponent<Ball2048>() is { } other) _touching.Remove(other);
+    }
+
+    protected internal override void Run()
+    {
+        HighestHeight = MathF.Max(HighestHeight, Transform.Position.Y);
+        // Contacts that go on: merging may have been allowed, or one of the two listed as a player ball, since they began.
+        for (int i = _touching.Count - 1; i >= 0 && !merged; i--)
+        {
+            var other = _touching[i];
+            if (!other.Exists() || other.merged || other.finished) _touching.RemoveAt(i);
+            else Touch(other);
+        }
+    }
+
+    private void Touch(Ball2048 other)
+    {
         // Touching a player ball makes any ball a player ball.
         if (isPlayerBall) other.IncludeInBallList();
         if (!isPlayerBall && !other.isPlayerBall) return;
@@ -173,6 +212,7 @@ public sealed class Ball2048 : ValueContainer, IPoolable, IPoolHooks
         SpawnParticle(position + new Vector3(0f, 0f, -ParticleDepth), value);
         ball.Value = value;
         ball.IncludeInBallList();
+        Merged?.Invoke(ball);
         await Wait.NextFrame();
         if (!this.Exists()) return;
         // Written again so that views which woke in between show the value too.

@@ -16,6 +16,17 @@ public sealed class CutPoints : TickBehaviour
 
     static CutPoints() => EngineHost.HostEnded += () => Completed = false;
 
+    /// <summary>True while any of the points still has balls to release.</summary>
+    public bool IsReleasing
+    {
+        get
+        {
+            foreach (var point in points)
+                if (point.Exists() && point.IsReleasing) return true;
+            return false;
+        }
+    }
+
     /// <summary>
     /// Starts every point whose own object is active, one per frame, and returns at once. Inactive points
     /// cost no frame, so with none active <see cref="Completed"/> is true again before this returns.

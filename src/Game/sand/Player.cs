@@ -21,6 +21,9 @@ public sealed class Player : Singleton<Player>
     private bool _canMove = true;
     private readonly List<Vector3> _strokePoints = new();
 
+    /// <summary>Sand this tool has carved so far, in the regions' units (<see cref="RegionGenerator.Carved"/>); what follows carving (spray, sound, haptics) watches it grow.</summary>
+    public float Carved { get; private set; }
+
     /// <summary>The level number, mirrored from the level manager.</summary>
     public int Level { get; set; }
 
@@ -30,7 +33,12 @@ public sealed class Player : Singleton<Player>
         if (!_canMove) return;
         Transform.Position = position;
         var regions = RegionManager.Instance.activeRegions;
-        for (int i = 0; i < regions.Count; i++) regions[i].Cut(position, radius);
+        for (int i = 0; i < regions.Count; i++)
+        {
+            float before = regions[i].Carved;
+            regions[i].Cut(position, radius);
+            Carved += regions[i].Carved - before;
+        }
     }
 
     /// <summary>
@@ -57,7 +65,12 @@ public sealed class Player : Singleton<Player>
         Transform.Position = to;
         var points = CollectionsMarshal.AsSpan(_strokePoints);
         var regions = RegionManager.Instance.activeRegions;
-        for (int i = 0; i < regions.Count; i++) regions[i].CutAlong(points, radius);
+        for (int i = 0; i < regions.Count; i++)
+        {
+            float before = regions[i].Carved;
+            regions[i].CutAlong(points, radius);
+            Carved += regions[i].Carved - before;
+        }
     }
 
     public void CanMove(bool value) => _canMove = value;

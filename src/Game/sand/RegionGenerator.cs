@@ -23,6 +23,9 @@ public sealed class RegionGenerator : Behaviour
 
     private MeshGenerator? _meshGenerator;
 
+    /// <summary>Sand carved away since the region was made, as the densities lowered summed over the grid points (an emptied point counts 1).</summary>
+    public float Carved { get; private set; }
+
     public MeshGenerator MeshGenerator =>
         _meshGenerator ??= GetComponent<MeshGenerator>()
                            ?? throw new InvalidOperationException($"The sand region '{Name}' has no MeshGenerator on its object.");
@@ -123,6 +126,7 @@ public sealed class RegionGenerator : Behaviour
                 for (int r = 0; r < h; r++)
                     if (map[c, r] > 0f)
                     {
+                        Carved += map[c, r];
                         map[c, r] = 0f;
                         changed = true;
                     }
@@ -144,6 +148,7 @@ public sealed class RegionGenerator : Behaviour
                 float value = d / radius;
                 if (map[c, r] > value)
                 {
+                    Carved += map[c, r] - value;
                     map[c, r] = value;
                     changed = true;
                 }

@@ -39,7 +39,7 @@ public static class BallAssets
         {
             var entry = data.colors[i];
             var color = DataColor.Parse(entry.color, file, $"$.colors[{i}].color");
-            var material = new Material(MaterialName(entry.value), color);
+            var material = new Material(MaterialName(entry.value), color) { Gloss = data.gloss, Shininess = data.shininess };
             first ??= material;
             assets.Register(material.Name, material);
             assets.Register(MergeEffectName(entry.value), MergeEffect(MergeEffectName(entry.value), data.mergeBurst, color));
@@ -81,6 +81,8 @@ public static class BallAssets
         view.ball2048 = ball;
         view.darkText = DataColor.Parse(data.darkText, file, "$.darkText");
         view.lightText = DataColor.Parse(data.lightText, file, "$.lightText");
+        view.shadeBehindLabel = data.shadeBehindLabel;
+        view.lightTextShadow = DataColor.Parse(data.lightTextShadow, file, "$.lightTextShadow");
 
         var display = labelObject.AddComponent<UiValueTextDisplay>();
         display.valueContainer = ball;

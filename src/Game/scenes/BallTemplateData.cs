@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Tumblegrit.Scenes;
 
 /// <summary>
@@ -47,8 +49,19 @@ public sealed class BallTemplateData
     /// <summary>Width of one digit of the label font, as a share of its line height.</summary>
     public float digitWidth = 0.64f;
 
+    /// <summary>The key light's highlight on a ball (0 matte to 1 glossy) and how tight it is.</summary>
+    public float gloss;
+    public float shininess = 32f;
+
     public string darkText = "#000000";
     public string lightText = "#ffffff";
+
+    /// <summary>How bright the lit ball shows behind its number, as a share of its colour; the number takes the text colour that stands out more there.</summary>
+    [ValueRange(0f, 1.5f)]
+    public float shadeBehindLabel = 1f;
+
+    /// <summary>The shadow just below a light number, written with its opacity.</summary>
+    public string lightTextShadow = "#00000000";
 
     public List<BallColorEntry> colors = new();
 

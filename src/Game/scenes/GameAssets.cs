@@ -16,6 +16,7 @@ public static class GameAssets
 {
     public const string MoneySpriteName = "MoneySprite";
     public const string LevelCompletedPopupName = "LevelCompletedPopup";
+    public const string LostMarkName = "LostMark";
     public const string SoundPresetFolder = "sounds";
 
     public static void Register()
@@ -29,11 +30,15 @@ public static class GameAssets
         // Sound presets name the clips, so they are read after them.
         PresetLoader.RegisterFolder<SoundPreset>(SoundPresetFolder);
         assets.Register(MoneySpriteName, MoneySprite(look.effects));
-        assets.Register(LevelCompletedPopupName, Popup(look.ui));
+        assets.Register(LevelCompletedPopupName, Popup(look.ui, Art.finish));
+        assets.Register(LostMarkName, LostMark(look.effects));
     }
 
     /// <summary>The game scene's look; a missing file is an error naming it.</summary>
     public static GameSceneSettings Look => Load<GameSceneSettings>();
+
+    /// <summary>The art direction: light, surfaces, effects and the settings levels are played in; a missing file is an error naming it.</summary>
+    public static ArtDirection Art => Load<ArtDirection>();
 
     /// <summary>Strokes, the pause panel and the first level's hint; a missing file is an error naming it.</summary>
     public static ComfortSettings Comfort => Load<ComfortSettings>();
@@ -74,19 +79,56 @@ public static class GameAssets
         return root;
     }
 
-    private static GameObject Popup(InterfaceLook look)
+    private static GameObject LostMark(EffectsLook look)
+    {
+        var root = GameObject.CreateTemplate(LostMarkName);
+        var label = new GameObject("Text", root.Transform).AddComponent<TextLabel3D>();
+        label.FontSize = look.lostFontSize;
+        label.Color = look.lost;
+        label.Text = $"<b>{look.lostText}</b>";
+        return root;
+    }
+
+    /// <summary>
+    /// The level-complete panel: a tap area over the whole screen, and on it a rounded card with a ribbon for the
+    /// title, the level's money and a call to tap, which slides in when the popup is made.
+    /// </summary>
+    private static GameObject Popup(InterfaceLook ui, FinishPanelLook look)
     {
         var root = GameObject.CreateTemplate(LevelCompletedPopupName);
         var rect = root.AddComponent<RectTransform>();
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = look.popupSize;
-        rect.AnchoredPosition = new Vector2(0f, look.popupHeight);
-        var panel = root.AddComponent<Image>();
-        panel.Color = look.popup;
-        panel.SetAllCornerRadii(look.popupSize.Y / 4f);
-        panel.RaycastTarget = false;
-        var text = InterfaceBuilder.Text("Text", root.Transform, look.popupSize, look.popupFontSize, look.text);
-        text.Text = $"<b>{look.popupText}</b>";
+        rect.SizeDelta = ui.referenceResolution;
+        var tapArea = root.AddComponent<Image>();
+        tapArea.Color = Color.Clear;
+        tapArea.RaycastTarget = true;
+        var behaviour = root.AddComponent<Tumblegrit.Scenes.LevelCompletePanel>();
+        behaviour.look = look;
+        behaviour.rest = new Vector2(0f, ui.popupHeight);
+
+        var card = InterfaceRects.Rect("Card", root.Transform, new Vector2(0.5f, 0.5f), behaviour.rest, look.size);
+        var cardImage = card.AddComponent<Image>();
+        cardImage.Color = look.panel;
+        cardImage.SetAllCornerRadii(ui.margin * 1.6f);
+        cardImage.RaycastTarget = false;
+        behaviour.panel = card.GetComponent<RectTransform>();
+
+        var ribbonSize = new Vector2(look.size.X + 2f * ui.margin, look.titleSize * 1.9f);
+        var ribbon = InterfaceRects.Rect("Ribbon", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -ribbonSize.Y * 0.2f), ribbonSize);
+        var ribbonImage = ribbon.AddComponent<Image>();
+        ribbonImage.Color = look.ribbon;
+        ribbonImage.SetAllCornerRadii(ribbonSize.Y / 2f);
+        ribbonImage.RaycastTarget = false;
+        InterfaceBuilder.Text("Title", ribbon.Transform, ribbonSize, look.titleSize, look.ribbonText).Text = $"<b>{look.title}</b>";
+
+        var money = InterfaceBuilder.Text("Money", card.Transform, new Vector2(look.size.X, look.moneySize * 1.3f), look.moneySize, look.money);
+        money.RectTransform.AnchoredPosition = new Vector2(0f, -look.size.Y * 0.04f);
+        money.Text = "+0";
+        behaviour.money = money;
+        var tap = InterfaceBuilder.Text("Tap", card.Transform, new Vector2(look.size.X, look.tapSize * 1.4f), look.tapSize, look.text);
+        tap.RectTransform.AnchoredPosition = new Vector2(0f, -look.size.Y * 0.36f);
+        tap.Text = look.tapText;
+        behaviour.tap = tap;
         return root;
     }
 }

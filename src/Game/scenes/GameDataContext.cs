@@ -28,6 +28,7 @@ namespace Tumblegrit.Scenes;
 [JsonSerializable(typeof(DebugPanelSettings))]
 [JsonSerializable(typeof(GeneralAISettings))]
 [JsonSerializable(typeof(GameSceneSettings))]
+[JsonSerializable(typeof(ArtDirection))]
 [JsonSerializable(typeof(ComfortSettings))]
 [JsonSerializable(typeof(GameSoundSettings))]
 [JsonSerializable(typeof(CoinFlightSettings))]

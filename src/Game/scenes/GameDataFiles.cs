@@ -22,7 +22,7 @@ public static class GameDataFiles
     [
         typeof(CoreSettings), typeof(GameplaySettings), typeof(TweenSettings), typeof(UISettings), typeof(HapticSettings),
         typeof(ServicesSettings), typeof(DebugPanelSettings), typeof(GeneralAISettings),
-        typeof(GameSceneSettings), typeof(ComfortSettings), typeof(GameSoundSettings), typeof(CoinFlightSettings),
+        typeof(GameSceneSettings), typeof(ArtDirection), typeof(ComfortSettings), typeof(GameSoundSettings), typeof(CoinFlightSettings),
         typeof(FloorsSceneSettings), typeof(FinishScreensSettings), typeof(AnimationGallerySettings),
         typeof(InterfaceGallerySettings), typeof(LabelsDemoSettings),
     ];
@@ -41,6 +41,7 @@ public static class GameDataFiles
         {
             LevelFileReader.Accept(file, (LevelFile)level);
             LevelFileReader.SizeTable((LevelFile)level, host.Assets);
+            LevelBuilder.SettingOf((LevelFile)level, GameAssets.Art);
         });
         return catalog;
     }

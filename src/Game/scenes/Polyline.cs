@@ -26,4 +26,17 @@ public static class Polyline
         }
         return path[^1];
     }
+
+    /// <summary>The rest of the path from <paramref name="distance"/> along it: that point, then the corners after it.</summary>
+    public static List<Vector3> From(IReadOnlyList<Vector3> path, float distance)
+    {
+        var rest = new List<Vector3> { PointAt(path, distance) };
+        float along = 0f;
+        for (int i = 1; i < path.Count; i++)
+        {
+            along += Vector3.Distance(path[i - 1], path[i]);
+            if (along > distance) rest.Add(path[i]);
+        }
+        return rest;
+    }
 }

@@ -10,7 +10,7 @@ namespace Tumblegrit;
 /// The game's sound effects: a merge pop that rises with the merged value, a coin per collected ball
 /// and the sand's hiss while a held finger carves (the fanfare plays with the confetti). It listens
 /// rather than being called: a merge is heard when a pair of balls is claimed, a coin on every
-/// ball-dropped-to-car state, the hiss while the cutting tool moves under a held touch. Pops and coins
+/// ball-dropped-to-car state, the hiss while the cutting tool carves sand away. Pops and coins
 /// overlap on a few voices of their own; the oldest voice gives way when all are busy. Silent, and
 /// otherwise the same, on a machine without a sound device.
 /// </summary>
@@ -28,7 +28,7 @@ public sealed class GameAudio : Behaviour
 
     public int voicesPerEffect = 4;
 
-    /// <summary>The cutting tool; it moves only when it carves.</summary>
+    /// <summary>The cutting tool, whose carved total grows while it carves.</summary>
     public Player? player;
 
     private AudioSource[] _pops = [];
@@ -36,7 +36,7 @@ public sealed class GameAudio : Behaviour
     private AudioSource? _hiss;
     private int _nextPop;
     private int _nextCoin;
-    private Vector3 _lastPlayerPosition;
+    private float _lastCarved;
     private float _hissLeft;
     private readonly HashSet<Ball2048> _heardMerging = [];
     private readonly List<int> _mergedValues = [];
@@ -47,7 +47,7 @@ public sealed class GameAudio : Behaviour
         _coins = Voices("Coin", coin);
         _hiss = Voice("Hiss", sandHiss);
         _hiss.Loop = true;
-        if (player is not null) _lastPlayerPosition = player.Transform.Position;
+        if (player is not null) _lastCarved = player.Carved;
     }
 
     protected override void Start() => CommonLazyFacade._stateMachine?.On<BallDroppedToCar>(PlayCoin, GameObject);
@@ -94,9 +94,8 @@ public sealed class GameAudio : Behaviour
     private void Hiss()
     {
         if (player is null || _hiss is null) return;
-        var at = player.Transform.Position;
-        bool carving = Input.TouchCount > 0 && at != _lastPlayerPosition;
-        _lastPlayerPosition = at;
+        bool carving = player.Carved > _lastCarved;
+        _lastCarved = player.Carved;
         _hissLeft = carving ? hissHoldSeconds : _hissLeft - Time.UnscaledDeltaTime;
         bool hiss = carving || _hissLeft > 0f;
         if (hiss && !_hiss.IsPlaying) _hiss.Play();

@@ -51,6 +51,7 @@ public sealed class GameTools(LaunchOptions options) : IGameSceneTools
             var built = new GameObject("Built-in player").AddComponent<AutoPlayer>();
             built.viewCamera = parts.Camera;
             built.settings = parts.Look.autoplay;
+            built.bars = parts.Ui.TopBar.ToList();
             pausables.Add(built.GameObject);
         }
         if (options.Record is { } record) new GameObject("Recorder").AddComponent<InputRecorder>().file = record;

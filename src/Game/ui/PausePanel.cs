@@ -67,6 +67,8 @@ public sealed class PausePanel : GameStateMachineUser
         if (_hadFocus && !focus) Open();
         _hadFocus = focus;
         if (!Input.GetKeyDown(Key.Escape)) return;
+        // The debug panel lies over this one: its Escape closes it alone.
+        if (FindObjectOfType<Vantor.DebugOptionsPanel>() is { TakesEscape: true }) return;
         if (IsOpen) Resume();
         else Open();
     }

@@ -75,6 +75,17 @@ public sealed class TouchTests : IDisposable
     }
 
     [Fact]
+    public void The_wheel_turn_is_reported_in_the_next_frame_only()
+    {
+        _input.Scroll(1f);
+        _input.Scroll(-3f);
+        Frame();
+        Assert.Equal(-2f, Engine.Input.ScrollDelta);
+        Frame();
+        Assert.Equal(0f, Engine.Input.ScrollDelta);
+    }
+
+    [Fact]
     public void Asking_for_a_touch_that_is_not_there_names_the_count()
     {
         var e = Assert.Throws<ArgumentOutOfRangeException>(() => Engine.Input.GetTouch(0));

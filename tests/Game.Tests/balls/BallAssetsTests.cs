@@ -13,7 +13,7 @@ public sealed class BallAssetsTests : IDisposable
 
     public static TheoryData<string, string, string, string> BrokenFiles => new()
     {
-        { "presets/BallTemplate.json", "\"#f7c45e\"", "\"yellowish\"", "$.colors[1].color" },
+        { "presets/BallTemplate.json", "\"#ffc93c\"", "\"yellowish\"", "$.colors[1].color" },
         { "presets/balls/BallsGlobal.json", "\"Ball 8\"", "\"Ball 9\"", "$.allData[2].material" },
     };
 

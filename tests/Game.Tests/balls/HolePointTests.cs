@@ -22,7 +22,7 @@ public sealed class HolePointTests : IDisposable
     {
         var point = new GameObject("hole", _f.Level.Transform).AddComponent<HoleCutPoint>();
         point.Transform.Position = new Vector3(at, 0f);
-        point.radius = 0.5f;
+        point.radius = 0.8f;
         point.spawnDatas.AddRange(spawn.Select(s => new BallSpawnData { value = s.Value, count = s.Count }));
         point.GameObject.SetActive(active);
         return point;
@@ -87,26 +87,78 @@ public sealed class HolePointTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_point_releases_its_balls_in_order_at_one_position_a_pause_apart(bool includeInBallList)
+    public void A_point_releases_its_balls_in_order_a_pause_apart(bool includeInBallList)
     {
         _f.Merge.canMerge = false;
         var point = Point(new Vector2(0.5f, 2f), spawn: [(2, 3), (4, 0), (4, 1)]);
         point.includeInBallList = includeInBallList;
         point.Initialize();
-        var seen = new List<(int Frame, int Value, Vector3 At)>();
+        var seen = new List<(int Frame, int Value)>();
         var known = new HashSet<Ball2048>();
         for (int frame = 1; frame <= 40; frame++)
         {
+            Assert.Equal(frame < 29, point.IsReleasing);
             _f.Frames(1);
             foreach (var ball in BallsFixture.LiveBalls())
-                if (known.Add(ball)) seen.Add((frame, (int)ball.Value, ball.Transform.Position));
+                if (known.Add(ball)) seen.Add((frame, (int)ball.Value));
         }
         Assert.Equal([2, 2, 2, 4], seen.Select(s => s.Value));
         Assert.Equal([1, 10, 19, 28], seen.Select(s => s.Frame));
-        Assert.All(seen, s => Assert.Equal(new Vector3(0.5f, 2f, 0f), s.At));
         Assert.All(BallsFixture.LiveBalls(), b => Assert.Equal(includeInBallList, b.isPlayerBall));
         Assert.Equal(includeInBallList ? 4 : 0, BallsFixture.Container.AllPlayerBalls.Count);
         Assert.All(BallsFixture.LiveBalls(), b => Assert.Equal(BallsFixture.SizeOf((int)b.Value), b.Transform.LocalScale.X));
+    }
+
+    public static TheoryData<float, int[]> Pockets => new()
+    {
+        { 0.75f, [2, 2, 2, 4] },
+        { 1f, [2, 2, 4, 8, 16] },
+        { 1.35f, [2, 2, 2, 2, 2, 2, 4, 4] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pockets))]
+    public void Balls_released_together_appear_inside_their_pocket_and_apart_lowest_first(float radius, int[] values)
+    {
+        _f.Merge.canMerge = false;
+        var point = Point(new Vector2(0.5f, 2f), spawn: values.Select(v => (v, 1)).ToArray());
+        point.radius = radius;
+        point.useBallSpawnDelay = false;
+        point.Initialize();
+        _f.Frames(2);
+
+        var balls = BallsFixture.LiveBalls();
+        Assert.Equal(values, balls.Select(b => (int)b.Value).Order());
+        var centre = new Vector3(0.5f, 2f, 0f);
+        // The carve lowers the sand towards the point, so the pocket is open out to the iso level of its radius.
+        float open = radius * MeshGenerator.isoLevel;
+        foreach (var a in balls)
+        {
+            float ra = a.Transform.LocalScale.X / 2f;
+            Assert.True(Vector3.Distance(a.Transform.Position, centre) + ra <= open, $"a {a.Value} reaches out of the pocket");
+            foreach (var b in balls)
+                if (a != b) Assert.True(Vector3.Distance(a.Transform.Position, b.Transform.Position) >= ra + b.Transform.LocalScale.X / 2f, $"a {a.Value} overlaps a {b.Value}");
+        }
+        Assert.True(balls.Min(b => b.Transform.Position.Y) < centre.Y - open / 2f, "the first ball is not at the pocket's bottom");
+    }
+
+    [Fact]
+    public void A_ball_waits_in_its_pocket_until_there_is_room_for_it()
+    {
+        _f.Merge.canMerge = false;
+        var point = Point(new Vector2(0.5f, 2f), spawn: [(2, 2)]);
+        point.radius = 0.5f;
+        point.useBallSpawnDelay = false;
+        var blocker = BallsFixture.Ball(2, new Vector2(0.5f, 1.84f));
+        point.Initialize();
+        _f.Frames(5);
+        Assert.Equal(2, BallsFixture.LiveBalls().Length);
+        Assert.True(point.IsReleasing);
+
+        EngineObject.DestroyImmediate(blocker.GameObject);
+        _f.Frames(2);
+        Assert.Equal(2, BallsFixture.LiveBalls().Count(b => b.Exists()));
+        Assert.False(point.IsReleasing);
     }
 
     [Fact]

@@ -120,22 +120,58 @@ public sealed class MergeTests : IDisposable
         Assert.Equal(merges ? [8] : [4, 4], BallsFixture.LiveBalls().Select(x => (int)x.Value).Order());
     }
 
-    [Fact]
-    public void Balls_that_touched_while_blocked_merge_only_when_they_touch_again()
+    public static TheoryData<string, int[]> HeldBackContacts => new()
     {
-        _f.Merge.canMerge = false;
-        var (a, b) = BallsFixture.Pair(4, 4);
-        _f.Frames(10);
-        _f.Merge.canMerge = true;
-        a.Rigidbody.Velocity = new Vector2(-1f, 0f);
-        b.Rigidbody.Velocity = new Vector2(1f, 0f);
-        _f.Frames(20);
-        Assert.Equal(2, BallsFixture.LiveBalls().Length);
+        { "stacked before the first touch", [4] },
+        { "touching when the merge delay ends", [8] },
+        { "touching a sleeper that a player ball wakes", [2, 8] },
+        { "three in a row", [4, 8] },
+    };
 
-        a.Rigidbody.Velocity = new Vector2(1f, 0f);
-        b.Rigidbody.Velocity = new Vector2(-1f, 0f);
-        _f.Frames(60);
-        Assert.Equal([8f], BallsFixture.LiveBalls().Select(x => x.Value));
+    [Theory]
+    [MemberData(nameof(HeldBackContacts))]
+    public void Equal_balls_that_touch_merge_as_soon_as_merging_is_allowed_however_long_ago_their_contact_began(string contact, int[] after)
+    {
+        Action allow;
+        switch (contact)
+        {
+            case "stacked before the first touch":
+                EngineHost.Current.Physics2D.Gravity = new Vector2(0f, -9.81f);
+                var floor = new GameObject("floor");
+                floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+                floor.AddComponent<Engine.Physics2D.BoxCollider2D>().Size = new Vector2(2f, 0.2f);
+                float size = BallsFixture.SizeOf(2);
+                BallsFixture.Ball(2, new Vector2(0f, -0.4f + size / 2f));
+                BallsFixture.Ball(2, new Vector2(0f, -0.4f + size * 1.5f));
+                _f.Input.HasFirstCut = false;
+                allow = () => _f.Input.HasFirstCut = true;
+                break;
+            case "touching when the merge delay ends":
+                _f.Merge.activate = true;
+                _f.Merge.delayToActivateMerge = 1f;
+                _f.Merge.BlockMerge();
+                BallsFixture.Pair(4, 4);
+                allow = () => _f.Frames(40);
+                break;
+            case "touching a sleeper that a player ball wakes":
+                var (sleeper, _) = BallsFixture.Pair(4, 4, playerA: false, playerB: false);
+                allow = () => BallsFixture.Ball(2, new Vector2(sleeper.Transform.Position.X - (BallsFixture.SizeOf(2) + BallsFixture.SizeOf(4)) / 2f + 0.01f, 0f));
+                break;
+            default:
+                _f.Merge.canMerge = false;
+                float step = BallsFixture.SizeOf(4) - 0.01f;
+                for (int i = -1; i <= 1; i++) BallsFixture.Ball(4, new Vector2(i * step, 0f));
+                allow = () => _f.Merge.canMerge = true;
+                break;
+        }
+        var held = BallsFixture.LiveBalls().Select(x => (int)x.Value).Order().ToArray();
+        _f.Frames(30);
+        Assert.Equal(held, BallsFixture.LiveBalls().Select(x => (int)x.Value).Order());
+        Assert.DoesNotContain(BallsFixture.LiveBalls(), b => b.merged);
+        allow();
+        _f.Frames(30);
+        Assert.Equal(after, BallsFixture.LiveBalls().Select(x => (int)x.Value).Order());
+        Assert.DoesNotContain(BallsFixture.LiveBalls(), b => b.merged);
     }
 
     [Fact]
@@ -281,28 +317,35 @@ public sealed class MergeTests : IDisposable
         Assert.Equal("value", global.ParamName);
     }
 
-    [Fact]
-    public void Each_value_gets_its_own_material_and_a_legible_number()
+    [Theory]
+    [InlineData(2, "light")]
+    [InlineData(4, "dark")]
+    [InlineData(8, "light")]
+    [InlineData(16, "light")]
+    [InlineData(1024, "dark")]
+    [InlineData(2048, "light")]
+    public void Each_value_gets_its_own_material_and_the_number_colour_that_reads_better_on_it(int value, string number)
     {
         var ball = BallsFixture.Ball(2, Vector2.Zero);
+        var view = ball.GetComponent<BallViewModelUpdate>()!;
         var seen = new HashSet<Material>();
+        // How wide a digit of the game's font is, as a share of its line height.
+        float digit = ball.GetComponentInChildren<BallLabelFit>()!.digitWidth;
         for (int v = 2; v <= 2048; v *= 2)
         {
             ball.Value = v;
             var material = ball.Renderer.SharedMaterial!;
             Assert.True(seen.Add(material), $"{v} shares a material");
+            var c = material.Color;
+            var shade = new Color(c.R * view.shadeBehindLabel, c.G * view.shadeBehindLabel, c.B * view.shadeBehindLabel);
             var text = ball.ValueText!.Color;
-            Assert.True(Contrast(material.Color, text) >= 3f, $"{v}: contrast {Contrast(material.Color, text)}");
-            Assert.True(ball.ValueText.FontSize * ball.ValueText.Text.Length * 0.64f <= 0.81f, $"{v} is wider than its ball");
+            var other = text == view.darkText ? view.lightText : view.darkText;
+            Assert.True(BallViewModelUpdate.Legibility(text, shade) >= BallViewModelUpdate.Legibility(other, shade), $"{v}: the other colour reads better");
+            Assert.True(BallViewModelUpdate.Legibility(text, shade) >= 45f, $"{v}: the number hardly reads");
+            Assert.True(ball.ValueText.FontSize * ball.ValueText.Text.Length * digit <= 0.81f, $"{v} is wider than its ball");
         }
-    }
-
-    private static float Contrast(Color a, Color b)
-    {
-        static float L(Color c) => 0.2126f * Lin(c.R) + 0.7152f * Lin(c.G) + 0.0722f * Lin(c.B);
-        static float Lin(float u) => u <= 0.04045f ? u / 12.92f : MathF.Pow((u + 0.055f) / 1.055f, 2.4f);
-        float la = L(a), lb = L(b);
-        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+        ball.Value = value;
+        Assert.Equal(number == "dark" ? view.darkText : view.lightText, ball.ValueText!.Color);
     }
 
     [Fact]

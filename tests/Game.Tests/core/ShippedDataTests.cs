@@ -96,6 +96,33 @@ public sealed class ShippedDataTests : IDisposable
         Assert.Equal($"{file}: {problem}", e.Message);
     }
 
+    public static TheoryData<string, string, string, string> BrokenLooks => new()
+    {
+        { "settings/ArtDirection.json", "\"defaultSetting\": \"desert day\"", "\"defaultSetting\": \"moon\"",
+            "$.defaultSetting: \"moon\" is none of the settings \"desert day\", \"dusk\", \"night\", \"red canyon\", \"oasis morning\"" },
+        { "settings/ArtDirection.json", "\"sand\": [\"#f7cf8a\", \"#f2c27a\", \"#fad99c\"]", "\"sand\": []", "$.settings[0].sand: the sand has one to three tones, not 0" },
+        { "settings/ArtDirection.json", "\"grainStrength\": 0.07", "\"grainStrength\": 3", "$.sand.grainStrength: the value must be between 0 and 1, but is 3" },
+        { "settings/ArtDirection.json", "\"skyTop\": \"#4f9be0\"", "\"skyTop\": \"blue\"", "$.settings[0].skyTop: a colour is written as \"#rrggbb\" or \"#rrggbbaa\"" },
+        { "levels/02-slope.json", "\"palette\": \"dusk\"", "\"palette\": \"noon\"",
+            "$.palette: there is no setting \"noon\"; the art direction has \"desert day\", \"dusk\", \"night\", \"red canyon\", \"oasis morning\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenLooks))]
+    public void A_broken_art_direction_or_an_unknown_setting_of_a_level_fails_the_check_with_its_path_and_problem(string name, string shipped, string broken, string problem)
+    {
+        var text = File.ReadAllText(Path.Combine(Shipped, name));
+        Assert.Contains(shipped, text);
+        CopyFolder(Shipped, _root);
+        var file = Path.Combine(_root, name);
+        File.WriteAllText(file, text.Replace(shipped, broken, StringComparison.Ordinal));
+
+        using var host = HeadlessHost.StartEmpty(contentRoot: _root);
+        // The art direction is read as the assets are made, the levels' settings when the levels are checked.
+        var e = Assert.Throws<SettingsException>(() => GameDataFiles.Catalog(host).CheckAll());
+        Assert.StartsWith($"{file}: {problem}", e.Message);
+    }
+
     private static void CopyFolder(string from, string to)
     {
         foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.Storage;
+using Engine.UI;
 using Tumblegrit;
 using Vantor.Utilities;
 
@@ -65,7 +66,26 @@ public sealed class FinishTriggerTests
     }
 
     [Fact]
-    public void With_a_ball_stuck_the_level_finishes_five_seconds_after_the_latest_arrival_and_the_camera_switches_once()
+    public void A_tap_on_the_finished_level_brings_the_next_one_at_once_and_only_once()
+    {
+        using var f = new FinishFixture();
+        f.Seconds(2f);
+        f.Zone.HurryNextLevel();
+        Assert.Equal(0, GameProgression.CurrentLevelID);
+
+        f.Zone.OnBallEnter(FinishFixture.Ball(4));
+        f.Seconds(0.5f);
+        f.Zone.HurryNextLevel();
+        f.Zone.HurryNextLevel();
+        Assert.Equal((1, 1), (GameProgression.CurrentLevelID, GameProgression.WinCount));
+
+        // The wait that the tap cut short ends without asking again.
+        f.Seconds(4f);
+        Assert.Equal((1, 1), (GameProgression.CurrentLevelID, GameProgression.WinCount));
+    }
+
+    [Fact]
+    public void With_a_ball_still_in_play_the_level_never_ends_by_itself_and_the_camera_switches_once()
     {
         using var f = new FinishFixture();
         FinishFixture.Ball(8, -2f);
@@ -81,10 +101,75 @@ public sealed class FinishTriggerTests
         f.Seconds(4f);
         f.Zone.OnBallEnter(late);
         Assert.Equal(99f, f.Follower.offset.Z);
-        f.Seconds(4.95f);
+        f.Seconds(30f);
         Assert.False(f.Zone.IsFinished);
-        f.Seconds(0.1f);
+        Assert.Equal(0, GameProgression.WinCount);
+    }
+
+    [Fact]
+    public void The_last_ball_out_of_a_pocket_finishes_the_level_only_once_the_pocket_has_released_it()
+    {
+        using var f = new FinishFixture();
+        var next = f.Level.Levels[1];
+        next.currentLevelSizePreset = EngineHost.Current.Assets.Resolve<Vantor.Gameplay.BallsDataPreset>("BallSizesStandard");
+        var hole = new GameObject("hole", next.Transform).AddComponent<HoleCutPoint>();
+        hole.Transform.Position = new Vector3(-3f, 0f, 0f);
+        hole.spawnDatas.Add(new BallSpawnData { value = 2, count = 2 });
+        hole.ballSpawnDelay = 1f;
+        new GameObject("holes", next.Transform).AddComponent<CutPoints>().points.Add(hole);
+        f.Level.Container.LoadNextLevel(ignoreFade: true);
+        f.Frames(3);
+        var first = Assert.Single(BallContainer.Instance.AllBalls);
+
+        f.Zone.OnBallEnter(first);
+        Assert.False(f.Zone.IsFinished);
+        f.Seconds(1.1f);
+        f.Zone.OnBallEnter(Assert.Single(BallContainer.Instance.AllBalls));
         Assert.True(f.Zone.IsFinished);
+    }
+
+    public static TheoryData<string, float, bool> Offers => new()
+    {
+        { "still and idle", 4.05f, true },
+        { "still and idle", 3.9f, false },
+        { "nothing in the truck yet", 10f, false },
+        { "a finger on the sand", 10f, false },
+        { "a ball rolling", 10f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Offers))]
+    public void The_finish_is_offered_once_a_ball_is_in_and_nothing_moved_nor_carved_for_a_while_and_it_ends_the_level_as_it_is(string situation, float seconds, bool offered)
+    {
+        using var f = new FinishFixture();
+        var button = new GameObject("finish");
+        button.AddComponent<Image>();
+        var offer = new GameObject("offer").AddComponent<FinishOffer>();
+        offer.button = button.AddComponent<Button>();
+        var stuck = FinishFixture.Ball(8, -2f);
+        var collected = FinishFixture.Ball(2);
+        f.Frames(1);
+        if (situation != "nothing in the truck yet") f.Zone.OnBallEnter(collected);
+        if (situation == "a finger on the sand")
+        {
+            f.Level.Seconds(1f);
+            var input = ScriptedInputSource.Install();
+            input.TouchDown(0, new Vector2(Screen.Width / 2f, Screen.Height / 2f));
+        }
+        for (float t = 0f; t < seconds; t += LevelFixture.Frame)
+        {
+            if (situation == "a ball rolling") stuck.Rigidbody.Velocity = new Vector2(0.5f, 0f);
+            f.Frames(1);
+        }
+        Assert.Equal(offered, offer.IsShown);
+        if (!offered) return;
+
+        float money = FinishFixture.Money;
+        offer.button.OnClick.Invoke();
+        Assert.True(f.Zone.IsFinished);
+        Assert.False(offer.IsShown);
+        Assert.Equal(money, FinishFixture.Money);
+        Assert.Equal([collected], f.Zone.FinishedBalls);
     }
 
     [Theory]

@@ -16,11 +16,11 @@ public sealed class GameplaySettingsTests
         var t = new Timings();
         var p = new LevelProgression();
 
-        Assert.Equal((5f, 3f, 0.3f, 0f, 0.3f), (t.autoFinishTimer, t.timeToNextLevel, t.fadeTime, t.unfadeDelay, t.unfadeTime));
+        Assert.Equal((4f, 3f, 0.3f, 0f, 0.3f), (t.finishOfferDelay, t.timeToNextLevel, t.fadeTime, t.unfadeDelay, t.unfadeTime));
         Assert.Equal((4, 2, 5), (p.startLevelIdAfterFirstCycle, p.levelsToGrow, p.growAmount));
         Assert.Equal(
-            (t.autoFinishTimer, t.timeToNextLevel, t.fadeTime, t.unfadeDelay, t.unfadeTime),
-            (loaded.timings.autoFinishTimer, loaded.timings.timeToNextLevel, loaded.timings.fadeTime, loaded.timings.unfadeDelay, loaded.timings.unfadeTime));
+            (t.finishOfferDelay, t.stillSpeed, t.timeToNextLevel, t.fadeTime, t.unfadeDelay, t.unfadeTime),
+            (loaded.timings.finishOfferDelay, loaded.timings.stillSpeed, loaded.timings.timeToNextLevel, loaded.timings.fadeTime, loaded.timings.unfadeDelay, loaded.timings.unfadeTime));
         Assert.Equal(
             (p.startLevelIdAfterFirstCycle, p.levelsToGrow, p.growAmount),
             (loaded.levelProgression.startLevelIdAfterFirstCycle, loaded.levelProgression.levelsToGrow, loaded.levelProgression.growAmount));

@@ -67,6 +67,27 @@ public sealed class InputManagerTests : IDisposable
         Assert.Equal(0f, Sand(Vector3.Zero), 3);
     }
 
+    [Theory]
+    [InlineData(-10f)]
+    [InlineData(-13f)]
+    public void A_touch_carves_the_sand_under_it_whatever_the_camera_zoom(float cameraZ)
+    {
+        _camera.Transform.Position = new Vector3(0f, 0f, cameraZ);
+        _host.RunFrames(60);
+        var aimed = new Vector3(1.5f, 1.2f, 0f);
+        _input.TouchDown(0, ScreenOf(aimed));
+        _host.RunFrame(1 / 60f);
+        Assert.Equal(0f, Sand(aimed), 3);
+        Assert.Equal(aimed with { Z = 0f }, _player.Transform.Position with { Z = 0f }, new Vector3Near(1e-3f));
+    }
+
+    private sealed class Vector3Near(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+
+        public int GetHashCode(Vector3 v) => 0;
+    }
+
     [Fact]
     public void Touches_do_nothing_until_the_hole_points_are_complete()
     {
@@ -83,17 +104,22 @@ public sealed class InputManagerTests : IDisposable
     }
 
     [Fact]
-    public void Two_touches_in_one_frame_carve_two_circles_and_leave_the_player_at_the_second()
+    public void Two_fingers_together_carve_nothing_since_they_look_along_the_level()
     {
         _host.RunFrames(60);
         var first = new Vector3(-1, 1, 0);
         var second = new Vector3(1, -1, 0);
         _input.TouchDown(0, ScreenOf(first));
         _input.TouchDown(1, ScreenOf(second));
-        _host.RunFrame(1 / 60f);
+        _host.RunFrames(3);
+        Assert.Equal(1f, Sand(first));
+        Assert.Equal(1f, Sand(second));
+        Assert.False(_manager.IsCarving);
+
+        _input.TouchUp(1);
+        _host.RunFrames(2);
         Assert.True(Sand(first) < 0.1f);
-        Assert.True(Sand(second) < 0.1f);
-        Assert.True(Vector3.Distance(second, _player.Transform.Position) < 1e-3f);
+        Assert.True(_manager.IsCarving);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Audio;
+using Engine.Rendering;
 using Tumblegrit;
 using Tumblegrit.Scenes;
 
@@ -62,29 +63,33 @@ public sealed class SoundTests : IDisposable
     }
 
     [Fact]
-    public void The_hiss_loops_while_a_held_finger_carves_and_stops_soon_after_it_lifts()
+    public void The_hiss_loops_while_the_finger_carves_sand_and_stops_soon_after_it_carves_none()
     {
         var output = new RecordingAudioOutput();
         EngineHost.Current.Audio.Output = output;
-        var input = ScriptedInputSource.Install();
+        // Made active, the region lays its grid out from its origin up and to the right: three units square.
+        SandRegionFactory.Create("Sand", null, Vector3.Zero, 30, 30, 0.1f, new Material(), new Material());
         var player = new GameObject("Player").AddComponent<Player>();
+        new GameObject("Regions").AddComponent<RegionManager>();
         var audio = Audio(player);
-
-        input.PointerDown(new Vector2(10f, 10f));
         _host.RunFrames(3);
         Assert.False(audio.IsHissing);
 
         for (int i = 1; i <= 3; i++)
         {
-            player.Transform.Position = new Vector3(0f, -0.1f * i, 0f);
+            player.UpdateThePath(new Vector3(1.5f, 1.5f - 0.2f * i, 0f), 0.3f);
             _host.RunFrames(1);
         }
         Assert.True(audio.IsHissing);
         var hiss = Assert.Single(output.Played);
         Assert.Equal((GameSounds.SandHissName, true), (hiss.Clip, hiss.Loop));
 
-        input.PointerUp(new Vector2(10f, 10f));
-        _host.RunFrames(30);
+        // The finger goes on moving, but only inside the channel it has dug: there is nothing left to carve.
+        for (int i = 0; i < 30; i++)
+        {
+            player.UpdateThePath(new Vector3(1.5f, 1.3f - 0.2f * (i % 3), 0f), 0.3f);
+            _host.RunFrames(1);
+        }
         Assert.False(audio.IsHissing);
         Assert.Equal([hiss.Voice], output.Stopped);
     }

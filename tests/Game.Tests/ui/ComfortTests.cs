@@ -126,6 +126,24 @@ public sealed class ComfortTests : IDisposable
         Assert.Equal(pressed == "restart", !Panel.IsOpen && Time.TimeScale == 1f);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Escape_closes_the_topmost_overlay_first_and_opens_the_pause_panel_only_over_the_game(bool debugShown, bool paused)
+    {
+        StartGame();
+        var debug = LazySugar.FindLazy<Vantor.DebugOptionsPanel>()!;
+        if (debugShown) debug.Open();
+        Run(1);
+
+        Tap(Key.Escape);
+        Assert.Equal(Vantor.DebugPanelState.Closed, debug.State);
+        Assert.Equal(paused, Panel.IsOpen);
+        if (paused) return;
+        Tap(Key.Escape);
+        Assert.True(Panel.IsOpen);
+    }
+
     [Fact]
     public void A_pause_button_lights_under_the_pointer_and_darkens_while_pressed_with_game_time_stopped()
     {

@@ -15,6 +15,9 @@ public sealed class LevelFile
     /// <summary>The level's idea in one line, for designers reading the set.</summary>
     public string note = "";
 
+    /// <summary>The setting of the art direction the level is played in (its sky, hills and sand tones); empty takes the default one.</summary>
+    public string palette = "";
+
     /// <summary>Name of the ball size table the level's balls take their sizes from.</summary>
     public string sizePreset = "BallSizesLarge";
 

@@ -38,7 +38,10 @@ public sealed class LevelFileReader(AssetRegistry assets)
         new Check(file).Level(level);
     }
 
-    /// <summary>The level's ball size table from the registry, which must hold every value its hole points release.</summary>
+    /// <summary>
+    /// The level's ball size table from the registry, which must hold every value its hole points release; and
+    /// each pocket must hold all its balls apart at once, since none may merge before the player's first touch.
+    /// </summary>
     public static BallsDataPreset SizeTable(LevelFile level, AssetRegistry assets)
     {
         if (!assets.TryResolve(typeof(BallsDataPreset), level.sizePreset, out var found))
@@ -53,8 +56,21 @@ public sealed class LevelFileReader(AssetRegistry assets)
                 if (!table.allData.Any(d => d.value == value))
                     throw new SettingsException(level.File, $"$.holes[{h}].spawnDatas[{s}].value", $"the ball size table '{level.sizePreset}' has no ball of value {value}");
             }
+            Holds(level, h, table);
         }
         return table;
+    }
+
+    private static void Holds(LevelFile level, int index, BallsDataPreset table)
+    {
+        var hole = level.holes[index];
+        float multiplier = Vantor.Utilities.SettingsFacade._gameData?.ballsData.sizeMultiplier ?? 1f;
+        var values = hole.spawnDatas.SelectMany(s => Enumerable.Repeat(s.value, Math.Max(0, s.count))).ToList();
+        var radii = values.Select(v => table.GetDataByValue(v).size * multiplier / 2f).ToList();
+        int misfit = PocketPacking.FirstMisfit(PocketPacking.OpenRadius(hole.radius), radii);
+        if (misfit < 0) return;
+        throw new SettingsException(level.File, $"$.holes[{index}].radius",
+            $"a pocket of radius {Check.Number(hole.radius)} cannot hold its balls ({string.Join(", ", values)}) apart: ball {misfit + 1}, a {values[misfit]}, finds no room");
     }
 
     private readonly struct Check(string file)
@@ -166,6 +182,6 @@ public sealed class LevelFileReader(AssetRegistry assets)
         private SettingsException Fail(string path, string problem) => new(file, path, problem);
 
         // A number far out of range is shown short, as 1E+30 rather than thirty-one digits.
-        private static string Number(float value) => value.ToString(MathF.Abs(value) < 1e7f ? "0.###" : "0.###E+0", CultureInfo.InvariantCulture);
+        public static string Number(float value) => value.ToString(MathF.Abs(value) < 1e7f ? "0.###" : "0.###E+0", CultureInfo.InvariantCulture);
     }
 }

@@ -14,10 +14,12 @@ namespace Tumblegrit;
 
 /// <summary>
 /// The truck's zone. Every ball that touches it is pulled into the load space, pays its value plus a bonus
-/// that grows with the win count, and leaves the ball lists. When no ball is left in play, or when no ball
-/// has arrived for <c>autoFinishTimer</c> seconds, the level is finished: the truck pops and drives off,
-/// confetti plays, a popup shows, and <c>timeToNextLevel</c> seconds later the next level is asked for.
-/// The next level's load resets the zone. Balls that arrive after the finish are hidden and pay nothing.
+/// that grows with the win count, and leaves the ball lists. When no ball is left in play (none in the sand,
+/// none still to come from a pocket), the level is finished: the truck pops and drives off, confetti plays, a
+/// popup shows, and <c>timeToNextLevel</c> seconds later the next level is asked for. A level never ends by
+/// itself while a ball remains: the player may still free it, or end the level with the finish offer
+/// (<see cref="FinishOffer"/>). The next level's load resets the zone. Balls that arrive after the finish
+/// are hidden and pay nothing.
 /// </summary>
 public sealed class FinishTrigger : TickBehaviour
 {
@@ -46,19 +48,20 @@ public sealed class FinishTrigger : TickBehaviour
 
     private readonly List<Ball2048> _finishedBalls = new(32);
     private Vector3 _regularCarPosition;
-    private float _nextLevelTimer;
-    private bool _allowTimer;
     private bool _finished;
+    private bool _failed;
     private bool _cameraProcessed;
     private bool _nextLevelDue;
     private LevelContainer? _container;
+    private int _finishes;
 
     public bool IsFinished => _finished;
 
+    /// <summary>The level was lost: more balls left the play area than it allows.</summary>
+    public bool IsFailed => _failed;
+
     /// <summary>Raised once per level, when it is finished and before the next one is asked for.</summary>
     public static event Action<FinishTrigger>? LevelWasFinished;
-
-    public bool IsTimerRunning => _allowTimer;
 
     public IReadOnlyList<Ball2048> FinishedBalls => _finishedBalls;
 
@@ -67,14 +70,12 @@ public sealed class FinishTrigger : TickBehaviour
         if (carTransform.Exists()) _regularCarPosition = carTransform.Position;
         if (collectedSphere.Exists()) collectedSphere.SetActive(false);
         _container = LevelContainer.Instance;
-        _container.OnLevelLoadStarted += StopTimer;
         _container.OnLevelLoad += ResetFinish;
     }
 
     protected override void OnDestroy()
     {
         if (!_container.Exists()) return;
-        _container.OnLevelLoadStarted -= StopTimer;
         _container.OnLevelLoad -= ResetFinish;
     }
 
@@ -87,36 +88,36 @@ public sealed class FinishTrigger : TickBehaviour
     public void OnBallEnter(Ball2048 ball2048)
     {
         if (!isActive || ball2048.finished) return;
-        if (_finished)
+        if (_finished || _failed)
         {
             ball2048.GameObject.SetActive(false);
             MergeParticle((int)ball2048.Value, ball2048.Transform.Position);
             return;
         }
 
-        UpdateTimer();
         CameraFollowFinish();
         _finishedBalls.Add(ball2048);
         CommonLazyFacade._stateMachine?.Push<BallDroppedToCar>();
         LerpBall(ball2048);
         AddMoney(ball2048);
         DestroyBall(ball2048);
-        if (BallContainer.Instance.AllBalls.Count == 0) LevelFinished();
+        if (NoBallInPlay) LevelFinished();
     }
 
-    protected internal override void Run()
+    /// <summary>No ball is left in the sand and no pocket of the current level has one still to release.</summary>
+    public static bool NoBallInPlay
     {
-        if (!_allowTimer) return;
-        _nextLevelTimer -= Time.DeltaTime;
-        if (_nextLevelTimer > 0f) return;
-        _allowTimer = false;
-        LevelFinished();
+        get
+        {
+            if (BallContainer.Instance.AllBalls.Count > 0) return false;
+            return LevelContainer.Existing is not { levels.Count: > 0 } container || container.GetCurrentLevel().CutPoints is not { IsReleasing: true };
+        }
     }
 
     /// <summary>Finishes the level once: truck, confetti, popup and the request for the next level.</summary>
     public void LevelFinished()
     {
-        if (_finished || LevelContainer.Instance.IsLevelLoading) return;
+        if (_finished || _failed || LevelContainer.Instance.IsLevelLoading) return;
 
         if (SingletonLookup.Find<RestartButton>() is { } restart) restart.Button.Interactable = false;
         foreach (var ball in _finishedBalls)
@@ -125,17 +126,29 @@ public sealed class FinishTrigger : TickBehaviour
         ScreenParticles.Instance.PlayConfettiBoom();
         ShowCompletedPopup();
         _nextLevelDue = true;
-        RequestNextLevel().Forget();
+        RequestNextLevel(++_finishes).Forget();
         _finished = true;
         LevelWasFinished?.Invoke(this);
+    }
+
+    /// <summary>
+    /// Loses the level once: carving stops and the lose state is entered, whose window offers to play the level
+    /// again. The truck takes no more balls; what it holds was paid.
+    /// </summary>
+    public void LevelFailed()
+    {
+        if (_finished || _failed || LevelContainer.Instance.IsLevelLoading) return;
+        _failed = true;
+        SingletonLookup.Find<InputManager>()?.BlockCut();
+        CommonLazyFacade._stateMachine?.Push(new LoseState(), safely: true);
     }
 
     /// <summary>Back to waiting for the first ball of a new level; the collected balls go with the old one.</summary>
     public void ResetFinish()
     {
         _cameraProcessed = false;
-        _allowTimer = false;
         _finished = false;
+        _failed = false;
         foreach (var ball in _finishedBalls)
             if (ball.Exists()) DestroyImmediate(ball.GameObject);
         _finishedBalls.Clear();
@@ -161,14 +174,6 @@ public sealed class FinishTrigger : TickBehaviour
         var instance = Pools.Spawn(effect, position, Quaternion.Identity);
         instance.Play();
         Pools.Despawn(instance.GameObject, EffectLifetime);
-    }
-
-    private void StopTimer() => _allowTimer = false;
-
-    private void UpdateTimer()
-    {
-        _allowTimer = true;
-        _nextLevelTimer = BallTables.Settings.timings.autoFinishTimer;
     }
 
     private void CameraFollowFinish()
@@ -258,10 +263,22 @@ public sealed class FinishTrigger : TickBehaviour
         Destroy(Instantiate(template, root), PopupLifetime);
     }
 
-    private async RoutineTask RequestNextLevel()
+    /// <summary>
+    /// The player's tap on the finished level: the next level comes now instead of after <c>timeToNextLevel</c>.
+    /// Does nothing before the finish, after a tap already asked, or while a level is loading.
+    /// </summary>
+    public void HurryNextLevel()
+    {
+        if (!_finished || !_nextLevelDue || LevelContainer.Instance.IsLevelLoading) return;
+        _nextLevelDue = false;
+        LevelContainer.Instance.LoadNextLevel(ignoreFade: false);
+    }
+
+    /// <summary>Asks for the next level after the wait, unless a tap or a quit asked already or the zone was finished again meanwhile.</summary>
+    private async RoutineTask RequestNextLevel(int finish)
     {
         await Wait.Seconds(BallTables.Settings.timings.timeToNextLevel);
-        if (!this.Exists() || !_nextLevelDue) return;
+        if (!this.Exists() || !_nextLevelDue || finish != _finishes) return;
         _nextLevelDue = false;
         LevelContainer.Instance.LoadNextLevel(ignoreFade: false);
     }

@@ -1,11 +1,21 @@
+using Engine;
+
 namespace Vantor.Gameplay;
 
 /// <summary>Waits of the level flow, in seconds of game time.</summary>
 [Serializable]
 public sealed class Timings
 {
-    /// <summary>After the latest ball reached the truck, the level finishes on its own this much later.</summary>
-    public float autoFinishTimer = 5f;
+    /// <summary>
+    /// A level never ends by itself while a ball is in play. Once a ball has reached the truck, and then no ball
+    /// has moved and the finger has stayed off the screen for this long, a button offers to finish the level.
+    /// </summary>
+    [NotNegative]
+    public float finishOfferDelay = 4f;
+
+    /// <summary>Units per second below which a ball counts as still, for the finish offer.</summary>
+    [NotNegative]
+    public float stillSpeed = 0.2f;
 
     /// <summary>Between a level's finish and the request for the next level.</summary>
     public float timeToNextLevel = 3f;

@@ -50,23 +50,10 @@ public static class ComfortBuilder
 
     private static void Pause(PauseLook look, Transform canvas, Vector2 referenceResolution)
     {
-        var root = InterfaceRects.Rect("Pause", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, referenceResolution * 2f);
-        root.AddComponent<Image>().Color = look.backdrop;
-
         string[] labels = [look.resume, look.restart, look.soundOn, look.quit];
         float step = look.buttonHeight + look.gap;
-        float height = look.titleFontSize + look.gap + labels.Length * step + look.gap;
-        var panel = InterfaceRects.Rect("Panel", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(look.width, height));
-        var panelImage = panel.AddComponent<Image>();
-        panelImage.Color = look.panel;
-        panelImage.SetAllCornerRadii(look.gap * 1.5f);
-        panelImage.RaycastTarget = false;
-
-        float y = height / 2f - look.gap - look.titleFontSize / 2f;
-        var title = InterfaceBuilder.Text("Title", panel.Transform, new Vector2(look.width, look.titleFontSize), look.titleFontSize, look.text);
-        title.Text = $"<b>{look.title}</b>";
-        title.RectTransform.AnchoredPosition = new Vector2(0f, y);
-        y -= look.titleFontSize / 2f + look.gap + look.buttonHeight / 2f;
+        var (root, panel, top) = WindowFrame.Build("Pause", canvas, referenceResolution, look, look.title, labels.Length * step);
+        float y = top - look.buttonHeight / 2f;
 
         var buttons = new VButton[labels.Length];
         var texts = new TextLabel[labels.Length];
@@ -78,26 +65,26 @@ public static class ComfortBuilder
             bool sound = i == SoundRow;
             float width = sound ? row * look.soundShare : row;
             float x = sound ? (width - row) / 2f : 0f;
-            var go = InterfaceRects.Rect(labels[i], panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(width, look.buttonHeight));
+            var go = InterfaceRects.Rect(labels[i], panel, new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(width, look.buttonHeight));
             var image = go.AddComponent<Image>();
             image.Color = i == labels.Length - 1 ? look.quitButton : look.button;
             image.SetAllCornerRadii(look.buttonHeight / 2f);
             buttons[i] = go.AddComponent<VButton>();
             var tint = go.AddComponent<PointerTint>();
             tint.target = image;
-            tint.highlighted = new Color(1f, 0.88f, 0.78f);
-            tint.pressed = new Color(0.75f, 0.65f, 0.6f);
+            tint.highlighted = look.highlighted;
+            tint.pressed = look.pressed;
             texts[i] = InterfaceBuilder.Text("Label", go.Transform, new Vector2(width, look.buttonHeight), look.fontSize, look.text);
             texts[i].Text = $"<b>{labels[i]}</b>";
             if (sound)
             {
                 float sliderWidth = row - width - look.gap - look.sliderKnobSize;
-                volume = VolumeSlider(look, panel.Transform, new Vector2(row / 2f - look.sliderKnobSize / 2f - sliderWidth / 2f, y), sliderWidth);
+                volume = VolumeSlider(look, panel, new Vector2(row / 2f - look.sliderKnobSize / 2f - sliderWidth / 2f, y), sliderWidth);
             }
             y -= step;
         }
 
-        var version = InterfaceRects.Rect("Version", panel.Transform, Vector2.One, new Vector2(-look.gap * 0.75f, -look.gap * 0.5f), new Vector2(look.width / 4f, look.versionFontSize));
+        var version = InterfaceRects.Rect("Version", panel, Vector2.One, new Vector2(-look.gap * 0.75f, -look.gap * 0.5f), new Vector2(look.width / 4f, look.versionFontSize));
         version.GetComponent<RectTransform>()!.Pivot = Vector2.One;
         var versionText = version.AddComponent<TextLabel>();
         versionText.FontSize = look.versionFontSize;

@@ -28,11 +28,16 @@ public static class GameScene
         GameAssets.Register();
         var host = EngineHost.Current;
         var look = GameAssets.Look;
+        var art = GameAssets.Art;
         var reader = new LevelFileReader(host.Assets);
         var files = reader.ReadFolder(options.LevelsFolder ?? Path.Combine(host.Settings.ContentRoot, LevelsFolder));
         StartLevel(options, tools, files);
 
         var camera = Camera(look.camera);
+        var light = new GameObject("Key light").AddComponent<SceneLight>();
+        light.TowardsLight = art.light.TowardsLight;
+        var backdrop = BackdropBuilder.Build(camera, art, look.camera.distance);
+        backdrop.light = light;
         var player = new GameObject("Player").AddComponent<Player>();
         player.fingerRadius = look.sand.fingerRadius;
         var comfort = GameAssets.Comfort;
@@ -49,18 +54,20 @@ public static class GameScene
         merge.delayToActivateMerge = look.sand.mergeDelay;
 
         var container = new GameObject("Levels").AddComponent<LevelContainer>();
-        var builder = new LevelBuilder(look, new SandMaterials(look.sand), host.Assets);
+        var builder = new LevelBuilder(look, art, host.Assets);
         for (int i = 0; i < files.Count; i++) container.levels.Add(builder.Build(files[i], i + 1, container.Transform));
 
         var ui = InterfaceBuilder.Build(look.ui);
         ui.Restart.GameObject.AddComponent<RestartButton>();
         ui.LevelLabel.GameObject.AddComponent<Vantor.UI.LevelLabel>();
         new GameObject("UiMessages").AddComponent<UiMessages>().root = ui.PopupRoot;
+        LevelEndBuilder.Build(look.ending, look.ui, GameAssets.Comfort.pause, ui);
         var fade = new GameObject("BlackScreenFade").AddComponent<BlackScreenFade>();
         fade.blackScreen = ui.BlackScreen;
-        fade.fadeColor = Color.Black;
+        fade.fadeColor = look.ui.fade;
 
         Confetti(look.effects, camera);
+        Juice(art, player, camera, backdrop, ui);
         Audio(player, host);
         CoinFlights(ui, look.ui);
         new GameObject("Analytics").AddComponent<SandLevelAnalytics>();
@@ -90,11 +97,12 @@ public static class GameScene
         go.Transform.Position = new Vector3(look.position, -look.distance);
         var camera = go.AddComponent<Camera>();
         camera.FieldOfView = look.fieldOfView;
-        camera.BackgroundColor = look.background;
         go.AddComponent<MainCameraMark>();
         var follower = go.AddComponent<CameraFollower>();
         follower.offset = new Vector3(0f, look.followHeight, -look.distance);
         follower.smooth = look.smooth;
+        (follower.followBelow, follower.fallToFollow, follower.keepInView, follower.lookStep) = (look.followBelow, look.fallToFollow, look.keepInView, look.lookStep);
+        follower.holdWhileCarving = true;
         return camera;
     }
 
@@ -185,6 +193,30 @@ public static class GameScene
         pool.Init(type);
         new GameObject("Flying coins").AddComponent<Vantor.UI.FlyingUISpawner>()._flyingUIPool = pool;
         new GameObject("Truck coins").AddComponent<TruckCoinFlights>().coinsPerBall = settings.coinsPerBall;
+    }
+
+    /// <summary>The small rewards of every touch: the carve's spray and tick, the merge's ring, punch and kick, the sleeping balls, the counting money, the label's pop.</summary>
+    private static void Juice(ArtDirection art, Player player, Camera camera, Backdrop backdrop, InterfaceBuilder.Parts ui)
+    {
+        var carve = new GameObject("Carve feedback").AddComponent<CarveFeedback>();
+        carve.player = player;
+        carve.backdrop = backdrop;
+        carve.look = art.spray;
+        carve.spray = CarveFeedback.Spray(art.spray, carve.Transform);
+
+        var merge = new GameObject("Merge juice").AddComponent<MergeJuice>();
+        merge.look = art.merge;
+        merge.kick = camera.GameObject.AddComponent<CameraKick>();
+        merge.ring = MergeJuice.RingTemplate(art.merge);
+        Engine.Pooling.Pools.Prewarm(merge.ring.GameObject, art.merge.ringPool);
+
+        SleepingBallLook.AddTo(BallTables.BallTemplate, art.balls);
+        new GameObject("Level purse").AddComponent<LevelPurse>();
+        ui.Money._numericAnimationDelay = art.truck.counterDelay;
+        ui.Money._numericAnimationDuration = art.truck.counterSeconds;
+        var pop = ui.LevelLabel.GameObject.AddComponent<LabelPop>();
+        pop.pop = art.finish.labelPop;
+        pop.seconds = art.finish.labelPopSeconds;
     }
 
     private static void Audio(Player player, EngineHost host)

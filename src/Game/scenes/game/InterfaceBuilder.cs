@@ -13,7 +13,12 @@ namespace Tumblegrit.Scenes;
 /// </summary>
 public static class InterfaceBuilder
 {
-    public sealed record Parts(Canvas Canvas, TextLabel LevelLabel, Button Restart, Transform PopupRoot, Image BlackScreen, MoneyLabel Money, GameObject FrameRate, TextLabel Error);
+    public sealed record Parts(Canvas Canvas, TextLabel LevelLabel, Button Restart, Transform PopupRoot, Image BlackScreen, MoneyLabel Money, GameObject FrameRate, TextLabel Error)
+    {
+        /// <summary>The panels of the top bar: the restart button, the level and the money.</summary>
+        public IEnumerable<RectTransform> TopBar =>
+            new[] { Restart.GameObject, LevelLabel.Transform.Parent!.GameObject, Money.GameObject }.Select(go => go.GetComponent<RectTransform>()!);
+    }
 
     public static Parts Build(InterfaceLook look)
     {
@@ -28,8 +33,8 @@ public static class InterfaceBuilder
         restartImage.SetAllCornerRadii(look.barHeight / 2f);
         var restart = restartRect.AddComponent<Button>();
         restart.TargetGraphic = restartImage;
-        restart.HighlightedColor = new Color(1f, 0.85f, 0.7f);
-        restart.PressedColor = new Color(0.75f, 0.6f, 0.5f);
+        restart.HighlightedColor = look.restartHighlighted;
+        restart.PressedColor = look.restartPressed;
         Text("Label", restartRect.Transform, new Vector2(look.restartWidth, look.barHeight), look.fontSize * 0.62f, look.text).Text = "<b>RESTART</b>";
 
         var levelPanel = Panel("Level", root, new Vector2(0.5f, 1f), new Vector2(0f, top), new Vector2(look.levelWidth, look.barHeight), look.panel);
@@ -76,6 +81,8 @@ public static class InterfaceBuilder
         blackRect.AnchorMax = Vector2.One;
         var blackImage = black.AddComponent<Image>();
         blackImage.Color = Color.Clear;
+        // Clear, it lets touches through; the fader makes it catch them while it shows.
+        blackImage.RaycastTarget = false;
         return new Parts(canvas, level, restart, popups, blackImage, money, frameRate, error);
     }
 

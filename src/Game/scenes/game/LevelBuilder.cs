@@ -7,22 +7,29 @@ using Tumblegrit.Levels.Files;
 namespace Tumblegrit.Scenes;
 
 /// <summary>
-/// Turns a level file into a <see cref="SandLevel"/>: its regions with their stamps, its rocks, its
-/// hole points under one <see cref="CutPoints"/>, its truck and, below the truck, the platform that
-/// takes balls which missed it out of play. The level is built inactive; the container shows it.
+/// Turns a level file into a <see cref="SandLevel"/>: its regions with their stamps, back walls and rims,
+/// its rocks, its hole points under one <see cref="CutPoints"/>, its truck and the play area that counts the
+/// balls which leave it, all in the colours of the setting the file names. The level is built inactive; the
+/// container shows it.
 /// </summary>
-public sealed class LevelBuilder(GameSceneSettings look, SandMaterials materials, AssetRegistry assets)
+public sealed class LevelBuilder(GameSceneSettings look, ArtDirection art, AssetRegistry assets)
 {
-    private readonly Mesh _unitBox = Primitives.Box(Vector3.One);
-    private readonly Mesh _unitSphere = Primitives.Sphere(0.5f, 24, 16);
+    private readonly Dictionary<string, SandMaterials> _materials = [];
+
+    /// <summary>The setting a level file names, checked against the art direction; an unknown name is an error of the file's field.</summary>
+    public static SettingLook SettingOf(LevelFile file, ArtDirection art) =>
+        art.Setting(file.palette)
+        ?? throw new SettingsException(file.File, "$.palette", $"there is no setting \"{file.palette}\"; the art direction has {art.Names}");
 
     /// <summary>The level of <paramref name="file"/> under <paramref name="container"/>; when the build fails, nothing of it is left there.</summary>
     public SandLevel Build(LevelFile file, int number, Transform container)
     {
+        var setting = SettingOf(file, art);
+        if (!_materials.TryGetValue(setting.name, out var materials)) _materials[setting.name] = materials = new SandMaterials(setting, art);
         var go = new GameObject($"Level {number} ({file.Name})", container);
         try
         {
-            return Build(file, go);
+            return Build(file, go, setting, materials);
         }
         catch
         {
@@ -31,32 +38,35 @@ public sealed class LevelBuilder(GameSceneSettings look, SandMaterials materials
         }
     }
 
-    private SandLevel Build(LevelFile file, GameObject go)
+    private SandLevel Build(LevelFile file, GameObject go, SettingLook setting, SandMaterials materials)
     {
         go.SetActive(false);
         var level = go.AddComponent<SandLevel>();
         level.currentLevelSizePreset = LevelFileReader.SizeTable(file, assets);
+        go.AddComponent<LevelSetting>().setting = setting.name;
 
-        for (int i = 0; i < file.regions.Count; i++) Region(file.regions[i], $"Region {i + 1}", go.Transform);
+        for (int i = 0; i < file.regions.Count; i++) Region(file.regions[i], $"Region {i + 1}", go.Transform, materials);
         var rocks = new GameObject("Rocks", go.Transform).Transform;
-        foreach (var rock in file.rocks) Rock(rock, rocks);
+        foreach (var rock in file.rocks) Rock(rock, rocks, materials);
 
         var cutPoints = new GameObject("Hole points", go.Transform).AddComponent<CutPoints>();
         for (int i = 0; i < file.holes.Count; i++) cutPoints.points.Add(Hole(file.holes[i], $"Hole {i + 1}", cutPoints.Transform));
 
         var truckAt = file.TruckPosition;
         var truck = TruckBuilder.Build(look.truck, new Vector3(truckAt, 0f), go.Transform);
-        TruckRigging.Rig(truck, look.truck);
-        DestroyPlatform(new Vector3(truckAt.X, truckAt.Y - look.sand.destroyPlatformDrop, 0f), go.Transform);
+        TruckRigging.Rig(truck, look.truck, art.truck);
+        PlayArea(file, truck, go.Transform);
 
         go.AddComponent<LevelSource>().file = file;
         return level;
     }
 
-    private void Region(LevelRegion data, string name, Transform parent)
+    private void Region(LevelRegion data, string name, Transform parent, SandMaterials materials)
     {
-        var go = SandRegionFactory.Create(name, parent, new Vector3(data.position, 0f), data.columns, data.rows, data.spacing,
-            materials.Face, materials.Wall).GameObject;
+        var region = SandRegionFactory.Create(name, parent, new Vector3(data.position, 0f), data.columns, data.rows, data.spacing,
+            materials.Face, materials.Wall);
+        var go = region.GameObject;
+        SandLook(region, data, materials);
         foreach (var stamp in data.stamps)
         {
             var s = new GameObject("Stamp", go.Transform).AddComponent<Stamp>();
@@ -65,7 +75,38 @@ public sealed class LevelBuilder(GameSceneSettings look, SandMaterials materials
         }
     }
 
-    private void Rock(LevelRock data, Transform parent)
+    /// <summary>
+    /// The back wall closes every channel a little behind the face, where its walls end, so a carved way reads
+    /// as a tunnel into the sand; the rim follows the carved edges.
+    /// </summary>
+    private void SandLook(RegionGenerator region, LevelRegion data, SandMaterials materials)
+    {
+        // The face's outline lies where the density crosses the iso level between the empty border and the first full row.
+        float inset = MeshGenerator.isoLevel * data.spacing;
+        var half = new Vector2((data.columns - 1) * data.spacing / 2f - inset, (data.rows - 1) * data.spacing / 2f - inset);
+        var back = new GameObject("Back wall", region.Transform);
+        back.Transform.LocalPosition = new Vector3(0f, 0f, region.MeshGenerator.wallHeight);
+        back.AddComponent<MeshFilter>().Mesh = Primitives.Quad(2f * half);
+        back.AddComponent<MeshRenderer>().SharedMaterial = materials.Back;
+
+        var shadow = new GameObject("Shadow", region.Transform);
+        shadow.Transform.LocalPosition = new Vector3(art.sand.shadowOffset, region.MeshGenerator.wallHeight + 0.05f);
+        shadow.AddComponent<MeshFilter>().Mesh = SoftShadow.Mesh(2f * half, art.sand.shadowBlur, art.sand.shadow);
+        shadow.AddComponent<MeshRenderer>().SharedMaterial = materials.Rim;
+
+        var rimObject = new GameObject("Rim", region.Transform);
+        rimObject.AddComponent<MeshFilter>();
+        rimObject.AddComponent<MeshRenderer>().SharedMaterial = materials.Rim;
+        var rim = rimObject.AddComponent<SandRim>();
+        rim.region = region;
+        rim.width = art.sand.rimWidth;
+        rim.strength = art.sand.rimStrength;
+        rim.lit = materials.RimLight;
+        rim.shadow = materials.RimShadow;
+        rim.towardsLight = art.light.direction;
+    }
+
+    private void Rock(LevelRock data, Transform parent, SandMaterials materials)
     {
         var go = new GameObject("Rock", parent);
         go.Transform.Position = new Vector3(data.position, 0f);
@@ -73,19 +114,16 @@ public sealed class LevelBuilder(GameSceneSettings look, SandMaterials materials
         float depth = look.sand.rockDepth;
         // The rock stands out of the sand towards the camera, so it reads as lying on top of it.
         var view = new GameObject("Stone", go.Transform);
-        view.Transform.LocalPosition = new Vector3(0f, 0f, -depth / 2f);
         var filter = view.AddComponent<MeshFilter>();
         view.AddComponent<MeshRenderer>().SharedMaterial = materials.Rock;
         if (data.radius is { } radius)
         {
-            filter.Mesh = _unitSphere;
-            view.Transform.LocalScale = new Vector3(2f * radius, 2f * radius, depth);
+            filter.Mesh = StoneMeshBuilder.Round(radius, depth, art.stone.bevel);
             go.AddComponent<CircleCollider2D>().Radius = radius;
         }
         else
         {
-            filter.Mesh = _unitBox;
-            view.Transform.LocalScale = new Vector3(data.size, depth);
+            filter.Mesh = StoneMeshBuilder.Block(data.size, depth, art.stone.bevel);
             go.AddComponent<BoxCollider2D>().Size = data.size;
         }
     }
@@ -109,11 +147,17 @@ public sealed class LevelBuilder(GameSceneSettings look, SandMaterials materials
         return hole;
     }
 
-    private void DestroyPlatform(Vector3 at, Transform parent)
+    private void PlayArea(LevelFile file, TruckParts truck, Transform parent)
     {
-        var go = new GameObject("Destroy platform", parent);
-        go.Transform.Position = at;
-        go.AddComponent<BoxCollider2D>().Size = new Vector2(look.sand.destroyPlatformWidth, 0.5f);
-        go.AddComponent<BallDestroyPlatform>();
+        var m = look.truck;
+        var at = file.TruckPosition;
+        float outer = m.loadWidth / 2f + m.wallThickness;
+        var area = new GameObject("Play area", parent).AddComponent<PlayArea>();
+        area.left = MathF.Min(file.regions.Min(r => r.position.X - r.HalfSize.X), at.X - outer - m.lipLength);
+        area.right = MathF.Max(file.regions.Max(r => r.position.X + r.HalfSize.X), at.X + outer + m.cabLength);
+        area.bottom = at.Y - m.loadHeight - m.wallThickness - m.chassisHeight;
+        area.allowedLosses = file.allowedLosses;
+        area.zone = truck.Floor.GetComponent<FinishTrigger>();
+        area.lostMark = assets.Resolve<GameObject>(GameAssets.LostMarkName);
     }
 }

@@ -25,12 +25,19 @@ public sealed class DebugOptionsPanel : Behaviour, ILazy
     private readonly List<DebugOption> _options = new();
     private readonly List<GameObject> _rows = new();
     private string _typed = "";
+    private int _closedByEscape = -1;
     private GameObject? _root;
     private TextLabel? _prompt;
 
     static DebugOptionsPanel() => EngineHost.HostEnded += () => _unlocked = false;
 
     public DebugPanelState State { get; private set; }
+
+    /// <summary>
+    /// True while the panel shows, and in the frame it closed on Escape: the Escape is the panel's, topmost of the
+    /// overlays, so nothing under it takes the same press.
+    /// </summary>
+    public bool TakesEscape => State != DebugPanelState.Closed || _closedByEscape == Time.FrameCount;
 
     /// <summary>The rows' captions in order, the closing row included; empty while the options are not shown.</summary>
     public IEnumerable<string> Captions => State == DebugPanelState.ShowingOptions ? _options.Select(o => o.Caption).Append("Close") : [];
@@ -82,6 +89,7 @@ public sealed class DebugOptionsPanel : Behaviour, ILazy
         if (Input.GetKeyDown(Key.Escape))
         {
             Close();
+            _closedByEscape = Time.FrameCount;
             return;
         }
         if (State != DebugPanelState.AskingCode) return;

@@ -1,24 +1,42 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Engine.UI;
 using Tumblegrit.Levels.Files;
 using Tumblegrit.Scenes;
 
 namespace Tumblegrit.Tools.Autoplay;
 
 /// <summary>
-/// A built-in player that plays every level as a person would, through the scripted input source: it
-/// plans a channel from each pocket down to a basin above the truck around the stone, drags the finger
-/// along each at a steady speed, waits for the balls to settle and merge, opens the basin to the truck,
-/// and carves again under any ball that stops short. It never moves a ball itself.
+/// A built-in player that plays every level as a person can, through the scripted input source. It sees only
+/// the window: it touches points inside it and below the interface's top bar, at the camera's view of that
+/// moment. It plans a channel from each pocket down to a basin above the truck, round the stone, drags the
+/// finger along each at a steady speed as far as the view shows it, and carves the rest once the camera has
+/// followed the balls down, or after looking down with the wheel as a person would. It waits for the balls
+/// to settle no longer than a person would, carves again under any ball that stopped away from the basin,
+/// opens the basin to the truck, and carves under any ball that stops short of it. It never moves a ball
+/// itself. What a person could not have done is kept in <see cref="Troubles"/> for the level being played:
+/// a point that no look brings into view, a look up to reach something left above the view, a ball at rest
+/// on stone flat enough that no stroke frees it.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
+    // A look down goes on until the point it looks for is this far up the touchable area, so the way on shows.
+    private const float LookDownTo = 0.35f;
+    private const float StoneContact = 0.03f;
+
     public Camera? viewCamera;
     public AutoplaySettings settings = new();
 
+    /// <summary>The interface's top bar: nothing is touched above its lowest edge.</summary>
+    public List<RectTransform> bars = [];
+
     private readonly Queue<PlayStep> _steps = new();
+    private readonly List<List<Vector2>> _deferred = [];
+    private readonly List<string> _troubles = [];
+    private readonly HashSet<Ball2048> _onStone = [];
     private ScriptedInputSource? _input;
+    private TouchableView? _view;
     private LevelContainer? _container;
     private SandLevel? _playing;
     // The stored level is read from the store only after a load began or ended, not every frame.
@@ -35,10 +53,21 @@ public sealed class AutoPlayer : Behaviour
     private float _wait;
     private float _calm;
     private int _retries;
+    private float _lookedFrom = float.NaN;
+
+    /// <summary>What a person could not have done on the level being played, in the order met; emptied when a level starts.</summary>
+    public IReadOnlyList<string> Troubles => _troubles;
+
+    /// <summary>Whether the player had to look up on this level to reach a point it needed.</summary>
+    public bool LookedUp { get; private set; }
+
+    /// <summary>The view as a person sees it; none before the player's first frame.</summary>
+    public TouchableView? View => _view;
 
     protected override void Start()
     {
         _input = ScriptedInputSource.Install();
+        if (viewCamera is not null) _view = new TouchableView(viewCamera, bars, settings.viewMargin);
         _container = LevelContainer.Existing;
         if (_container is null) return;
         _container.OnLevelLoadStarted += LevelMayChange;
@@ -63,7 +92,7 @@ public sealed class AutoPlayer : Behaviour
 
     protected override void Update()
     {
-        if (_input is null || viewCamera is null || _container is not { levels.Count: > 0 } container) return;
+        if (_input is null || _view is null || _container is not { levels.Count: > 0 } container) return;
         if (_levelStale)
         {
             _levelStale = false;
@@ -74,6 +103,10 @@ public sealed class AutoPlayer : Behaviour
                 _map = null;
                 _freedAt.Clear();
                 _steps.Clear();
+                _deferred.Clear();
+                _troubles.Clear();
+                _onStone.Clear();
+                LookedUp = false;
                 _step = null;
                 _input.TouchUp(0);
             }
@@ -87,9 +120,11 @@ public sealed class AutoPlayer : Behaviour
         }
         if (_step is null)
         {
+            if (_deferred.Count > 0 && (_steps.Count == 0 || _steps.Peek().Kind != PlayStepKind.Stroke)) TakeUpDeferred();
             if (!_steps.TryDequeue(out _step)) return;
             _travelled = 0f;
             _calm = 0f;
+            _lookedFrom = float.NaN;
             _wait = _step.Kind == PlayStepKind.Stroke ? settings.pause : 0f;
         }
         if (_wait > 0f)
@@ -102,11 +137,20 @@ public sealed class AutoPlayer : Behaviour
             case PlayStepKind.Stroke:
                 Drag(_step);
                 break;
+            case PlayStepKind.Settle:
+                if (Settled(settings.settleTimeout, LiveBalls())) _step = null;
+                break;
+            case PlayStepKind.Reach:
+                Reach(_step);
+                break;
+            case PlayStepKind.Tidy:
+                Tidy(_step);
+                break;
             case PlayStepKind.Gather:
                 Gather(_map);
                 break;
             case PlayStepKind.Watch:
-                Watch(_map);
+                Watch();
                 break;
         }
     }
@@ -137,20 +181,58 @@ public sealed class AutoPlayer : Behaviour
     }
 
     /// <summary>
+    /// The parts of strokes that ran out of the view: once the balls have settled (and the camera may have
+    /// followed them down), each is reached and carved, before the player waits for the balls again.
+    /// </summary>
+    private void TakeUpDeferred()
+    {
+        var rest = _steps.ToArray();
+        _steps.Clear();
+        _steps.Enqueue(PlayStep.Settle());
+        _steps.Enqueue(PlayStep.Tidy(_deferred.Select(r => r[0])));
+        foreach (var route in _deferred) _steps.Enqueue(PlayStep.Reach(route));
+        _deferred.Clear();
+        foreach (var step in rest) _steps.Enqueue(step);
+    }
+
+    /// <summary>
+    /// Before the player looks further down: a ball in view that came to rest away from the ends of the ways
+    /// carved so far (the step's points) would be left above; it gets a channel to the basin first.
+    /// </summary>
+    private void Tidy(PlayStep step)
+    {
+        _step = null;
+        var stuck = new List<PlayStep>();
+        foreach (var ball in LiveBalls())
+        {
+            var at = Flat(ball);
+            if (!_view!.CanTouch(at) || Vector2.Distance(at, _basin) < settings.gatherRadius) continue;
+            if (step.Route.Any(end => Vector2.Distance(at, new Vector2(end.X, end.Y)) < settings.gatherRadius)) continue;
+            stuck.Add(PlayStep.Stroke(TowardsBasin(ball)));
+        }
+        if (stuck.Count == 0) return;
+        var rest = _steps.ToArray();
+        _steps.Clear();
+        foreach (var s in stuck) _steps.Enqueue(s);
+        foreach (var s in rest) _steps.Enqueue(s);
+    }
+
+    /// <summary>
     /// Once the balls are calm: any that stopped away from the basin get a channel to it; when all are there
     /// (or the player has tried often enough), the basin is opened to the truck.
     /// </summary>
     private void Gather(SandMap map)
     {
         var live = LiveBalls();
-        if (!Settled(settings.settleTimeout, live)) return;
+        // A pocket still letting balls go: a person waits for them before opening the basin.
+        if (!Settled(settings.settleTimeout, live) || _playing!.CutPoints is { IsReleasing: true }) return;
         var away = AwayFromBasin(live);
         _step = null;
         if (away.Count > 0 && _retries > 0)
         {
             _retries--;
             foreach (var ball in away.OrderByDescending(b => b.Transform.Position.Y))
-                _steps.Enqueue(PlayStep.Stroke(Freeing(ball, _basin)));
+                _steps.Enqueue(PlayStep.Stroke(TowardsBasin(ball)));
             _steps.Enqueue(PlayStep.Gather());
             return;
         }
@@ -158,9 +240,14 @@ public sealed class AutoPlayer : Behaviour
         // A V through the basin first, so balls resting on its shoulders roll into the drop.
         var shoulder = new Vector2(settings.gatherRadius / 2f, settings.cell * 4f);
         var drop = new List<Vector2> { new(_basin.X - shoulder.X, _basin.Y + shoulder.Y), _basin, _basin + shoulder, _basin };
-        drop.AddRange(_planner!.Route(_basin, truck));
+        var down = _planner!.Route(_basin, OverTruck(map));
+        down.Add(truck);
+        drop.AddRange(down);
+        // Back up beside the way down: the drop is wide enough for two balls abreast, which the V brings together.
+        var beside = new Vector2(settings.dropWidening, 0f);
+        for (int i = down.Count - 1; i >= 0; i--) drop.Add(down[i] + beside);
         _steps.Enqueue(PlayStep.Stroke(drop));
-        foreach (var pocket in _below) _steps.Enqueue(PlayStep.Stroke(_planner.Route(pocket, truck)));
+        foreach (var pocket in _below) _steps.Enqueue(PlayStep.Stroke([.. _planner.Route(pocket, OverTruck(map)), truck]));
         _steps.Enqueue(PlayStep.Watch());
         _retries = settings.retries;
     }
@@ -179,27 +266,63 @@ public sealed class AutoPlayer : Behaviour
     // Just inside the load box's open top.
     private static Vector2 TruckPoint(SandMap map) => map.Truck - new Vector2(0f, 0.3f);
 
+    // Where a channel leaves the lowest sand straight over the truck, so what falls from it lands in the load box.
+    private Vector2 OverTruck(SandMap map) => new(map.Truck.X, map.LowestBottom + settings.cell);
+
     private static Vector2 Flat(Ball2048 ball) => new(ball.Transform.Position.X, ball.Transform.Position.Y);
 
     /// <summary>
-    /// A stroke for a ball that stopped: from its middle down through the sand it rests on, then on to
-    /// <paramref name="target"/>. A big ball's floor lies further below its middle than the finger reaches.
-    /// A ball that has not moved since its last stroke is wedged against sand beside it, so this time the
-    /// finger first clears both its sides.
+    /// A stroke that brings a stopped ball to the basin; one that cannot roll there (it lies lower, or as low as the
+    /// basin off to the side) gets its channel on to the truck instead.
     /// </summary>
-    private List<Vector2> Freeing(Ball2048 ball, Vector2 target)
+    private List<Vector2> TowardsBasin(Ball2048 ball)
+    {
+        var route = ball.Transform.Position.Y > _basin.Y + settings.cell ? Channel(ball, _basin) : null;
+        return Freed(ball, route is not null && _planner!.Reaches(route, _basin) ? route : IntoTruck(ball));
+    }
+
+    private List<Vector2> FreeingIntoTruck(Ball2048 ball) => Freed(ball, IntoTruck(ball));
+
+    // Out of the lowest sand over the truck, and into it when the channel gets there.
+    private List<Vector2> IntoTruck(Ball2048 ball)
+    {
+        var over = OverTruck(_map!);
+        var route = Channel(ball, over);
+        if (_planner!.Reaches(route, over)) route.Add(TruckPoint(_map!));
+        return route;
+    }
+
+    /// <summary>
+    /// A channel for a ball that stopped: from its middle down through the sand it rests on, then on to
+    /// <paramref name="target"/>. A big ball's floor lies further below its middle than the finger reaches.
+    /// </summary>
+    private List<Vector2> Channel(Ball2048 ball, Vector2 target)
     {
         var middle = Flat(ball);
         float radius = ball.Transform.LossyScale.X / 2f;
         var floor = middle - new Vector2(0f, radius + settings.cell);
+        // Straight down out of the lowest sand beside the truck the ball would fall past it.
+        if (floor.Y < _map!.LowestBottom + settings.cell && !_map.OverTruck(middle.X)) floor = middle;
         var route = _planner!.Route(floor, target);
         route.Insert(0, middle);
+        return route;
+    }
+
+    /// <summary>
+    /// The stroke along <paramref name="route"/>: a ball that has not moved since its last stroke is wedged against
+    /// sand beside it, so this time the finger first clears both its sides.
+    /// </summary>
+    private List<Vector2> Freed(Ball2048 ball, List<Vector2> route)
+    {
+        var middle = Flat(ball);
+        float radius = ball.Transform.LossyScale.X / 2f;
         if (_freedAt.TryGetValue(ball, out var before) && Vector2.Distance(before, middle) < settings.cell)
-            route.InsertRange(0, [middle - new Vector2(radius, 0f), floor, middle + new Vector2(radius, 0f)]);
+            route.InsertRange(0, [middle - new Vector2(radius, 0f), middle - new Vector2(0f, radius + settings.cell), middle + new Vector2(radius, 0f)]);
         _freedAt[ball] = middle;
         return route;
     }
 
+    /// <summary>Drags along the route as far as the view shows it; the rest waits until it can be reached.</summary>
     private void Drag(PlayStep step)
     {
         var route = step.Route;
@@ -210,9 +333,64 @@ public sealed class AutoPlayer : Behaviour
             _step = null;
             return;
         }
-        var screen = viewCamera!.WorldToScreenPoint(Polyline.PointAt(route, _travelled));
-        _input!.TouchDown(0, new Vector2(screen.X, screen.Y));
+        var at = Polyline.PointAt(route, _travelled);
+        var world = new Vector2(at.X, at.Y);
+        if (!_view!.CanTouch(world))
+        {
+            _input!.TouchUp(0);
+            _deferred.Add(Polyline.From(route, _travelled).Select(p => new Vector2(p.X, p.Y)).ToList());
+            _step = null;
+            return;
+        }
+        _input!.TouchDown(0, _view.ScreenOf(world));
     }
+
+    /// <summary>
+    /// Brings a stroke's first point into view with the wheel, as a person looks along a tall level, then carves
+    /// it. Looking up means something the player still needs was left above the view; a point no look brings
+    /// into view is given up.
+    /// </summary>
+    private void Reach(PlayStep step)
+    {
+        var first = new Vector2(step.Route[0].X, step.Route[0].Y);
+        var (bottom, top) = _view!.Heights;
+        bool low = first.Y < bottom + (top - bottom) * LookDownTo;
+        if (_view.CanTouch(first) && (!low || !float.IsNaN(_lookedFrom) && LookedAsFarAsItGoes()))
+        {
+            _step = PlayStep.Stroke(step.Route.Select(p => new Vector2(p.X, p.Y)));
+            _travelled = 0f;
+            _wait = settings.pause;
+            return;
+        }
+        float cameraY = viewCamera!.Transform.Position.Y;
+        if (!float.IsNaN(_lookedFrom) && LookedAsFarAsItGoes())
+        {
+            _troubles.Add($"needed a touch at {Point(first)}, which no look brings into view");
+            _step = null;
+            return;
+        }
+        bool up = first.Y > top;
+        // A way on whose start no ball is left above: everything it was for has gone by.
+        if (up && !LiveBalls().Any(b => b.Transform.Position.Y > first.Y - settings.gatherRadius))
+        {
+            _step = null;
+            return;
+        }
+        if (up && !LookedUp)
+        {
+            LookedUp = true;
+            _troubles.Add($"had to look up to reach {Point(first)}");
+        }
+        _lookedFrom = cameraY;
+        _input!.Scroll(up ? 1f : -1f);
+        // The turn is read at the next frame's start and moves the camera late in that frame.
+        _wait = Time.DeltaTime * 1.5f;
+    }
+
+    // The last wheel notch did not move the camera: the view is at the end of the level.
+    private bool LookedAsFarAsItGoes() => MathF.Abs(viewCamera!.Transform.Position.Y - _lookedFrom) < 1e-4f;
+
+    private static string Point(Vector2 p) => FormattableString.Invariant($"({p.X:0.0}, {p.Y:0.0})");
 
     /// <summary>True once every ball of <paramref name="live"/> has been slow for a while, or after the longest wait.</summary>
     private bool Settled(float timeout, List<Ball2048> live)
@@ -226,20 +404,32 @@ public sealed class AutoPlayer : Behaviour
                 break;
             }
         _calm = calm ? _calm + Time.DeltaTime : 0f;
-        return _calm >= settings.settleSeconds || _travelled >= timeout;
+        bool settled = _calm >= settings.settleSeconds;
+        if (settled) NoteStone(live);
+        return settled || _travelled >= timeout;
+    }
+
+    /// <summary>Balls at rest on stone flatter than the roll limit, which no stroke of the finger can free.</summary>
+    private void NoteStone(List<Ball2048> live)
+    {
+        if (_map is null) return;
+        float flat = MathF.Cos(settings.flatStone * MathF.PI / 180f);
+        foreach (var ball in live)
+        {
+            float radius = ball.Transform.LossyScale.X / 2f;
+            if (!_map.TouchesRock(Flat(ball), radius, StoneContact, out var normal) || normal.Y < flat || !_onStone.Add(ball)) continue;
+            _troubles.Add($"a {(int)ball.Value} rests on stone at {Point(Flat(ball))}, out of the finger's reach");
+        }
     }
 
     /// <summary>After the drop: any ball that comes to rest short of the truck gets a channel of its own.</summary>
-    private void Watch(SandMap map)
+    private void Watch()
     {
         var live = LiveBalls();
-        // Shorter than while gathering: the truck leaves a few seconds after its latest ball.
+        // Shorter than while gathering: a person carves again soon after the balls stop.
         if (live.Count == 0 || _retries == 0 || !Settled(settings.watchTimeout, live)) return;
         _retries--;
-        // Nearest the truck first: each ball that arrives holds the truck for a while longer, and one stroke from
-        // a ball high up would take longer than the truck waits for those just above it.
-        foreach (var ball in live.OrderBy(b => b.Transform.Position.Y))
-            _steps.Enqueue(PlayStep.Stroke(Freeing(ball, TruckPoint(map))));
+        foreach (var ball in live.OrderBy(b => b.Transform.Position.Y)) _steps.Enqueue(PlayStep.Stroke(FreeingIntoTruck(ball)));
         _steps.Enqueue(PlayStep.Watch());
         _step = null;
     }

@@ -51,4 +51,16 @@ public sealed class AutoplaySettings
     /// <summary>How many times the player carves again under balls that stopped short of the truck.</summary>
     [NotNegative]
     public int retries = 6;
+
+    /// <summary>How far beside the drop from the basin into the truck the finger comes back up, to widen it.</summary>
+    [NotNegative]
+    public float dropWidening = 0.3f;
+
+    /// <summary>Part of the window's height kept clear at its edges: a person does not carve on the very edge.</summary>
+    [ValueRange(0f, 0.2f)]
+    public float viewMargin = 0.02f;
+
+    /// <summary>Degrees: stone flatter than this under a ball at rest holds it for good, since no stroke frees it.</summary>
+    [ValueRange(0f, 45f)]
+    public float flatStone = 8f;
 }

@@ -2,7 +2,11 @@ using System.Numerics;
 
 namespace Tumblegrit.Tools.Autoplay;
 
-/// <summary>One thing the built-in player does next: drag along a route, wait for the balls to gather in the basin, or watch them into the truck.</summary>
+/// <summary>
+/// One thing the built-in player does next: drag along a route, look for a route's start and then drag along
+/// it, wait for the balls to settle, free the balls left behind, wait for them to gather in the basin, or
+/// watch them into the truck.
+/// </summary>
 public sealed class PlayStep
 {
     private PlayStep(PlayStepKind kind, List<Vector3> route)
@@ -13,10 +17,17 @@ public sealed class PlayStep
 
     public PlayStepKind Kind { get; }
 
-    /// <summary>The finger's path in world points; empty unless <see cref="Kind"/> is a stroke.</summary>
+    /// <summary>The finger's path in world points; empty unless <see cref="Kind"/> is a stroke or a reach.</summary>
     public List<Vector3> Route { get; }
 
     public static PlayStep Stroke(IEnumerable<Vector2> route) => new(PlayStepKind.Stroke, route.Select(p => new Vector3(p, 0f)).ToList());
+
+    public static PlayStep Reach(IEnumerable<Vector2> route) => new(PlayStepKind.Reach, route.Select(p => new Vector3(p, 0f)).ToList());
+
+    /// <summary>Frees the balls in view that rest away from <paramref name="ends"/>, the ends of the ways carved so far.</summary>
+    public static PlayStep Tidy(IEnumerable<Vector2> ends) => new(PlayStepKind.Tidy, ends.Select(p => new Vector3(p, 0f)).ToList());
+
+    public static PlayStep Settle() => new(PlayStepKind.Settle, []);
 
     public static PlayStep Gather() => new(PlayStepKind.Gather, []);
 

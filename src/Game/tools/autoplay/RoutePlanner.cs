@@ -4,15 +4,20 @@ namespace Tumblegrit.Tools.Autoplay;
 
 /// <summary>
 /// Plans channels through a level's sand: a cheapest-path search over a grid of cells, where every step
-/// goes one cell down and at most two cells sideways (so a ball always has a slope to roll on), cells
-/// too close to stone are closed, and cells already carved cost less (so channels join rather than run
-/// side by side).
+/// goes one cell down and one cell sideways at most, so a ball rolls on every part of the channel; only
+/// where such a channel cannot reach does a step go two cells sideways, a slope a ball still takes. Cells
+/// too close to stone are closed, and cells already carved cost less, so channels join rather than run
+/// side by side. Where a channel leaves a block it runs straight down, so the balls fall on into the way below.
 /// </summary>
 public sealed class RoutePlanner(SandMap map, float cell, float clearance)
 {
-    private const int MaxSideways = 2;
+    private const int Steep = 1;
+    private const int Shallow = 2;
     private const float CarvedCost = 0.35f;
     private const float ShallowPenalty = 0.4f;
+    // Cells above a block's bottom edge in which a channel runs straight down, and the gap below a block that it crosses so.
+    private const int ExitCells = 8;
+    private const float ExitGap = 1f;
 
     private readonly HashSet<(int X, int Y)> _carved = [];
 
@@ -32,15 +37,20 @@ public sealed class RoutePlanner(SandMap map, float cell, float clearance)
     /// </summary>
     public List<Vector2> Route(Vector2 from, Vector2 to)
     {
-        // A ball that has come to rest close to stone may only get out along it, so a second try keeps less room.
-        var (route, reached) = Search(from, to, clearance);
-        return reached ? route : Search(from, to, clearance / 2f).Route;
+        // A ball that has come to rest close to stone may only get out along it, so later tries keep less room.
+        List<Vector2> route = [];
+        foreach (var (sideways, room) in new[] { (Steep, clearance), (Steep, clearance / 2f), (Shallow, clearance), (Shallow, clearance / 2f) })
+        {
+            (route, bool reached) = Search(from, to, room, sideways);
+            if (reached) return route;
+        }
+        return route;
     }
 
     /// <summary>True when <paramref name="route"/> ends at <paramref name="to"/>, not short of it.</summary>
     public bool Reaches(List<Vector2> route, Vector2 to) => route.Count > 0 && Cell(route[^1]) == Cell(to);
 
-    private (List<Vector2> Route, bool Reached) Search(Vector2 from, Vector2 to, float room)
+    private (List<Vector2> Route, bool Reached) Search(Vector2 from, Vector2 to, float room, int sideways)
     {
         var start = Cell(from);
         var goal = Cell(to);
@@ -59,11 +69,12 @@ public sealed class RoutePlanner(SandMap map, float cell, float clearance)
             }
             if (at.Y < best.Y || (at.Y == best.Y && Math.Abs(at.X - goal.X) < Math.Abs(best.X - goal.X))) best = at;
             if (at.Y == goal.Y) continue;
-            for (int dx = -MaxSideways; dx <= MaxSideways; dx++)
+            int turn = map.AtExit(Point(at), ExitCells * cell, ExitGap) ? 0 : sideways;
+            for (int dx = -turn; dx <= turn; dx++)
             {
                 var next = (X: at.X + dx, Y: at.Y - 1);
-                if (Closed(next, room) || !CanStillReach(next, goal)) continue;
-                float step = MathF.Sqrt(1 + dx * dx) * (_carved.Contains(next) ? CarvedCost : 1f) + (Math.Abs(dx) == MaxSideways ? ShallowPenalty : 0f);
+                if (Closed(next, room) || !CanStillReach(next, goal, sideways)) continue;
+                float step = MathF.Sqrt(1 + dx * dx) * (_carved.Contains(next) ? CarvedCost : 1f) + (Math.Abs(dx) == Shallow ? ShallowPenalty : 0f);
                 float g = cost[at] + step;
                 if (cost.TryGetValue(next, out var known) && known <= g) continue;
                 cost[next] = g;
@@ -75,16 +86,18 @@ public sealed class RoutePlanner(SandMap map, float cell, float clearance)
     }
 
     // Channels keep the room they keep from stone from the sand's sides too, and two cells more: the sand's outline
-    // lies inside its outermost grid points, and a wall thinner than a grid cell vanishes, so the channel would break out.
+    // lies inside its outermost grid points, and a wall thinner than a grid cell vanishes, so the channel would break
+    // out. They leave the lowest block only over the truck's open top.
     private bool Closed((int X, int Y) c, float room)
     {
         var p = Point(c);
         float side = room + 2f * cell;
         if (p.X < map.SandMin.X + side || p.X > map.SandMax.X - side) return true;
+        if (p.Y < map.LowestBottom + cell && !map.OverTruck(p.X)) return true;
         return map.NearRock(p, room);
     }
 
-    private static bool CanStillReach((int X, int Y) at, (int X, int Y) goal) => Math.Abs(at.X - goal.X) <= MaxSideways * (at.Y - goal.Y);
+    private static bool CanStillReach((int X, int Y) at, (int X, int Y) goal, int sideways) => Math.Abs(at.X - goal.X) <= sideways * (at.Y - goal.Y);
 
     private static float Heuristic((int X, int Y) at, (int X, int Y) goal) =>
         CarvedCost * MathF.Sqrt(MathF.Pow(at.X - goal.X, 2) + MathF.Pow(at.Y - goal.Y, 2));

@@ -33,8 +33,59 @@ public sealed class SandMap
     /// <summary>Each pocket's middle and radius.</summary>
     public IEnumerable<(Vector2 At, float Radius)> Pockets => _file.holes.Select(h => (h.position, h.radius));
 
+    /// <summary>Whether a ball falling straight down at <paramref name="x"/> drops into the truck's load box.</summary>
+    public bool OverTruck(float x) => MathF.Abs(x - Truck.X) <= TruckMouth;
+
+    // Half the load box's opening, less a ball's radius.
+    private const float TruckMouth = 0.6f;
+
     /// <summary>The bottom edge of the lowest sand block, the last sand before the truck.</summary>
     public float LowestBottom => _file.regions.Min(r => r.Bottom);
+
+    /// <summary>
+    /// True in the last <paramref name="depth"/> above a block's bottom edge and in the gap below it, where a
+    /// channel should run straight down: a ball that leaves a block sideways lands beside the way on.
+    /// </summary>
+    public bool AtExit(Vector2 point, float depth, float gap)
+    {
+        foreach (var region in _file.regions)
+        {
+            if (MathF.Abs(point.X - region.position.X) > region.HalfSize.X) continue;
+            if (point.Y <= region.Bottom + depth && point.Y >= region.Bottom - gap) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// The stone a ball of <paramref name="radius"/> at <paramref name="centre"/> lies on: true with the direction
+    /// from the nearest point of the nearest rock within <paramref name="contact"/> of its surface to the ball's middle.
+    /// </summary>
+    public bool TouchesRock(Vector2 centre, float radius, float contact, out Vector2 normal)
+    {
+        normal = Vector2.Zero;
+        float nearest = radius + contact;
+        foreach (var rock in _file.rocks)
+        {
+            var closest = Closest(rock, centre);
+            float distance = Vector2.Distance(closest, centre);
+            if (distance >= nearest || distance < 1e-5f) continue;
+            nearest = distance;
+            normal = (centre - closest) / distance;
+        }
+        return normal != Vector2.Zero;
+    }
+
+    private static Vector2 Closest(LevelRock rock, Vector2 point)
+    {
+        var local = point - rock.position;
+        if (rock.radius is { } radius) return rock.position + (local.Length() < 1e-5f ? Vector2.UnitY : Vector2.Normalize(local)) * radius;
+        float a = rock.angle * MathF.PI / 180f;
+        var turned = Rotate(local, -a);
+        var clamped = Vector2.Clamp(turned, -rock.size / 2f, rock.size / 2f);
+        return rock.position + Rotate(clamped, a);
+    }
+
+    private static Vector2 Rotate(Vector2 v, float a) => new(v.X * MathF.Cos(a) - v.Y * MathF.Sin(a), v.X * MathF.Sin(a) + v.Y * MathF.Cos(a));
 
     /// <summary>True when <paramref name="point"/> comes closer than <paramref name="clearance"/> to any rock.</summary>
     public bool NearRock(Vector2 point, float clearance)

@@ -6,7 +6,7 @@ namespace Tumblegrit.Tools.Replay;
 
 /// <summary>
 /// Writes the run to <see cref="file"/>: on its first frame it seeds the random generator with a seed
-/// of its own and writes it with the level and the progress, then every frame the fingers down. Each
+/// of its own and writes it with the level and the progress, then every frame the fingers down and the wheel's turn. Each
 /// frame's line is flushed, so a run that crashes is still on disk.
 /// </summary>
 public sealed class InputRecorder : Behaviour, IDisposable
@@ -50,7 +50,7 @@ public sealed class InputRecorder : Behaviour, IDisposable
             var touch = Input.GetTouch(i);
             if (touch.Phase != TouchPhase.Ended) fingers.Add((touch.FingerId, touch.Position));
         }
-        _writer.WriteLine(InputRecording.FrameLine(fingers));
+        _writer.WriteLine(InputRecording.FrameLine(fingers, Input.ScrollDelta));
         _frames++;
         _writer.Flush();
     }

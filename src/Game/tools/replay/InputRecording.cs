@@ -6,8 +6,9 @@ namespace Tumblegrit.Tools.Replay;
 
 /// <summary>
 /// A recorded run: the random seed, the level and the progress it started from, the frame time, and the
-/// fingers down in every frame. Written as plain text, one frame per line ("id x y" per finger, fingers
-/// separated by ";"), so a tester's run can go with a bug report. Reading accepts nothing else.
+/// fingers down and the wheel's turn in every frame. Written as plain text, one frame per line ("id x y" per
+/// finger, fingers separated by ";", then "|" and the wheel's notches in a frame that turned it), so a
+/// tester's run can go with a bug report. Reading accepts nothing else.
 /// </summary>
 public sealed class InputRecording
 {
@@ -24,6 +25,9 @@ public sealed class InputRecording
     public float FrameTime { get; init; }
     public List<(int Id, Vector2 Position)[]> Frames { get; } = [];
 
+    /// <summary>The wheel's notches in each frame, beside <see cref="Frames"/>; 0 where it did not turn.</summary>
+    public List<float> Scrolls { get; } = [];
+
     /// <summary>The lines before the frames.</summary>
     public IEnumerable<string> Header()
     {
@@ -35,8 +39,11 @@ public sealed class InputRecording
         yield return "frames";
     }
 
-    public static string FrameLine(IEnumerable<(int Id, Vector2 Position)> fingers) =>
-        string.Join(";", fingers.Select(f => string.Create(CultureInfo.InvariantCulture, $"{f.Id} {f.Position.X:R} {f.Position.Y:R}")));
+    public static string FrameLine(IEnumerable<(int Id, Vector2 Position)> fingers, float scroll = 0f)
+    {
+        var line = string.Join(";", fingers.Select(f => string.Create(CultureInfo.InvariantCulture, $"{f.Id} {f.Position.X:R} {f.Position.Y:R}")));
+        return scroll == 0f ? line : string.Create(CultureInfo.InvariantCulture, $"{line}|{scroll:R}");
+    }
 
     /// <summary>Reads a recording; anything that is not one is an error naming the file and the line.</summary>
     public static InputRecording Read(string file)
@@ -66,7 +73,12 @@ public sealed class InputRecording
             Money = reader.Int(3, progress[1], min: 0),
             FrameTime = reader.Float(4, frameTime[0], positive: true),
         };
-        for (int i = 6; i < lines.Length; i++) recording.Frames.Add(reader.Frame(i));
+        for (int i = 6; i < lines.Length; i++)
+        {
+            var (fingers, scroll) = reader.Frame(i);
+            recording.Frames.Add(fingers);
+            recording.Scrolls.Add(scroll);
+        }
         return recording;
     }
 
@@ -98,10 +110,18 @@ public sealed class InputRecording
             return value;
         }
 
-        public (int Id, Vector2 Position)[] Frame(int index)
+        public ((int Id, Vector2 Position)[] Fingers, float Scroll) Frame(int index)
         {
-            if (lines[index].Length == 0) return [];
-            var fingers = lines[index].Split(';');
+            var parts = lines[index].Split('|');
+            if (parts.Length > 2) throw Fail(index, "more than one '|' in a frame");
+            float scroll = parts.Length == 2 ? Float(index, parts[1]) : 0f;
+            return (Fingers(index, parts[0]), scroll);
+        }
+
+        private (int Id, Vector2 Position)[] Fingers(int index, string line)
+        {
+            if (line.Length == 0) return [];
+            var fingers = line.Split(';');
             if (fingers.Length > MaxFingers) throw Fail(index, $"{fingers.Length} fingers in one frame; at most {MaxFingers}");
             var frame = new (int, Vector2)[fingers.Length];
             for (int f = 0; f < fingers.Length; f++)

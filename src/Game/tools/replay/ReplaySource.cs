@@ -2,7 +2,7 @@ using Engine;
 
 namespace Tumblegrit.Tools.Replay;
 
-/// <summary>Feeds the recorded fingers back, one recorded frame per frame, then nothing.</summary>
+/// <summary>Feeds the recorded fingers and wheel turns back, one recorded frame per frame, then nothing.</summary>
 public sealed class ReplaySource(InputRecording recording) : IInputSource
 {
     public int Played { get; private set; }
@@ -13,6 +13,7 @@ public sealed class ReplaySource(InputRecording recording) : IInputSource
     {
         if (Finished) return;
         foreach (var (id, position) in recording.Frames[Played]) state.AddTouch(id, position);
+        state.Scroll = recording.Scrolls[Played];
         Played++;
     }
 }

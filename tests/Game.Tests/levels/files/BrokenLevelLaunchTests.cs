@@ -32,6 +32,8 @@ public sealed class BrokenLevelLaunchTests : IDisposable
             var cases = BrokenLevelFiles.Refused;
             cases.Add("""{ "regions": [ {} ], "holes": [ { "spawnDatas": [ { "value": 3 } ] } ] }""", "$.holes[0].spawnDatas[0].value",
                 "the ball size table 'BallSizesLarge' has no ball of value 3");
+            cases.Add("""{ "regions": [ {} ], "holes": [ { "radius": 0.4, "spawnDatas": [ { "value": 2, "count": 3 } ] } ] }""", "$.holes[0].radius",
+                "a pocket of radius 0.4 cannot hold its balls (2, 2, 2) apart: ball 2, a 2, finds no room");
             return cases;
         }
     }

@@ -26,7 +26,8 @@ public sealed class LevelWatchTests : IDisposable
         var container = LevelContainer.Instance;
         Assert.Equal(0, GameProgression.CurrentLevelID);
 
-        Save(second, good.Replace("\"value\": 2", "\"value\": 8", StringComparison.Ordinal));
+        // One 8 in place of the two 2s: the pocket holds it.
+        Save(second, good.Replace("\"value\": 2", "\"value\": 8", StringComparison.Ordinal).Replace("\"count\": 2", "\"count\": 1", StringComparison.Ordinal));
         host.RunFrames(90);
         Assert.Equal(1, GameProgression.CurrentLevelID);
         var reloaded = container.levels[1];
@@ -51,7 +52,7 @@ public sealed class LevelWatchTests : IDisposable
 
     [Theory]
     [InlineData("\"columns\": 54", "\"columns\": 20000", "$.regions[0].columns: the number of columns must be from 1 to 500, not 20000")]
-    [InlineData("\"note\"", "\"sizePreset\": \"NoSuchTable\", \"note\"", "$.sizePreset: no ball size table named 'NoSuchTable' is registered")]
+    [InlineData("\"sizePreset\": \"BallSizesStandard\"", "\"sizePreset\": \"NoSuchTable\"", "$.sizePreset: no ball size table named 'NoSuchTable' is registered")]
     public void A_saved_file_that_fails_its_check_or_its_build_leaves_the_level_playing_untouched(string shipped, string broken, string error)
     {
         var (host, file, good) = StartWatching("23-everything.json");
@@ -82,7 +83,8 @@ public sealed class LevelWatchTests : IDisposable
         var playing = container.levels[1];
 
         container.ReloadCurrentLevel();
-        Save(file, good.Replace("\"value\": 2", "\"value\": 8", StringComparison.Ordinal));
+        // One 8 in place of the two 2s: the pocket holds it.
+        Save(file, good.Replace("\"value\": 2", "\"value\": 8", StringComparison.Ordinal).Replace("\"count\": 2", "\"count\": 1", StringComparison.Ordinal));
         host.RunFrames(90);
 
         Assert.False(playing.Exists());

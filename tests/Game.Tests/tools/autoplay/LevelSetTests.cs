@@ -4,12 +4,16 @@ using Engine.UI;
 using Tumblegrit;
 using Tumblegrit.Levels.Files;
 using Tumblegrit.Scenes;
+using Tumblegrit.Tools.Autoplay;
 using Vantor.Databases;
 using Xunit.Abstractions;
 
 namespace Game.Tests.Tools.Autoplay;
 
-/// <summary>The built-in player plays every level file in turn, in one game, the way the game goes on from level to level.</summary>
+/// <summary>
+/// The built-in player plays every level file in turn, in one game, the way the game goes on from level to level,
+/// and as a person can: seeing only the window, never touching beyond it.
+/// </summary>
 public sealed class LevelSetTests(ITestOutputHelper output) : IDisposable
 {
     private const float LoadGrace = 10f;
@@ -23,18 +27,13 @@ public sealed class LevelSetTests(ITestOutputHelper output) : IDisposable
     [InlineData("uneven:7")]
     [InlineData("30")]
     [InlineData("144")]
-    public void The_built_in_player_finishes_every_level_in_time_with_every_ball_in_the_truck_and_the_money_paid(string frames)
+    public void The_built_in_player_finishes_every_level_as_a_person_can_with_every_ball_in_the_truck_and_the_money_paid(string pattern)
     {
-        using var host = new EngineHost(new EngineOptions
-        {
-            LogToConsole = false,
-            Scenes = GameScenes.CreateCatalog(autoplay: true),
-            DataDirectory = _data,
-            FrameTimes = FrameTimes.Parse(frames),
-        });
+        using var host = new EngineHost(new EngineOptions { LogToConsole = false, Scenes = GameScenes.CreateCatalog(autoplay: true), DataDirectory = _data, FrameTimes = FrameTimes.Parse(pattern) });
         host.Start();
         host.RunFrames(1);
         var container = LevelContainer.Instance;
+        var player = EngineObject.FindObjectOfType<AutoPlayer>()!;
         var failures = new List<string>();
 
         for (int index = 0; index < container.levels.Count; index++)
@@ -46,28 +45,50 @@ public sealed class LevelSetTests(ITestOutputHelper output) : IDisposable
                 failures.Add($"{file.Name}: never came after the level before it");
                 break;
             }
+            host.RunFrames(1);
             var truck = level.GetComponentInChildren<FinishTrigger>()!;
+            var area = level.GetComponentInChildren<PlayArea>()!;
             if (OffScreen(truck) is { } past) failures.Add($"{file.Name}: the truck reaches {past} past the window's side");
+            foreach (var rock in FlatStone(file, player.settings.flatStone))
+                failures.Add(FormattableString.Invariant($"{file.Name}: the stone at ({rock.position.X}, {rock.position.Y}) has a face up flatter than {player.settings.flatStone}°, where a ball would rest out of the finger's reach"));
+            var first = file.holes.Where(h => h.includeInBallList).MaxBy(h => h.position.Y);
+            if (first is not null && !player.View!.Shows(first.position, PocketPacking.OpenRadius(first.radius)))
+                failures.Add($"{file.Name}: the first pocket, at ({first.position.X}, {first.position.Y}), is not in view at the start");
             float moneyBefore = GameProgressionDatabase.Instance.Money.Value;
             int bonus = Bonus();
-            int released = level.GetComponentsInChildren<HoleCutPoint>().Sum(h => h.spawnDatas.Sum(s => s.value * s.count));
-            int largest = level.GetComponentsInChildren<HoleCutPoint>().SelectMany(h => h.spawnDatas).Max(s => s.value);
+            int released = file.holes.Sum(h => h.spawnDatas.Sum(s => s.value * s.count));
+            var lostAt = new List<string>();
+            area.OnBallLost += (ball, at) => lostAt.Add(FormattableString.Invariant($"a {(int)ball.Value} at ({at.X:0.0}, {at.Y:0.0})"));
+            var camera = Camera.Main!.Transform;
+            float cameraY = camera.Position.Y;
+            bool cameraUp = false;
             double started = host.Clock.Time;
-            bool finished = RunUntil(host, () => truck.IsFinished, file.timeLimit);
+            bool ended = RunUntil(host, () =>
+            {
+                cameraUp |= camera.Position.Y > cameraY + 1e-4f;
+                cameraY = camera.Position.Y;
+                return truck.IsFinished || truck.IsFailed;
+            }, file.timeLimit);
             double seconds = host.Clock.Time - started;
             int collected = truck.FinishedBalls.Sum(b => (int)b.Value);
             float paid = GameProgressionDatabase.Instance.Money.Value - moneyBefore;
-            output.WriteLine($"{file.Name}: {(finished ? "finished" : "NOT finished")} in {seconds:0.0} s of {file.timeLimit:0} s, collected {collected} of {released}, {truck.FinishedBalls.Count} balls");
+            output.WriteLine($"{pattern} {file.Name}: {(truck.IsFinished ? "finished" : truck.IsFailed ? "LOST" : "NOT finished")} in {seconds:0.0} s of {file.timeLimit:0} s, " +
+                $"collected {collected} of {released}, {truck.FinishedBalls.Count} balls, lost {area.LostBalls}, camera up: {(cameraUp ? "yes" : "no")}");
+            failures.AddRange(player.Troubles.Select(t => $"{file.Name}: the built-in player {t}"));
 
-            if (!finished)
+            if (!ended)
             {
-                failures.Add($"{file.Name}: not finished within its {file.timeLimit} s (collected {collected} of {released})");
+                var left = BallContainer.Instance.AllBalls.Select(b => FormattableString.Invariant($"a {(int)b.Value} at ({b.Transform.Position.X:0.0}, {b.Transform.Position.Y:0.0})"));
+                failures.Add($"{file.Name}: not finished within its {file.timeLimit} s, with {string.Join(", ", left)} left in the sand");
                 container.LoadNextLevel(ignoreFade: true);
                 continue;
             }
-            int lost = released - collected;
-            if (lost < 0 || lost > file.allowedLosses * largest)
-                failures.Add($"{file.Name}: balls worth {lost} of {released} did not reach the truck");
+            if (truck.IsFailed)
+            {
+                failures.Add($"{file.Name}: {area.LostBalls} balls left the play area ({string.Join(", ", lostAt)}), {file.allowedLosses} allowed");
+                container.LoadNextLevel(ignoreFade: true);
+                continue;
+            }
             float owed = truck.FinishedBalls.Sum(b => b.Value + bonus);
             if (paid != owed) failures.Add($"{file.Name}: paid {paid} for balls worth {owed} with the bonus");
         }
@@ -96,13 +117,16 @@ public sealed class LevelSetTests(ITestOutputHelper output) : IDisposable
         return past > 0f ? $"{past:0} px" : null;
     }
 
+    /// <summary>Box stones with a face up flatter than <paramref name="degrees"/>; the top of a round one holds no ball.</summary>
+    private static IEnumerable<LevelRock> FlatStone(LevelFile file, float degrees) =>
+        file.rocks.Where(r => r.radius is null && MathF.Min((r.angle % 90f + 90f) % 90f, 90f - (r.angle % 90f + 90f) % 90f) < degrees);
+
     private static int Bonus()
     {
         var progression = BallTables.Settings.levelProgression;
         return progression.levelsToGrow == 0 ? 0 : progression.growAmount * (GameProgression.WinCount / progression.levelsToGrow);
     }
 
-    /// <summary>Runs frames until <paramref name="done"/> holds or <paramref name="seconds"/> of game time have passed.</summary>
     private static bool RunUntil(EngineHost host, Func<bool> done, float seconds)
     {
         double end = host.Clock.Time + seconds;

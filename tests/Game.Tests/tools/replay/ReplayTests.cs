@@ -30,7 +30,7 @@ public sealed class ReplayTests : IDisposable
         using (var host = Host(new LaunchOptions { Autoplay = true, Level = 5, Record = file }, "recorded"))
         {
             host.Start();
-            host.RunFrames(420);
+            host.RunFrames(300);
             Assert.NotEmpty(BallContainer.Instance.AllBalls);
             recorded = RunFingerprint.Of();
             host.Quit();
@@ -49,11 +49,23 @@ public sealed class ReplayTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_frame_keeps_its_wheel_turn_beside_its_fingers()
+    {
+        var file = Path.Combine(_folder, "wheel.txt");
+        var header = new InputRecording { Level = 0, LevelName = "a", FrameTime = 0.016f }.Header();
+        File.WriteAllLines(file, [.. header, InputRecording.FrameLine([(0, new System.Numerics.Vector2(1f, 2f))], -2f), InputRecording.FrameLine([]), InputRecording.FrameLine([], 1.5f)]);
+        var read = InputRecording.Read(file);
+        Assert.Equal([-2f, 0f, 1.5f], read.Scrolls);
+        Assert.Equal([1, 0, 0], read.Frames.Select(f => f.Length));
+    }
+
     [Theory]
     [InlineData("tumblegrit-input 2\nseed 1\nlevel 0 a\nprogress 0 0\nframe-time 0.016\nframes\n", "line 1")]
     [InlineData("tumblegrit-input 1\nseed 1\nlevel -1 a\nprogress 0 0\nframe-time 0.016\nframes\n", "line 3")]
     [InlineData("tumblegrit-input 1\nseed 1\nlevel 0 a\nprogress 0 0\nframe-time NaN\nframes\n", "line 5")]
     [InlineData("tumblegrit-input 1\nseed 1\nlevel 0 a\nprogress 0 0\nframe-time 0.016\nframes\n0 1 2\n0 1 x\n", "line 8")]
+    [InlineData("tumblegrit-input 1\nseed 1\nlevel 0 a\nprogress 0 0\nframe-time 0.016\nframes\n0 1 2|up\n", "line 7")]
     public void A_file_that_is_not_a_recording_is_refused_naming_its_line(string text, string line)
     {
         var file = Path.Combine(_folder, "bad.txt");

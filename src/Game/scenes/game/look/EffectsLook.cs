@@ -5,7 +5,7 @@ using Tumblegrit.Levels.Files;
 
 namespace Tumblegrit.Scenes;
 
-/// <summary>The confetti of a finished level and the "+N" that rises from the truck.</summary>
+/// <summary>The confetti of a finished level, the "+N" that rises from the truck and the mark where a ball left play.</summary>
 [Serializable]
 public sealed class EffectsLook
 {
@@ -35,4 +35,12 @@ public sealed class EffectsLook
 
     [JsonConverter(typeof(HexColorConverter))]
     public Color money = new(1f, 0.88f, 0.3f);
+
+    /// <summary>The mark shown where a ball leaves the play area.</summary>
+    public string lostText = "LOST";
+
+    public float lostFontSize = 0.5f;
+
+    [JsonConverter(typeof(HexColorConverter))]
+    public Color lost = new(0.91f, 0.21f, 0.17f);
 }

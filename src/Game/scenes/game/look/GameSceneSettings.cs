@@ -11,5 +11,6 @@ public sealed class GameSceneSettings : SettingsAsset
     public TruckModel truck = new();
     public InterfaceLook ui = new();
     public EffectsLook effects = new();
+    public LevelEndLook ending = new();
     public AutoplaySettings autoplay = new();
 }

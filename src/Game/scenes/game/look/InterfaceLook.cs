@@ -35,20 +35,21 @@ public sealed class InterfaceLook
     [JsonConverter(typeof(HexColorConverter))]
     public Color restart = new(1f, 0.6f, 0.2f);
 
+    /// <summary>What the restart button's colour is multiplied by under the pointer and while pressed.</summary>
+    [JsonConverter(typeof(HexColorConverter))]
+    public Color restartHighlighted = new(1f, 0.85f, 0.7f);
+
+    [JsonConverter(typeof(HexColorConverter))]
+    public Color restartPressed = new(0.75f, 0.6f, 0.5f);
+
+    /// <summary>The colour the screen fades to between levels.</summary>
+    [JsonConverter(typeof(HexColorConverter))]
+    public Color fade = Color.Black;
+
     /// <summary>The frame-rate readout in the bottom corner, for testers.</summary>
     public bool showFrameRate;
 
-    public string popupText = "LEVEL COMPLETE!";
-
-    [JsonConverter(typeof(PointConverter))]
-    public Vector2 popupSize = new(860f, 300f);
-
-    public float popupFontSize = 88f;
-
-    [JsonConverter(typeof(HexColorConverter))]
-    public Color popup = new(0.2f, 0.72f, 0.42f, 0.94f);
-
-    /// <summary>Height of the popup's centre above the middle of the screen.</summary>
+    /// <summary>Height of the level-complete panel's centre above the middle of the screen; its look is the art direction's.</summary>
     public float popupHeight = 420f;
 
     /// <summary>The panel that shows a level file's error while the game watches the files.</summary>

@@ -34,6 +34,13 @@ public sealed class PauseLook
     [JsonConverter(typeof(HexColorConverter))]
     public Color quitButton = new(0.85f, 0.3f, 0.27f);
 
+    /// <summary>What a button's colour is multiplied by under the pointer and while pressed.</summary>
+    [JsonConverter(typeof(HexColorConverter))]
+    public Color highlighted = new(1f, 0.88f, 0.78f);
+
+    [JsonConverter(typeof(HexColorConverter))]
+    public Color pressed = new(0.75f, 0.65f, 0.6f);
+
     [JsonConverter(typeof(HexColorConverter))]
     public Color text = Color.White;
 

@@ -3,20 +3,10 @@ using Engine;
 
 namespace Tumblegrit.Scenes;
 
-/// <summary>How the sand, the rocks and the finger look and behave in the game scene.</summary>
+/// <summary>How the sand, the rocks and the finger are sized and behave in the game scene; their colours are the art direction's.</summary>
 [Serializable]
 public sealed class SandLook
 {
-    [JsonConverter(typeof(HexColorConverter))]
-    public Color face = new(0.96f, 0.78f, 0.48f);
-
-    /// <summary>The walls of carved channels, darker so a channel shows its depth.</summary>
-    [JsonConverter(typeof(HexColorConverter))]
-    public Color wall = new(0.66f, 0.45f, 0.24f);
-
-    [JsonConverter(typeof(HexColorConverter))]
-    public Color rock = new(0.49f, 0.5f, 0.55f);
-
     /// <summary>Front-to-back size of the rocks.</summary>
     public float rockDepth = 0.6f;
 
@@ -27,8 +17,4 @@ public sealed class SandLook
 
     /// <summary>Seconds after each level load before equal balls may merge.</summary>
     public float mergeDelay = 2f;
-
-    /// <summary>How far below each truck the platform lies that takes balls which missed it out of play, and how wide it is.</summary>
-    public float destroyPlatformDrop = 3f;
-    public float destroyPlatformWidth = 16f;
 }

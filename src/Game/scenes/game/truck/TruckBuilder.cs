@@ -28,7 +28,7 @@ public static class TruckBuilder
             .AddBox(new Vector3((w + t) / 2f, -h / 2f, 0f), new Vector3(t, h, d), m.wallSlices)
             .AddBox(new Vector3(0f, (floorTop + floorBottom) / 2f, 0f), new Vector3(2f * outer, t, d))
             .AddBox(new Vector3(0f, floorBottom / 2f, (d - t) / 2f), new Vector3(2f * outer, -floorBottom, t), m.wallSlices)
-            .Build("Load box"), m.loadBoxColor);
+            .Build("Load box"), m.loadBoxColor, m.gloss);
 
         float chassisTop = floorBottom, chassisBottom = chassisTop - m.chassisHeight;
         float front = outer + m.cabLength;
@@ -36,16 +36,20 @@ public static class TruckBuilder
             Primitives.Box(new Vector3(front + outer, m.chassisHeight, d * 0.8f)), m.chassisColor);
         var cabCenter = new Vector3(outer + m.cabLength / 2f, chassisTop + m.cabHeight / 2f, 0f);
         var cabSize = new Vector3(m.cabLength, m.cabHeight, d);
-        Part("Cab", body, cabCenter, Primitives.Box(cabSize), m.cabColor);
+        Part("Cab", body, cabCenter, Primitives.Box(cabSize), m.cabColor, m.gloss);
         // The window sits in the cab's upper front corner, just proud of its face.
         var windowAt = new Vector3(m.cabLength - m.windowWidth, m.cabHeight - m.windowHeight, -d - 0.02f) / 2f;
-        Part("Window", body, cabCenter + windowAt, Primitives.Box(new Vector3(m.windowWidth, m.windowHeight, 0.02f)), m.windowColor);
+        Part("Window", body, cabCenter + windowAt, Primitives.Box(new Vector3(m.windowWidth, m.windowHeight, 0.02f)), m.windowColor, m.gloss * 2f);
 
+        var wheels = new List<Transform>();
         foreach (var x in new[] { -outer + m.wheelInset, front - m.wheelInset })
         {
             var wheel = Part("Wheel", root, new Vector3(x, chassisBottom, -d * 0.3f), Primitives.Sphere(m.wheelRadius), m.wheelColor);
             wheel.Transform.LocalScale = new Vector3(1f, 1f, 0.5f);
-            Part("Hub", wheel.Transform, new Vector3(0f, 0f, -m.wheelRadius - 0.01f), Primitives.Disc(m.wheelRadius * 0.45f), m.hubColor);
+            var hub = Part("Hub", wheel.Transform, new Vector3(0f, 0f, -m.wheelRadius - 0.01f), Primitives.Disc(m.wheelRadius * 0.45f), m.hubColor);
+            // A spoke across the hub shows the wheel turning.
+            Part("Spoke", hub.Transform, new Vector3(0f, 0f, -0.01f), Primitives.Box(new Vector3(m.wheelRadius * 1.2f, m.wheelRadius * 0.16f, 0.01f)), m.chassisColor);
+            wheels.Add(wheel.Transform);
         }
 
         var floor = Solid("Floor", root, new Vector3(0f, (floorTop + floorBottom) / 2f, 0f), new Vector2(2f * outer, t), 0f);
@@ -60,7 +64,7 @@ public static class TruckBuilder
             Solid("Cab", root, cabCenter, new Vector2(cabSize.X, cabSize.Y), 0f),
         };
         foreach (var flap in new[] { sides[2], sides[3] })
-            Part("Flap", flap.Transform, Vector3.Zero, Primitives.Box(new Vector3(t, m.lipLength, d)), m.loadBoxColor);
+            Part("Flap", flap.Transform, Vector3.Zero, Primitives.Box(new Vector3(t, m.lipLength, d)), m.loadBoxColor, m.gloss);
 
         var loadSpace = new GameObject("Load space", root).Transform;
         var loadSpaceSize = new Vector3(w - 2f * m.loadSpaceMargin, h - 2f * m.loadSpaceMargin, 0f);
@@ -80,16 +84,17 @@ public static class TruckBuilder
             LoadSpaceSize = loadSpaceSize,
             CameraPoint = cameraPoint,
             BulgePoint = bulgePoint,
+            Wheels = wheels,
         };
     }
 
-    private static MeshFilter Part(string name, Transform parent, Vector3 at, Mesh mesh, Color color)
+    private static MeshFilter Part(string name, Transform parent, Vector3 at, Mesh mesh, Color color, float gloss = 0f)
     {
         var go = new GameObject(name, parent);
         go.Transform.LocalPosition = at;
         var filter = go.AddComponent<MeshFilter>();
         filter.Mesh = mesh;
-        go.AddComponent<MeshRenderer>().SharedMaterial = new Material(name, color);
+        go.AddComponent<MeshRenderer>().SharedMaterial = new Material(name, color) { Gloss = gloss };
         return filter;
     }
 

@@ -49,6 +49,9 @@ public sealed class TruckModel
     public int dropPunchVibrato = 6;
     public float dropPunchElasticity = 0.5f;
 
+    /// <summary>The key light's highlight on the painted parts, so the truck reads as a glossy toy.</summary>
+    public float gloss = 0.35f;
+
     [JsonConverter(typeof(HexColorConverter))] public Color loadBoxColor = new(0.91f, 0.36f, 0.24f);
     [JsonConverter(typeof(HexColorConverter))] public Color cabColor = new(0.98f, 0.76f, 0.2f);
     [JsonConverter(typeof(HexColorConverter))] public Color windowColor = new(0.62f, 0.85f, 0.96f);

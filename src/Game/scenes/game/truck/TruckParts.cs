@@ -30,6 +30,9 @@ public sealed class TruckParts
     /// <summary>What the camera watches once balls arrive, and where the money popups rise from.</summary>
     public required Transform CameraPoint { get; init; }
 
+    /// <summary>The wheels, which turn as the truck drives.</summary>
+    public required IReadOnlyList<Transform> Wheels { get; init; }
+
     /// <summary>Where the landing bulge rests, above the open top.</summary>
     public required Transform BulgePoint { get; init; }
 }

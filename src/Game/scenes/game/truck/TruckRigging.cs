@@ -7,12 +7,12 @@ namespace Tumblegrit.Scenes;
 
 /// <summary>
 /// Puts the finish behaviours on a built truck: the zone on the load box floor, forwarding on the walls,
-/// flaps and cab, the bob of the body, and the bulge that runs down the load box and the punch of the
-/// load box as a ball lands.
+/// flaps and cab, the bob of the body, the bulge that runs down the load box and the punch of the
+/// load box as a ball lands, and the wheels, dip and dust of its motion.
 /// </summary>
 public static class TruckRigging
 {
-    public static void Rig(TruckParts truck, TruckModel model)
+    public static void Rig(TruckParts truck, TruckModel model, TruckJuiceLook juice)
     {
         var zone = truck.Floor.GameObject.AddComponent<FinishTrigger>();
         zone.carTransform = truck.Root;
@@ -42,5 +42,12 @@ public static class TruckRigging
         punch._vibratio = model.dropPunchVibrato;
         punch._elasity = model.dropPunchElasticity;
         truck.Root.GameObject.AddComponent<JuicyPunch>()._animation = [punch];
+
+        var motion = truck.Root.GameObject.AddComponent<TruckMotion>();
+        motion.wheels = [.. truck.Wheels];
+        motion.wheelRadius = model.wheelRadius;
+        motion.body = truck.Body;
+        motion.look = juice;
+        motion.dust = TruckMotion.Dust(juice, truck.Root);
     }
 }
