@@ -13,6 +13,7 @@ public sealed class DiContainer
 {
     private const BindingFlags Members = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
     private static readonly ConcurrentDictionary<Type, MemberInfo[]> Plans = new();
+    private static readonly ConcurrentDictionary<Type, (MemberInfo[], MemberInfo[])> Declared = new();
     private readonly Dictionary<Type, object> _bindings = new();
 
     /// <summary>Binds <paramref name="instance"/> as the one instance of <typeparamref name="T"/>; a later binding replaces it.</summary>
@@ -89,13 +90,23 @@ public sealed class DiContainer
         var fieldsAndProperties = new List<MemberInfo>();
         var methods = new List<MemberInfo>();
         // Base types first: collected from the type down, then put in order.
-        int depth = 0;
-        for (var c = type; c is not null && c != typeof(object); c = c.BaseType, depth++)
+        for (var c = type; c is not null && c != typeof(object); c = c.BaseType)
         {
-            fieldsAndProperties.InsertRange(0, c.GetFields(Members).Where(f => f.IsDefined(typeof(InjectAttribute), false))
-                .Concat<MemberInfo>(c.GetProperties(Members).Where(p => p.IsDefined(typeof(InjectAttribute), false))));
-            methods.InsertRange(0, c.GetMethods(Members).Where(m => m.IsDefined(typeof(InjectAttribute), false)));
+            var (declaredValues, declaredMethods) = DeclaredOf(c);
+            fieldsAndProperties.InsertRange(0, declaredValues);
+            methods.InsertRange(0, declaredMethods);
         }
         return Plans.GetOrAdd(type, fieldsAndProperties.Concat(methods).ToArray());
+    }
+
+    // What one class declares itself, found once for every type below it: the engine's base classes lie under
+    // every component type.
+    private static (MemberInfo[] FieldsAndProperties, MemberInfo[] Methods) DeclaredOf([DynamicallyAccessedMembers(ReflectedMembers.OfComponents)] Type type)
+    {
+        if (Declared.TryGetValue(type, out var known)) return known;
+        var values = type.GetFields(Members).Where(f => f.IsDefined(typeof(InjectAttribute), false))
+            .Concat<MemberInfo>(type.GetProperties(Members).Where(p => p.IsDefined(typeof(InjectAttribute), false))).ToArray();
+        var methods = type.GetMethods(Members).Where(m => m.IsDefined(typeof(InjectAttribute), false)).ToArray<MemberInfo>();
+        return Declared.GetOrAdd(type, (values, methods));
     }
 }
