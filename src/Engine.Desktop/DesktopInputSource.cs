@@ -27,7 +27,9 @@ internal sealed class DesktopInputSource : IInputSource, IDisposable
         float height = Raylib.GetScreenHeight();
         var mouse = Raylib.GetMousePosition();
         state.MousePosition = new Vector2(mouse.X, height - mouse.Y);
-        state.Scroll = Raylib.GetMouseWheelMove();
+        // The window's wheel counts y up as away from the user, as the engine does.
+        state.ScrollDelta = Raylib.GetMouseWheelMoveV();
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) state.AddText(char.ConvertFromUtf32(c));
         QueueKeys();
         QueueButtons();
         _queue.WriteTo(state);

@@ -1,7 +1,7 @@
 namespace Engine.Desktop;
 
 /// <summary>How the window runs.</summary>
-public sealed class DesktopOptions
+public sealed record DesktopOptions
 {
     /// <summary>The window's title: the product's name, given by the executable.</summary>
     public required string Title { get; init; }

@@ -20,7 +20,9 @@ internal sealed class TextDrawer : ITextMeasure, IDisposable
     {
         if (File.Exists(fontPath))
         {
-            var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(0xA0, 0x60)).Concat([0x2013, 0x2014, 0x2026, 0x20AC, 0x00D7]).ToArray();
+            // Latin text and its punctuation, and the few signs interfaces use: arrows, dots, ticks and crosses, angle quotes.
+            int[] signs = [0x2013, 0x2014, 0x2026, 0x20AC, 0x2039, 0x203A, 0x2190, 0x2191, 0x2192, 0x2193, 0x21E7, 0x258F, 0x25B6, 0x25C0, 0x25CB, 0x25CF, 0x2713, 0x2715];
+            var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(0xA0, 0x60)).Concat(signs).ToArray();
             Font = Raylib.LoadFontEx(fontPath, AtlasSize, codepoints, codepoints.Length);
         }
         if (File.Exists(fontPath) && Raylib.IsFontValid(Font))

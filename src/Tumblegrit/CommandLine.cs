@@ -26,6 +26,13 @@ public sealed class CommandLine
                              and the stored wins become at least N - 1)
           --levels DIR       play the level files of DIR, such as the source tree's content/levels
           --watch            read a level file again when it is saved and restart its level
+          --edit [N|FILE]    open the level editor on level N of the level folder, on a level file,
+                             or on a new empty level; with --levels it edits that folder's files
+                             (the editor's play-tests keep no progress, and --prove none either)
+          --prove FILE       play the level file with the built-in player, headless, and print one
+                             line of JSON with the result; exit code 0 when solved, 4 when not
+          --seed N           with --prove: the run's random seed and the built-in player's pace (1)
+          --format-levels DIR  rewrite every level file of DIR in the canonical form, then quit
           --record FILE      write every frame's touches, the random seed and the level to FILE
           --replay FILE      play a recorded run back with a fixed frame time, then quit
                              (without --data-dir, in a fresh folder removed at the end, so no
@@ -49,6 +56,13 @@ public sealed class CommandLine
     public int? Level { get; private set; }
     public string? Levels { get; private set; }
     public bool Watch { get; private set; }
+
+    /// <summary>With <c>--edit</c>: the level number or file to open, or an empty text for a new level.</summary>
+    public string? Edit { get; private set; }
+
+    public string? Prove { get; private set; }
+    public int Seed { get; private set; } = 1;
+    public string? FormatLevels { get; private set; }
     public string? Record { get; private set; }
     public string? Replay { get; private set; }
     public bool ResetProgress { get; private set; }
@@ -111,6 +125,27 @@ public sealed class CommandLine
                 case "--watch":
                     result.Watch = true;
                     break;
+                case "--edit":
+                    // The level is optional: a following option starts a new level.
+                    result.Edit = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : "";
+                    break;
+                case "--prove":
+                    if (!TryValue(args, ref i, out var prove, out error)) return null;
+                    result.Prove = prove;
+                    break;
+                case "--seed":
+                    if (!TryValue(args, ref i, out var seed, out error)) return null;
+                    if (!int.TryParse(seed, NumberStyles.None, CultureInfo.InvariantCulture, out var s) || s < 1)
+                    {
+                        error = $"--seed needs a whole number of 1 or more, not '{seed}'.";
+                        return null;
+                    }
+                    result.Seed = s;
+                    break;
+                case "--format-levels":
+                    if (!TryValue(args, ref i, out var format, out error)) return null;
+                    result.FormatLevels = format;
+                    break;
                 case "--record":
                     if (!TryValue(args, ref i, out var record, out error)) return null;
                     result.Record = record;
@@ -165,6 +200,16 @@ public sealed class CommandLine
         if (result.Replay is not null && (result.Record is not null || result.Autoplay))
         {
             error = $"--replay plays a recorded run, so it does not go with {(result.Autoplay ? "--autoplay" : "--record")}.";
+            return null;
+        }
+        if (result.Prove is not null && (result.Edit is not null || result.Autoplay || result.Replay is not null || result.Record is not null))
+        {
+            error = "--prove plays the level with the built-in player on its own, so it goes with no other way to play.";
+            return null;
+        }
+        if (result.Edit is not null && (result.Autoplay || result.Replay is not null || result.Scene is not null))
+        {
+            error = $"--edit opens the editor, so it does not go with {(result.Autoplay ? "--autoplay" : result.Replay is not null ? "--replay" : "--scene")}.";
             return null;
         }
         if (result.FrameTimes is not null && (result.Record is not null || result.Replay is not null))

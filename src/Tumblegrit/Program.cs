@@ -3,7 +3,9 @@ using System.Reflection;
 using Engine;
 using Engine.Desktop;
 using Tumblegrit.App;
+using Tumblegrit.Levels.Files;
 using Tumblegrit.Scenes;
+using Tumblegrit.Tools.Editor;
 using Vantor;
 
 const string ProductName = "Tumblegrit";
@@ -27,7 +29,28 @@ var catalog = GameScenes.CreateCatalog(new LaunchOptions
     Watch = options.Watch,
     Record = options.Record,
     Replay = options.Replay,
+    Edit = options.Edit,
+    OwnCommand = OwnCommand(),
+    Prove = options.Prove,
+    Seed = options.Seed,
 });
+bool editing = options.Edit is not null || options.Prove is not null;
+if (options.FormatLevels is { } formatFolder)
+{
+    try
+    {
+        DataFileReader.AddContracts(GameDataFiles.Contracts);
+        var changed = LevelFileWriter.FormatFolder(new LevelFileReader(new AssetRegistry()), formatFolder);
+        foreach (var file in changed) Console.WriteLine($"Rewrote {file}");
+        Console.WriteLine(changed.Count == 0 ? $"Every level file of {formatFolder} is in the canonical form." : $"{changed.Count} level files rewritten in the canonical form.");
+        return 0;
+    }
+    catch (Exception e) when (e is SettingsException or IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine(e.Message);
+        return 1;
+    }
+}
 if (options.Version)
 {
     Console.WriteLine($"{ProductName} {version}");
@@ -55,12 +78,13 @@ if (options.Record is { } recordTo && OutputFile.ProblemWriting(recordTo) is { }
     Console.Error.WriteLine($"The recording cannot be written to {recordTo}: {recordProblem}");
     return 1;
 }
-if (!options.Headless && WindowLibrary.Problem() is { } missingLibrary)
+bool window = !options.Headless && options.Prove is null;
+if (window && WindowLibrary.Problem() is { } missingLibrary)
 {
     Console.Error.WriteLine(missingLibrary);
     return 2;
 }
-if (!options.Headless && DisplayCheck.Problem() is { } noWindow)
+if (window && DisplayCheck.Problem() is { } noWindow)
 {
     Console.Error.WriteLine(noWindow);
     return 2;
@@ -72,12 +96,13 @@ if (options.Scene is { } sceneName && !catalog.Contains(sceneName))
 }
 
 // A replay writes the recorded progress before it plays, so unless told where, it plays in a folder of its own, removed at the end.
+// The editor and a proof play levels that are not the player's: unless told where, they keep no progress and log to the console only.
 bool temporaryData = options.Replay is not null && options.DataDir is null;
 try
 {
     dataDir = temporaryData
         ? Directory.CreateTempSubdirectory("tumblegrit-replay").FullName
-        : DataFolder.Resolve(ProductName, options.DataDir);
+        : editing && options.DataDir is null ? null : DataFolder.Resolve(ProductName, options.DataDir);
 }
 catch (InvalidOperationException e)
 {
@@ -92,14 +117,23 @@ try
         using var resetHost = CreateHost(EngineHost.StandardSystems());
         if (!resetHost.Storage.ResetProgress()) return 1;
     }
+    if (options.Prove is not null)
+    {
+        using var proofHost = CreateHost(EngineHost.StandardSystems(), logToConsole: false);
+        var result = LevelProof.Run(proofHost, options.Seed);
+        Console.WriteLine(result.ToLine());
+        proofHost.Quit();
+        return result.Solved ? 0 : 4;
+    }
+    var scene = options.Edit is not null ? EditorScenes.Editor : options.Scene;
     if (!options.Headless)
     {
         var started = DateTime.UtcNow;
-        DesktopRunner.Run(new DesktopOptions
+        var desktop = new DesktopOptions
         {
             Title = ProductName,
             IconPath = Path.Combine(AppContext.BaseDirectory, "content", "icon.png"),
-            Scene = options.Scene,
+            Scene = scene,
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot,
             Stats = options.Stats,
@@ -107,12 +141,15 @@ try
             Multisampling = options.Multisampling,
             // A run is recorded and played back in steps of the same fixed frame time, so it can be reproduced.
             FixedFrameTime = options.Replay is not null || options.Record is not null ? new EngineOptions().FixedFrameTime : null,
-        }, CreateHost);
+        };
+        // The editor wants room beside the level for its tools and panel.
+        if (options.Edit is not null) desktop = desktop with { Title = $"{ProductName}: level editor", Width = 1280, Height = 800 };
+        DesktopRunner.Run(desktop, systems => CreateHost(systems));
         // The window may close before the last frame, or the image may fail to save; either way there is no screenshot.
         return options.Screenshot is { } saved && !(File.Exists(saved) && File.GetLastWriteTimeUtc(saved) >= started.AddSeconds(-1)) ? 1 : 0;
     }
     using var host = CreateHost(EngineHost.StandardSystems());
-    host.Start(options.Scene);
+    host.Start(scene);
     if (options.Frames is { } frames)
     {
         host.RunFrames(frames);
@@ -151,13 +188,14 @@ catch (Exception e) when (CrashReport.Write(ProductName, version, dataDir, e) is
 }
 finally
 {
-    if (temporaryData) RemoveFolder(dataDir);
+    if (temporaryData) RemoveFolder(dataDir!);
 }
 
-EngineHost CreateHost(SystemTable systems)
+EngineHost CreateHost(SystemTable systems, bool logToConsole = true)
 {
     var host = new EngineHost(new EngineOptions
     {
+        LogToConsole = logToConsole,
         ApplicationName = ProductName,
         ApplicationVersion = version,
         DataDirectory = dataDir,
@@ -188,4 +226,13 @@ static void RemoveFolder(string folder)
     {
         Console.Error.WriteLine($"The replay's folder {folder} could not be removed: {e.Message}");
     }
+}
+
+// How to start this executable again, for the editor's proofs: the program, and the game's assembly when the program is the dotnet host.
+static string[] OwnCommand()
+{
+    var program = Environment.ProcessPath ?? "dotnet";
+    if (!Path.GetFileNameWithoutExtension(program).Equals("dotnet", StringComparison.OrdinalIgnoreCase)) return [program];
+    // Run by the host, the game is the assembly in the application's folder; a native build is the program itself.
+    return [program, Path.Combine(AppContext.BaseDirectory, typeof(CommandLine).Assembly.GetName().Name + ".dll")];
 }

@@ -20,8 +20,11 @@ public static class Input
     /// <summary>The pointer in pixels (z is 0).</summary>
     public static Vector3 MousePosition => Running is { } s ? new Vector3(s.MousePosition, 0f) : Vector3.Zero;
 
-    /// <summary>Wheel notches turned this frame; positive away from the user (up), 0 without a wheel.</summary>
-    public static float ScrollDelta => Running?.Scroll ?? 0f;
+    /// <summary>The wheel's turn this frame in notches: y positive away from the user, x sideways.</summary>
+    public static Vector2 MouseScrollDelta => Running?.ScrollDelta ?? Vector2.Zero;
+
+    /// <summary>The characters typed this frame, in order; empty when none. Keys that type nothing (arrows, Enter) are only keys.</summary>
+    public static string InputString => Running?.TypedText ?? "";
 
     public static bool GetMouseButtonDown(int button) => Running?.Pressed(button) ?? false;
     public static bool GetMouseButton(int button) => Running?.Held(button) ?? false;

@@ -16,11 +16,15 @@ public sealed class InputState
     internal readonly bool[] Buttons = new bool[MouseButtonCount];
     internal readonly bool[] Keys = new bool[Enum.GetValues<Key>().Length];
     internal readonly List<(int Id, Vector2 Position)> Fingers = new();
+    internal readonly System.Text.StringBuilder Typed = new();
 
     public Vector2 MousePosition { get; set; }
 
-    /// <summary>Wheel notches turned since the last read; positive away from the user (up).</summary>
-    public float Scroll { get; set; }
+    /// <summary>How far the wheel turned since the last read, in notches: y up (away from the user) is positive, x is a sideways wheel or swipe.</summary>
+    public Vector2 ScrollDelta { get; set; }
+
+    /// <summary>Adds characters typed since the last read, in order, as the keyboard layout produced them.</summary>
+    public void AddText(string text) => Typed.Append(text);
 
     public void SetMouseButton(int button, bool held)
     {

@@ -25,9 +25,12 @@ public sealed class InputSystem : EngineSystem
 
     public Vector2 MousePosition => _state.MousePosition;
 
-    public float Scroll => _state.Scroll;
-
     public IReadOnlyList<Touch> Touches => _touches;
+
+    public Vector2 ScrollDelta => _state.ScrollDelta;
+
+    /// <summary>The characters typed this frame; empty when none.</summary>
+    public string TypedText { get; private set; } = "";
 
     public bool Held(int button) => (uint)button < InputState.MouseButtonCount && _state.Buttons[button];
     public bool Pressed(int button) => Held(button) && !_previousButtons[button];
@@ -60,8 +63,10 @@ public sealed class InputSystem : EngineSystem
         _previousFingers.Clear();
         _previousFingers.AddRange(_state.Fingers);
         _state.Fingers.Clear();
-        _state.Scroll = 0f;
+        _state.ScrollDelta = Vector2.Zero;
+        _state.Typed.Clear();
         Source?.Read(_state);
+        TypedText = _state.Typed.Length == 0 ? "" : _state.Typed.ToString();
 
         _touches.Clear();
         foreach (var (id, position) in _state.Fingers)

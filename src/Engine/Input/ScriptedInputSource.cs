@@ -13,7 +13,8 @@ public sealed class ScriptedInputSource : IInputSource
     private readonly bool[] _buttons = new bool[InputState.MouseButtonCount];
     private readonly HashSet<Key> _keys = new();
     private readonly List<(int Id, Vector2 Position)> _fingers = new();
-    private float _scroll;
+    private readonly System.Text.StringBuilder _typed = new();
+    private Vector2 _scroll;
 
     public Vector2 MousePosition { get; set; }
 
@@ -47,10 +48,13 @@ public sealed class ScriptedInputSource : IInputSource
         _buttons[0] = false;
     }
 
-    /// <summary>Turns the wheel by <paramref name="notches"/> (positive up), reported in the next frame.</summary>
-    public void Scroll(float notches) => _scroll += notches;
-
     public void PressKey(Key key) => _keys.Add(key);
+
+    /// <summary>Turns the wheel by <paramref name="notches"/> (y positive away from the user), reported in the next frame only.</summary>
+    public void Scroll(Vector2 notches) => _scroll += notches;
+
+    /// <summary>Types <paramref name="text"/>, reported as typed text in the next frame only; keys it needs are not pressed.</summary>
+    public void Type(string text) => _typed.Append(text);
 
     public void ReleaseKey(Key key) => _keys.Remove(key);
 
@@ -76,8 +80,10 @@ public sealed class ScriptedInputSource : IInputSource
     public void Read(InputState state)
     {
         state.MousePosition = MousePosition;
-        state.Scroll = _scroll;
-        _scroll = 0f;
+        state.ScrollDelta = _scroll;
+        _scroll = Vector2.Zero;
+        state.AddText(_typed.ToString());
+        _typed.Clear();
         for (int i = 0; i < _buttons.Length; i++) state.SetMouseButton(i, _buttons[i]);
         foreach (var key in AllKeys) state.SetKey(key, _keys.Contains(key));
         foreach (var (id, position) in _fingers) state.AddTouch(id, position);

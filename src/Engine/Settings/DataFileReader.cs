@@ -40,7 +40,7 @@ public sealed class DataFileReader
     /// </summary>
     public static void AddContracts(IJsonTypeInfoResolver contracts) => Contracts.Add(contracts);
 
-    private static JsonSerializerOptions OptionsFor(Type? inlineRoot) => OptionsByRoot.GetOrAdd(inlineRoot ?? typeof(object), root =>
+    internal static JsonSerializerOptions OptionsFor(Type? inlineRoot) => OptionsByRoot.GetOrAdd(inlineRoot ?? typeof(object), root =>
     {
         var options = new JsonSerializerOptions
         {
@@ -61,9 +61,10 @@ public sealed class DataFileReader
     /// Reads <paramref name="file"/> and checks it against the rules of its types; a file that does not
     /// parse or breaks a rule raises a <see cref="SettingsException"/> naming the JSON path.
     /// </summary>
-    public T Read<T>(string file) => (T)Read(typeof(T), file);
+    public T Read<T>(string file, bool checkRules = true) => (T)Read(typeof(T), file, checkRules);
 
-    public object Read(Type type, string file)
+    /// <param name="checkRules">Off: only the parse is checked, for data opened to be mended.</param>
+    public object Read(Type type, string file, bool checkRules = true)
     {
         string text;
         try
@@ -79,6 +80,18 @@ public sealed class DataFileReader
         {
             throw new SettingsException(file, "$", $"the file is not valid UTF-8 (a bad byte at offset {e.Index})", e);
         }
+        return ReadText(type, file, text, checkRules);
+    }
+
+    /// <summary>
+    /// Reads <paramref name="text"/> as the contents of <paramref name="file"/>, with the same rules as a file on
+    /// disk; without <paramref name="checkRules"/> only the parse is checked, for copies of data being edited,
+    /// which may break the rules for a while.
+    /// </summary>
+    public T ReadText<T>(string file, string text, bool checkRules = true) => (T)ReadText(typeof(T), file, text, checkRules);
+
+    public object ReadText(Type type, string file, string text, bool checkRules = true)
+    {
         object value;
         var outer = AssetReferenceConverter.Registry;
         AssetReferenceConverter.Registry = _assets;
@@ -95,10 +108,17 @@ public sealed class DataFileReader
         {
             AssetReferenceConverter.Registry = outer;
         }
-        if (DataValidator.FirstProblem(value, _options.GetTypeInfo(type), _options.GetTypeInfo) is var (path, problem))
+        if (checkRules && FirstProblem(value) is var (path, problem))
             throw new SettingsException(file, path, problem);
         return value;
     }
+
+    /// <summary>
+    /// The first break of the data rules in <paramref name="value"/> (a number that is not finite, a field's rule,
+    /// a record's own rules) as a JSON path and a problem, as reading it from a file would report it; none when it keeps them.
+    /// </summary>
+    public (string Path, string Problem)? FirstProblem(object value) =>
+        DataValidator.FirstProblem(value, _options.GetTypeInfo(value.GetType()), _options.GetTypeInfo);
 
     private static string Describe(JsonException e)
     {

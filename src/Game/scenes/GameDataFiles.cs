@@ -1,6 +1,7 @@
 using AI;
 using Engine;
 using Tumblegrit.Levels.Files;
+using Tumblegrit.Tools.Editor;
 using Vantor;
 using Vantor.Animations;
 using Vantor.Gameplay;
@@ -24,8 +25,11 @@ public static class GameDataFiles
         typeof(ServicesSettings), typeof(DebugPanelSettings), typeof(GeneralAISettings),
         typeof(GameSceneSettings), typeof(ArtDirection), typeof(ComfortSettings), typeof(GameSoundSettings), typeof(CoinFlightSettings),
         typeof(FloorsSceneSettings), typeof(FinishScreensSettings), typeof(AnimationGallerySettings),
-        typeof(InterfaceGallerySettings), typeof(LabelsDemoSettings),
+        typeof(InterfaceGallerySettings), typeof(LabelsDemoSettings), typeof(EditorSettings),
     ];
+
+    /// <summary>How the game's data files are read, compiled with the game: for the data reader's <see cref="DataFileReader.AddContracts"/>.</summary>
+    public static System.Text.Json.Serialization.Metadata.IJsonTypeInfoResolver Contracts => GameDataContext.Default;
 
     public static DataFileCatalog Catalog(EngineHost host)
     {

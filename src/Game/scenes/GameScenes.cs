@@ -1,5 +1,6 @@
 using Engine;
 using Tumblegrit.Tools;
+using Tumblegrit.Tools.Editor;
 
 namespace Tumblegrit.Scenes;
 
@@ -20,7 +21,7 @@ public static class GameScenes
     public static SceneCatalog CreateCatalog(LaunchOptions options)
     {
         bool autoplay = options.Autoplay;
-        return new SceneCatalog()
+        var catalog = new SceneCatalog()
             .AddToBuild(Start, StartScene.Build)
             .AddToBuild(Level1, scene => GameScene.Build(scene, options, new GameTools(options)))
             .AddExtra(EngineDemoScene.Name, EngineDemoScene.Build)
@@ -33,5 +34,6 @@ public static class GameScenes
             .AddExtra(SandPlaygroundScene.Name, scene => SandPlaygroundScene.Build(scene, autoplay))
             .AddExtra(BallsPlaygroundScene.Name, scene => BallsPlaygroundScene.Build(scene, autoplay))
             .AddExtra(KitScene.Name, scene => KitScene.Build(scene, autoplay));
+        return EditorScenes.AddTo(catalog, options);
     }
 }

@@ -2,7 +2,8 @@ namespace Tumblegrit.Scenes;
 
 /// <summary>
 /// Shared by the composition root, the game scene, the tools and the executable.
-/// How the game scene is played, from the command line: by the built-in player, from a level of choice, with level files watched, recorded or replayed.
+/// How the game scene is played, from the command line: by the built-in player, from a level of choice, with level files watched, recorded or replayed;
+/// and what the level editor opens and how it proves levels.
 /// </summary>
 public sealed record LaunchOptions
 {
@@ -22,4 +23,15 @@ public sealed record LaunchOptions
 
     /// <summary>File of a recorded run to play back instead of live input.</summary>
     public string? Replay { get; init; }
+
+    /// <summary>What the level editor opens: a level number of the level folder, a level file, or an empty text for a new level.</summary>
+    public string? Edit { get; init; }
+
+    /// <summary>How to start the game's own executable (the program, then any arguments before the options), which the editor's proofs run in; none where there is none to start.</summary>
+    public IReadOnlyList<string>? OwnCommand { get; init; }
+
+    /// <summary>The level file a proof run plays, and the run's seed.</summary>
+    public string? Prove { get; init; }
+
+    public int Seed { get; init; } = 1;
 }

@@ -17,6 +17,8 @@ public sealed class GameTools(LaunchOptions options) : IGameSceneTools
 {
     private InputRecording? _replay;
 
+    public IReadOnlyList<LevelFile> Levels(LevelFileReader reader, string folder) => reader.ReadFolder(folder);
+
     /// <summary>
     /// A replay starts on its recorded level with its recorded progress. It names its level by number and file
     /// name; a replay of a level this game lacks is refused.

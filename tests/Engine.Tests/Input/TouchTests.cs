@@ -75,14 +75,16 @@ public sealed class TouchTests : IDisposable
     }
 
     [Fact]
-    public void The_wheel_turn_is_reported_in_the_next_frame_only()
+    public void The_wheel_and_typed_text_are_reported_in_the_next_frame_only_and_add_up_between_frames()
     {
-        _input.Scroll(1f);
-        _input.Scroll(-3f);
+        _input.Scroll(new Vector2(0f, 1f));
+        _input.Scroll(new Vector2(0f, 2f));
+        _input.Type("1.");
+        _input.Type("5");
         Frame();
-        Assert.Equal(-2f, Engine.Input.ScrollDelta);
+        Assert.Equal((new Vector2(0f, 3f), "1.5"), (Engine.Input.MouseScrollDelta, Engine.Input.InputString));
         Frame();
-        Assert.Equal(0f, Engine.Input.ScrollDelta);
+        Assert.Equal((Vector2.Zero, ""), (Engine.Input.MouseScrollDelta, Engine.Input.InputString));
     }
 
     [Fact]

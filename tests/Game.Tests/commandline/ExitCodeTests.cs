@@ -39,6 +39,7 @@ public sealed class ExitCodeTests : IDisposable
         { "broken settings file", ["--headless", "--data-dir", "{data}"], 1, "{app}/content/settings/CoreSettings.json: $.nextLevelLoadDelay: the value must not be negative, but is -1" },
         { "missing settings file", ["--headless", "--data-dir", "{data}"], 1, "{app}/content/settings/CoreSettings.json: $: the settings file is missing; the game cannot start without it" },
         { "folder for a settings file", ["--headless", "--data-dir", "{data}"], 1, "{app}/content/settings/CoreSettings.json: $: a folder stands where the settings file belongs; the game cannot start without the file" },
+        { "proof of a file that is no level", ["--prove", "{root}/file"], 1, "{root}/file: $: " },
         { "replay of a file that is no recording", ["--headless", "--replay", "{root}/file"], 1, "{root}/file: line 1: 'tumblegrit-input 1' expected" },
         { "reset on a save file that cannot be written", ["--headless", "--data-dir", "{data}", "--reset-progress"], 1, "[error] Progress in {data}/save.db could not be reset, as the file cannot be written." },
     };

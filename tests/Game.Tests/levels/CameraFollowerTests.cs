@@ -88,18 +88,18 @@ public sealed class CameraFollowerTests : IDisposable
         var ball = PlayerBall(0f);
         _f.Frames(2);
 
-        input.Scroll(-2f);
+        input.Scroll(new Vector2(0f, -2f));
         _f.Frames(2);
         Assert.Equal(-2f * _follower.lookStep, Camera.Y, 1e-4f);
         Assert.True(_follower.IsLooking);
-        input.Scroll(30f);
+        input.Scroll(new Vector2(0f, 30f));
         _f.Frames(2);
         Assert.Equal(0f, Camera.Y, 1e-4f);
-        input.Scroll(-60f);
+        input.Scroll(new Vector2(0f, -60f));
         _f.Frames(2);
         Assert.Equal(-20f, Camera.Y, 1e-4f);
 
-        input.Scroll(10f);
+        input.Scroll(new Vector2(0f, 10f));
         _f.Frames(2);
         ball.Transform.Position = new Vector3(2f, -6f, 0f);
         _f.Seconds(2f);

@@ -149,7 +149,7 @@ public sealed class CameraFollower : TickBehaviour
     /// <summary>Moves the view by this frame's wheel turn or two-finger drag, within the level; false when there was none.</summary>
     private bool Look()
     {
-        float move = Input.ScrollDelta * lookStep - TwoFingerDrag();
+        float move = Input.MouseScrollDelta.Y * lookStep - TwoFingerDrag();
         if (move == 0f) return false;
         var p = Transform.Position;
         p.Y = Math.Clamp(p.Y + move, MathF.Min(LowestLook(), _startPosition.Y), _startPosition.Y);

@@ -13,6 +13,7 @@ namespace Tumblegrit.Levels.Files;
 /// </summary>
 public sealed class LevelFileReader(AssetRegistry assets)
 {
+    private readonly AssetRegistry _assets = assets;
     private readonly DataFileReader _reader = new(assets);
 
     /// <summary>Every <c>*.json</c> file of <paramref name="folder"/>, in file-name order; a folder without one is an error.</summary>
@@ -31,21 +32,65 @@ public sealed class LevelFileReader(AssetRegistry assets)
         return level;
     }
 
+    /// <summary>
+    /// Reads a level file to be mended: a file that does not parse, or holds null where a part or a list belongs,
+    /// is refused as by <see cref="Read"/>; one that breaks the level's other rules is taken as it is, and its
+    /// <see cref="Problems"/> say what is wrong.
+    /// </summary>
+    public LevelFile ReadDraft(string file)
+    {
+        var level = _reader.Read<LevelFile>(file, checkRules: false);
+        level.File = file;
+        var problems = new List<SettingsException>();
+        new Check(file, problems, firstOnly: false).Level(level);
+        if (problems.FirstOrDefault(p => p.Problem == Check.NullProblem) is { } missing) throw missing;
+        return level;
+    }
+
     /// <summary>Checks a level that was read from <paramref name="file"/> with the data-file rules, and remembers the file.</summary>
     public static void Accept(string file, LevelFile level)
     {
         level.File = file;
-        new Check(file).Level(level);
+        var problems = new List<SettingsException>();
+        new Check(file, problems, firstOnly: true).Level(level);
+        if (problems.Count > 0) throw problems[0];
+    }
+
+    /// <summary>
+    /// Every reason the reader or the game would refuse <paramref name="level"/> as a file at <paramref name="file"/>,
+    /// in the reader's words and in file order: the data-file rules, each field's own range, the level's shape, and
+    /// ball values its size table lacks. Empty for a level that reads and plays. For a level being edited, which may
+    /// break the rules for a while: a level is never changed by its check.
+    /// </summary>
+    public IReadOnlyList<SettingsException> Problems(LevelFile level, string file)
+    {
+        var problems = new List<SettingsException>();
+        if (_reader.FirstProblem(level) is var (path, problem)) problems.Add(new SettingsException(file, path, problem));
+        new Check(file, problems, firstOnly: false).Level(level);
+        if (problems.Count == 0)
+        {
+            try
+            {
+                SizeTable(level, _assets, file);
+            }
+            catch (SettingsException e)
+            {
+                problems.Add(e);
+            }
+        }
+        return problems;
     }
 
     /// <summary>
     /// The level's ball size table from the registry, which must hold every value its hole points release; and
     /// each pocket must hold all its balls apart at once, since none may merge before the player's first touch.
     /// </summary>
-    public static BallsDataPreset SizeTable(LevelFile level, AssetRegistry assets)
+    public static BallsDataPreset SizeTable(LevelFile level, AssetRegistry assets) => SizeTable(level, assets, level.File);
+
+    private static BallsDataPreset SizeTable(LevelFile level, AssetRegistry assets, string file)
     {
         if (!assets.TryResolve(typeof(BallsDataPreset), level.sizePreset, out var found))
-            throw new SettingsException(level.File, "$.sizePreset", $"no ball size table named '{level.sizePreset}' is registered");
+            throw new SettingsException(file, "$.sizePreset", $"no ball size table named '{level.sizePreset}' is registered");
         var table = (BallsDataPreset)found!;
         for (int h = 0; h < level.holes.Count; h++)
         {
@@ -54,14 +99,14 @@ public sealed class LevelFileReader(AssetRegistry assets)
             {
                 int value = spawns[s].value;
                 if (!table.allData.Any(d => d.value == value))
-                    throw new SettingsException(level.File, $"$.holes[{h}].spawnDatas[{s}].value", $"the ball size table '{level.sizePreset}' has no ball of value {value}");
+                    throw new SettingsException(file, $"$.holes[{h}].spawnDatas[{s}].value", $"the ball size table '{level.sizePreset}' has no ball of value {value}");
             }
-            Holds(level, h, table);
+            Holds(level, h, table, file);
         }
         return table;
     }
 
-    private static void Holds(LevelFile level, int index, BallsDataPreset table)
+    private static void Holds(LevelFile level, int index, BallsDataPreset table, string file)
     {
         var hole = level.holes[index];
         float multiplier = Vantor.Utilities.SettingsFacade._gameData?.ballsData.sizeMultiplier ?? 1f;
@@ -69,44 +114,50 @@ public sealed class LevelFileReader(AssetRegistry assets)
         var radii = values.Select(v => table.GetDataByValue(v).size * multiplier / 2f).ToList();
         int misfit = PocketPacking.FirstMisfit(PocketPacking.OpenRadius(hole.radius), radii);
         if (misfit < 0) return;
-        throw new SettingsException(level.File, $"$.holes[{index}].radius",
+        throw new SettingsException(file, $"$.holes[{index}].radius",
             $"a pocket of radius {Check.Number(hole.radius)} cannot hold its balls ({string.Join(", ", values)}) apart: ball {misfit + 1}, a {values[misfit]}, finds no room");
     }
 
-    private readonly struct Check(string file)
+    /// <summary>
+    /// The level's own rules. Each problem goes to the list; with <c>firstOnly</c> the check stops at the first, as
+    /// the reader does, otherwise it goes on past every problem that leaves the rest checkable, for the editor.
+    /// </summary>
+    private sealed class Check(string file, List<SettingsException> problems, bool firstOnly)
     {
+        private bool Done => firstOnly && problems.Count > 0;
+
         public void Level(LevelFile level)
         {
-            NotNull(level.note, "$.note");
-            NotNull(level.sizePreset, "$.sizePreset");
-            NotNull(level.regions, "$.regions");
-            NotNull(level.rocks, "$.rocks");
-            NotNull(level.holes, "$.holes");
-            if (level.regions.Count == 0) throw Fail("$.regions", "a level needs at least one region");
-            for (int i = 0; i < level.regions.Count; i++) Region(level.regions[i], $"$.regions[{i}]");
-            Within(level.regions.Sum(r => (long)r.columns * r.rows), 1, LevelLimits.MaxLevelPoints, "$.regions", "the grid points of all regions together");
-            for (int i = 0; i < level.rocks.Count; i++) Rock(level.rocks[i], $"$.rocks[{i}]");
-            for (int i = 0; i < level.holes.Count; i++) Hole(level.holes[i], level.regions, $"$.holes[{i}]");
-            Within(level.holes.Sum(h => h.spawnDatas.Sum(s => (long)s.count)), 0, LevelLimits.MaxBalls, "$.holes", "the balls of all hole points together");
-            if (level.truck is { } truck) Truck(truck, level.regions);
+            if (!NotNull(level.note, "$.note") | !NotNull(level.sizePreset, "$.sizePreset") | !NotNull(level.regions, "$.regions")
+                | !NotNull(level.rocks, "$.rocks") | !NotNull(level.holes, "$.holes") || Done) return;
+            if (level.regions.Count == 0) Fail("$.regions", "a level needs at least one region");
+            for (int i = 0; i < level.regions.Count && !Done; i++) Region(level.regions[i], $"$.regions[{i}]");
+            var regions = level.regions.Where(r => r is not null).ToList();
+            if (regions.Count > 0) Within(regions.Sum(r => (long)r.columns * r.rows), 1, LevelLimits.MaxLevelPoints, "$.regions", "the grid points of all regions together");
+            for (int i = 0; i < level.rocks.Count && !Done; i++) Rock(level.rocks[i], $"$.rocks[{i}]");
+            for (int i = 0; i < level.holes.Count && !Done; i++) Hole(level.holes[i], regions, $"$.holes[{i}]");
+            long balls = level.holes.Where(h => h?.spawnDatas is not null).Sum(h => h.spawnDatas.Where(s => s is not null).Sum(s => (long)s.count));
+            Within(balls, 0, LevelLimits.MaxBalls, "$.holes", "the balls of all hole points together");
+            if (Done) return;
+            if (level.truck is { } truck && regions.Count > 0) Truck(truck, regions);
             if (!(level.timeLimit > 0f && level.timeLimit <= LevelLimits.MaxTimeLimit))
-                throw Fail("$.timeLimit", $"the time limit must be above 0 and at most {Number(LevelLimits.MaxTimeLimit)} seconds, not {Number(level.timeLimit)}");
+                Fail("$.timeLimit", $"the time limit must be above 0 and at most {Number(LevelLimits.MaxTimeLimit)} seconds, not {Number(level.timeLimit)}");
             Within(level.allowedLosses, 0, LevelLimits.MaxBalls, "$.allowedLosses", "the number of balls allowed to miss");
         }
 
         private void Region(LevelRegion region, string path)
         {
-            NotNull(region, path);
+            if (!NotNull(region, path)) return;
             Position(region.position, $"{path}.position");
             Within(region.columns, 1, LevelLimits.MaxColumns, $"{path}.columns", "the number of columns");
             Within(region.rows, 1, LevelLimits.MaxRows, $"{path}.rows", "the number of rows");
             Within((long)region.columns * region.rows, 1, LevelLimits.MaxRegionPoints, path, "a region's grid points (columns × rows)");
             Within(region.spacing, LevelLimits.MinSpacing, LevelLimits.MaxSpacing, $"{path}.spacing", "the spacing");
-            NotNull(region.stamps, $"{path}.stamps");
+            if (!NotNull(region.stamps, $"{path}.stamps")) return;
             for (int i = 0; i < region.stamps.Count; i++)
             {
                 var stamp = region.stamps[i];
-                NotNull(stamp, $"{path}.stamps[{i}]");
+                if (!NotNull(stamp, $"{path}.stamps[{i}]")) continue;
                 Position(stamp.position, $"{path}.stamps[{i}].position");
                 Within(stamp.radius, LevelLimits.MinSize, LevelLimits.MaxSize, $"{path}.stamps[{i}].radius", "a stamp's radius");
             }
@@ -114,7 +165,7 @@ public sealed class LevelFileReader(AssetRegistry assets)
 
         private void Rock(LevelRock rock, string path)
         {
-            NotNull(rock, path);
+            if (!NotNull(rock, path)) return;
             Position(rock.position, $"{path}.position");
             Within(rock.angle, -LevelLimits.MaxAngle, LevelLimits.MaxAngle, $"{path}.angle", "the angle in degrees");
             if (rock.radius is { } radius)
@@ -123,28 +174,28 @@ public sealed class LevelFileReader(AssetRegistry assets)
             }
             else if (!(InRange(rock.size.X, LevelLimits.MinSize, LevelLimits.MaxSize) && InRange(rock.size.Y, LevelLimits.MinSize, LevelLimits.MaxSize)))
             {
-                throw Fail($"{path}.size", $"a rock's width and height must each be from {Number(LevelLimits.MinSize)} to {Number(LevelLimits.MaxSize)}, not [{Number(rock.size.X)}, {Number(rock.size.Y)}]");
+                Fail($"{path}.size", $"a rock's width and height must each be from {Number(LevelLimits.MinSize)} to {Number(LevelLimits.MaxSize)}, not [{Number(rock.size.X)}, {Number(rock.size.Y)}]");
             }
         }
 
         private void Hole(LevelHolePoint hole, List<LevelRegion> regions, string path)
         {
-            NotNull(hole, path);
+            if (!NotNull(hole, path)) return;
             Position(hole.position, $"{path}.position");
             Within(hole.radius, LevelLimits.MinSize, LevelLimits.MaxSize, $"{path}.radius", "a hole point's radius");
             Within(hole.ballSpawnDelay, 0f, LevelLimits.MaxSpawnDelay, $"{path}.ballSpawnDelay", "the delay between balls in seconds");
-            NotNull(hole.spawnDatas, $"{path}.spawnDatas");
-            for (int i = 0; i < hole.spawnDatas.Count; i++)
+            if (NotNull(hole.spawnDatas, $"{path}.spawnDatas"))
             {
-                NotNull(hole.spawnDatas[i], $"{path}.spawnDatas[{i}]");
-                Within(hole.spawnDatas[i].count, 1, LevelLimits.MaxBallsPerSpawn, $"{path}.spawnDatas[{i}].count", "the number of balls");
+                for (int i = 0; i < hole.spawnDatas.Count; i++)
+                    if (NotNull(hole.spawnDatas[i], $"{path}.spawnDatas[{i}]"))
+                        Within(hole.spawnDatas[i].count, 1, LevelLimits.MaxBallsPerSpawn, $"{path}.spawnDatas[{i}].count", "the number of balls");
             }
             if (hole.useCustomBallSpawnPoint && hole.customBallSpawnPoint is null)
-                throw Fail($"{path}.customBallSpawnPoint", "useCustomBallSpawnPoint is set, so the point is needed");
+                Fail($"{path}.customBallSpawnPoint", "useCustomBallSpawnPoint is set, so the point is needed");
             if (hole.customBallSpawnPoint is { } spawnAt) Position(spawnAt, $"{path}.customBallSpawnPoint");
             var at = hole.position;
             if (!regions.Any(r => r.Contains(at)))
-                throw Fail($"{path}.position", $"the hole point at [{Number(at.X)}, {Number(at.Y)}] lies outside every region, so it has no sand to open");
+                Fail($"{path}.position", $"the hole point at [{Number(at.X)}, {Number(at.Y)}] lies outside every region, so it has no sand to open");
         }
 
         private void Truck(LevelTruck truck, List<LevelRegion> regions)
@@ -152,34 +203,41 @@ public sealed class LevelFileReader(AssetRegistry assets)
             Position(truck.position, "$.truck.position");
             var bottom = regions.Min(r => r.Bottom);
             if (!(truck.position.Y < bottom))
-                throw Fail("$.truck.position", $"the truck at y = {Number(truck.position.Y)} is not below the lowest region, whose bottom edge is at y = {Number(bottom)}");
+                Fail("$.truck.position", $"the truck at y = {Number(truck.position.Y)} is not below the lowest region, whose bottom edge is at y = {Number(bottom)}");
         }
 
         private void Within(float value, float min, float max, string path, string what)
         {
-            if (!InRange(value, min, max)) throw Fail(path, $"{what} must be from {Number(min)} to {Number(max)}, not {Number(value)}");
+            if (!InRange(value, min, max)) Fail(path, $"{what} must be from {Number(min)} to {Number(max)}, not {Number(value)}");
         }
 
         private void Within(long value, long min, long max, string path, string what)
         {
-            if (value < min || value > max) throw Fail(path, $"{what} must be from {min} to {max}, not {value}");
+            if (value < min || value > max) Fail(path, $"{what} must be from {min} to {max}, not {value}");
         }
 
         private void Position(Vector2 at, string path)
         {
             const float limit = LevelLimits.MaxCoordinate;
             if (!(InRange(at.X, -limit, limit) && InRange(at.Y, -limit, limit)))
-                throw Fail(path, $"a position must lie from {Number(-limit)} to {Number(limit)} on each axis, not [{Number(at.X)}, {Number(at.Y)}]");
+                Fail(path, $"a position must lie from {Number(-limit)} to {Number(limit)} on each axis, not [{Number(at.X)}, {Number(at.Y)}]");
         }
 
         private static bool InRange(float value, float min, float max) => value >= min && value <= max;
 
-        private void NotNull(object? value, string path)
+        public const string NullProblem = "a value is needed here, not null";
+
+        private bool NotNull(object? value, string path)
         {
-            if (value is null) throw Fail(path, "a value is needed here, not null");
+            if (value is not null) return true;
+            Fail(path, NullProblem);
+            return false;
         }
 
-        private SettingsException Fail(string path, string problem) => new(file, path, problem);
+        private void Fail(string path, string problem)
+        {
+            if (!Done) problems.Add(new SettingsException(file, path, problem));
+        }
 
         // A number far out of range is shown short, as 1E+30 rather than thirty-one digits.
         public static string Number(float value) => value.ToString(MathF.Abs(value) < 1e7f ? "0.###" : "0.###E+0", CultureInfo.InvariantCulture);

@@ -30,7 +30,7 @@ public static class GameScene
         var look = GameAssets.Look;
         var art = GameAssets.Art;
         var reader = new LevelFileReader(host.Assets);
-        var files = reader.ReadFolder(options.LevelsFolder ?? Path.Combine(host.Settings.ContentRoot, LevelsFolder));
+        var files = tools.Levels(reader, options.LevelsFolder ?? Path.Combine(host.Settings.ContentRoot, LevelsFolder));
         StartLevel(options, tools, files);
 
         var camera = Camera(look.camera);

@@ -10,6 +10,9 @@ namespace Tumblegrit.Scenes;
 /// </summary>
 public interface IGameSceneTools
 {
+    /// <summary>The levels to play: those of <paramref name="folder"/>, read with <paramref name="reader"/>, or those a tool brings (the level being edited or proved).</summary>
+    IReadOnlyList<LevelFile> Levels(LevelFileReader reader, string folder);
+
     /// <summary>Once the level files are read: sets the level and progress to start on and says true, or leaves the choice to the launch options.</summary>
     bool StartLevel(IReadOnlyList<LevelFile> files);
 

@@ -382,7 +382,7 @@ public sealed class AutoPlayer : Behaviour
             _troubles.Add($"had to look up to reach {Point(first)}");
         }
         _lookedFrom = cameraY;
-        _input!.Scroll(up ? 1f : -1f);
+        _input!.Scroll(new Vector2(0f, up ? 1f : -1f));
         // The turn is read at the next frame's start and moves the camera late in that frame.
         _wait = Time.DeltaTime * 1.5f;
     }

@@ -50,7 +50,7 @@ public sealed class InputRecorder : Behaviour, IDisposable
             var touch = Input.GetTouch(i);
             if (touch.Phase != TouchPhase.Ended) fingers.Add((touch.FingerId, touch.Position));
         }
-        _writer.WriteLine(InputRecording.FrameLine(fingers, Input.ScrollDelta));
+        _writer.WriteLine(InputRecording.FrameLine(fingers, Input.MouseScrollDelta.Y));
         _frames++;
         _writer.Flush();
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace Tumblegrit.Tools.Replay;
@@ -13,7 +14,7 @@ public sealed class ReplaySource(InputRecording recording) : IInputSource
     {
         if (Finished) return;
         foreach (var (id, position) in recording.Frames[Played]) state.AddTouch(id, position);
-        state.Scroll = recording.Scrolls[Played];
+        state.ScrollDelta = new Vector2(0f, recording.Scrolls[Played]);
         Played++;
     }
 }

@@ -78,4 +78,34 @@ public sealed class LevelFileTests : IDisposable
         var e = Assert.Throws<SettingsException>(() => _reader.Read(file));
         Assert.Equal($"{file}: {path}: {problem}", e.Message);
     }
+
+    [Fact]
+    public void A_level_in_memory_is_checked_for_every_problem_at_once_in_the_readers_words_and_first_the_one_a_read_refuses()
+    {
+        var level = new LevelFile
+        {
+            regions = [new LevelRegion { spacing = 0f }],
+            rocks = [new LevelRock { radius = -1f }],
+            holes = [new LevelHolePoint { position = new Vector2(9f, 9f) }, null!],
+            timeLimit = float.NaN,
+        };
+
+        var problems = _reader.Problems(level, "draft.json").Select(p => $"{p.JsonPath}: {p.Problem}");
+
+        Assert.Equal(
+            [
+                "$.timeLimit: the number is not finite (too large for its field)",
+                "$.regions[0].spacing: the spacing must be from 0.01 to 1, not 0",
+                "$.rocks[0].radius: a round rock's radius must be from 0.01 to 50, not -1",
+                "$.holes[0].position: the hole point at [9, 9] lies outside every region, so it has no sand to open",
+                "$.holes[1]: a value is needed here, not null",
+                "$.timeLimit: the time limit must be above 0 and at most 3600 seconds, not NaN",
+            ],
+            problems);
+        var file = Write("draft.json", "{}");
+        var e = Assert.Throws<SettingsException>(() => LevelFileReader.Accept(file, level));
+        Assert.Equal("$.regions[0].spacing", e.JsonPath);
+        // Its shape is sound, but the game could not size its balls: no table of that name is known here.
+        Assert.Equal("$.sizePreset", Assert.Single(_reader.Problems(new LevelFile { regions = [new LevelRegion()] }, "fine.json")).JsonPath);
+    }
 }

@@ -1,5 +1,6 @@
 using Engine;
 using Tumblegrit;
+using Tumblegrit.Levels.Files;
 using Tumblegrit.Scenes;
 
 namespace Game.Tests.Levels.Files;
@@ -27,7 +28,7 @@ public sealed class LevelWatchTests : IDisposable
         Assert.Equal(0, GameProgression.CurrentLevelID);
 
         // One 8 in place of the two 2s: the pocket holds it.
-        Save(second, good.Replace("\"value\": 2", "\"value\": 8", StringComparison.Ordinal).Replace("\"count\": 2", "\"count\": 1", StringComparison.Ordinal));
+        Save(second, Eights(second));
         host.RunFrames(90);
         Assert.Equal(1, GameProgression.CurrentLevelID);
         var reloaded = container.levels[1];
@@ -84,7 +85,7 @@ public sealed class LevelWatchTests : IDisposable
 
         container.ReloadCurrentLevel();
         // One 8 in place of the two 2s: the pocket holds it.
-        Save(file, good.Replace("\"value\": 2", "\"value\": 8", StringComparison.Ordinal).Replace("\"count\": 2", "\"count\": 1", StringComparison.Ordinal));
+        Save(file, Eights(file));
         host.RunFrames(90);
 
         Assert.False(playing.Exists());
@@ -92,6 +93,14 @@ public sealed class LevelWatchTests : IDisposable
         Assert.True(reloaded.GameObject.ActiveInHierarchy);
         Assert.False(container.IsLevelLoading);
         Assert.Equal([8], reloaded.GetComponentsInChildren<HoleCutPoint>().SelectMany(h => h.spawnDatas).Select(s => s.value).Distinct());
+    }
+
+    /// <summary>The level of <paramref name="file"/> with every ball an 8, as its file would hold it.</summary>
+    private static string Eights(string file)
+    {
+        var level = new LevelFileReader(new AssetRegistry()).Read(file);
+        foreach (var spawn in level.holes.SelectMany(h => h.spawnDatas)) (spawn.value, spawn.count) = (8, 1);
+        return LevelFileWriter.Write(level);
     }
 
     /// <summary>A host watching a folder of level 1 and <paramref name="second"/>, playing the second.</summary>
