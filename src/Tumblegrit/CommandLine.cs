@@ -33,6 +33,9 @@ public sealed class CommandLine
                              line of JSON with the result; exit code 0 when solved, 4 when not
           --seed N           with --prove: the run's random seed and the built-in player's pace (1)
           --format-levels DIR  rewrite every level file of DIR in the canonical form, then quit
+          --difficulty-table [DIR]  prove every level of DIR (the game's levels by default) with the
+                             built-in player, print each one's measured difficulty and plot it
+          --plot FILE        with --difficulty-table: where the plot goes (docs/difficulty.png)
           --record FILE      write every frame's touches, the random seed and the level to FILE
           --replay FILE      play a recorded run back with a fixed frame time, then quit
                              (without --data-dir, in a fresh folder removed at the end, so no
@@ -63,6 +66,11 @@ public sealed class CommandLine
     public string? Prove { get; private set; }
     public int Seed { get; private set; } = 1;
     public string? FormatLevels { get; private set; }
+
+    /// <summary>With <c>--difficulty-table</c>: the level folder, or an empty text for the game's own.</summary>
+    public string? DifficultyTable { get; private set; }
+
+    public string Plot { get; private set; } = Path.Combine("docs", "difficulty.png");
     public string? Record { get; private set; }
     public string? Replay { get; private set; }
     public bool ResetProgress { get; private set; }
@@ -145,6 +153,13 @@ public sealed class CommandLine
                 case "--format-levels":
                     if (!TryValue(args, ref i, out var format, out error)) return null;
                     result.FormatLevels = format;
+                    break;
+                case "--difficulty-table":
+                    result.DifficultyTable = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : "";
+                    break;
+                case "--plot":
+                    if (!TryValue(args, ref i, out var plot, out error)) return null;
+                    result.Plot = plot;
                     break;
                 case "--record":
                     if (!TryValue(args, ref i, out var record, out error)) return null;

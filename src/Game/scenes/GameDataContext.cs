@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
 using AI;
 using Tumblegrit.Levels.Files;
+using Tumblegrit.Tools.Autoplay;
 using Tumblegrit.Tools.Editor;
 using Vantor;
 using Vantor.Animations;
@@ -37,6 +38,7 @@ namespace Tumblegrit.Scenes;
 [JsonSerializable(typeof(InterfaceGallerySettings))]
 [JsonSerializable(typeof(LabelsDemoSettings))]
 [JsonSerializable(typeof(EditorSettings))]
+[JsonSerializable(typeof(DifficultySettings))]
 [JsonSerializable(typeof(LevelFile))]
 [JsonSerializable(typeof(BallTemplateData))]
 [JsonSerializable(typeof(BallsDataPreset))]

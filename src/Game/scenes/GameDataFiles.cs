@@ -1,6 +1,7 @@
 using AI;
 using Engine;
 using Tumblegrit.Levels.Files;
+using Tumblegrit.Tools.Autoplay;
 using Tumblegrit.Tools.Editor;
 using Vantor;
 using Vantor.Animations;
@@ -25,7 +26,7 @@ public static class GameDataFiles
         typeof(ServicesSettings), typeof(DebugPanelSettings), typeof(GeneralAISettings),
         typeof(GameSceneSettings), typeof(ArtDirection), typeof(ComfortSettings), typeof(GameSoundSettings), typeof(CoinFlightSettings),
         typeof(FloorsSceneSettings), typeof(FinishScreensSettings), typeof(AnimationGallerySettings),
-        typeof(InterfaceGallerySettings), typeof(LabelsDemoSettings), typeof(EditorSettings),
+        typeof(InterfaceGallerySettings), typeof(LabelsDemoSettings), typeof(EditorSettings), typeof(DifficultySettings),
     ];
 
     /// <summary>How the game's data files are read, compiled with the game: for the data reader's <see cref="DataFileReader.AddContracts"/>.</summary>

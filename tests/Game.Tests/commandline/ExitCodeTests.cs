@@ -9,7 +9,7 @@ namespace Game.Tests.CommandLine;
 /// </summary>
 public sealed class ExitCodeTests : IDisposable
 {
-    private static readonly string Built = ExecutableOutput();
+    private static readonly string Built = Game.Tests.Tools.GameExecutable.Folder;
 
     private readonly string _root = Directory.CreateTempSubdirectory("tg-exit").FullName;
     private readonly string _app;
@@ -113,15 +113,6 @@ public sealed class ExitCodeTests : IDisposable
         stdout.Wait();
         process.WaitForExit();
         return (process.ExitCode, stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList());
-    }
-
-    // tests/Game.Tests/bin/<configuration>/<framework> → src/Tumblegrit/bin/<configuration>/<framework>
-    private static string ExecutableOutput()
-    {
-        var framework = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var configuration = framework.Parent!;
-        var repository = configuration.Parent!.Parent!.Parent!.Parent!;
-        return Path.Combine(repository.FullName, "src", "Tumblegrit", "bin", configuration.Name, framework.Name);
     }
 
     private static void CopyTree(string from, string to)
