@@ -26,6 +26,12 @@ public static class LevelProof
         var player = EngineObject.FindObjectOfType<AutoPlayer>() ?? throw new InvalidOperationException("The proof has no built-in player.");
         float step = host.Options.FixedFrameTime;
         for (int frame = 0; container.IsLevelLoading && frame * step < LoadGrace; frame++) host.RunFrames(1);
+        host.RunFrames(1);
+        var opening = new List<string>();
+        // A person starts where the window shows the first pocket; the player itself would look for it.
+        var first = file.holes.Where(h => h.includeInBallList).MaxBy(h => h.position.Y);
+        if (first is not null && player.View is { } view && !view.Shows(first.position, PocketPacking.OpenRadius(first.radius)))
+            opening.Add(FormattableString.Invariant($"found the first pocket, at ({first.position.X}, {first.position.Y}), out of view at the start"));
 
         float limit = file.timeLimit * (host.Settings.Load<EditorSettings>()?.proofTimeFactor ?? 2f);
         var seen = new HashSet<Ball2048>();
@@ -48,8 +54,8 @@ public static class LevelProof
         int delivered = truck.FinishedBalls.Sum(b => (int)b.Value);
         bool solved = truck.IsFinished && released - delivered <= file.allowedLosses * largest;
         var stuck = solved ? [] : left.Select(b => new Vector2(b.Transform.Position.X, b.Transform.Position.Y)).ToList();
-        var measure = LevelMeasure.Of(player.Tally, frames * step, fell + left.Count);
+        var measure = LevelMeasure.Of(player.Tally, (frames + 1) * step, fell + left.Count);
         float difficulty = DifficultyScore.Of(measure, host.Settings.Load<DifficultySettings>() ?? new DifficultySettings());
-        return new ProofResult(solved, seed, file.timeLimit, truck.FinishedBalls.Count, measure, difficulty, stuck, [.. player.Troubles]);
+        return new ProofResult(solved, seed, file.timeLimit, truck.FinishedBalls.Count, measure, difficulty, stuck, [.. opening, .. player.Troubles]);
     }
 }
