@@ -28,9 +28,9 @@ public sealed record ProofResult(bool Solved, int Seed, float TimeLimit, int Del
     public string ToLine()
     {
         var stuck = new JsonArray();
-        foreach (var p in Stuck) stuck.Add(new JsonArray(Round(p.X), Round(p.Y)));
+        foreach (var p in Stuck) stuck.Add((JsonNode)new JsonArray(Round(p.X), Round(p.Y)));
         var troubles = new JsonArray();
-        foreach (var t in Troubles) troubles.Add(t);
+        foreach (var t in Troubles) troubles.Add((JsonNode)JsonValue.Create(t));
         var m = Measure;
         return new JsonObject
         {
