@@ -4,6 +4,8 @@ using Engine.Storage;
 using Tumblegrit.Levels.Files;
 using Tumblegrit.Scenes;
 using Tumblegrit.Tools.Autoplay;
+using Tumblegrit.Tools.Difficulty;
+using Tumblegrit.Tools.Generator;
 using Tumblegrit.Tools.Replay;
 
 namespace Tumblegrit.Tools;
@@ -57,12 +59,32 @@ public sealed class GameTools(LaunchOptions options) : IGameSceneTools
             pausables.Add(built.GameObject);
         }
         if (options.Record is { } record) new GameObject("Recorder").AddComponent<InputRecorder>().file = record;
+        // The player chooses what follows the last level; the built-in player and a replay play on as before.
+        parts.Levels.offerChoice = !options.Autoplay && _replay is null;
+        if (parts.Levels.offerChoice && options.OwnCommand is { Count: > 0 } command) parts.Levels.endless = Endless(parts, command);
         if (options.Watch)
         {
             var watcher = new GameObject("Level file watcher").AddComponent<LevelFileWatcher>();
             (watcher.build, watcher.reader, watcher.errorLabel, watcher.errorPanel) = (parts.Builder.Build, parts.Reader, parts.Ui.Error, parts.Ui.Error.Transform.Parent!.GameObject);
         }
         return pausables;
+    }
+
+    /// <summary>The endless levels, made by the level generator and proved in child processes of the game's executable.</summary>
+    private static EndlessLevels Endless(GameScene.Parts parts, IReadOnlyList<string> command)
+    {
+        var host = EngineHost.Current;
+        var settings = GenerateCommand.Settings(host);
+        var endless = new GameObject("Endless levels").AddComponent<EndlessLevels>();
+        endless.generator = GenerateCommand.Generator(host, settings);
+        endless.reader = parts.Reader;
+        endless.settings = settings;
+        endless.difficulty = host.Settings.Load<DifficultySettings>() ?? new DifficultySettings();
+        endless.build = parts.Builder.Build;
+        endless.container = parts.Levels.Transform;
+        endless.prove = levels => new ProofBatch(command, levels, settings.proofSeeds, settings.endlessRound * settings.proofSeeds);
+        endless.designedLevels = parts.Levels.levels.Count;
+        return endless;
     }
 
     /// <summary>The route the built-in player would carve from the first level's first pocket, then into the truck.</summary>

@@ -9,7 +9,7 @@ namespace Tumblegrit.Tools.Autoplay;
 /// How a level's difficulty is scored from a run of the built-in player (<c>content/settings/DifficultySettings.json</c>):
 /// points for each thing the player had to do, and how far one level may rise above the one before it.
 /// </summary>
-public sealed class DifficultySettings : SettingsAsset
+public sealed class DifficultySettings : SettingsAsset, IValidatedData
 {
     /// <summary>Points for each stroke: every stroke is a decision a person makes.</summary>
     [NotNegative]
@@ -51,4 +51,18 @@ public sealed class DifficultySettings : SettingsAsset
     [MinMax]
     [JsonConverter(typeof(PointConverter))]
     public Vector2 endless = new(30f, 50f);
+
+    /// <summary>Where in that band the endless levels lie, one after another and then again: shares of it from 0 (its low end) to 1.</summary>
+    public List<float> endlessCurve = [0.2f, 0.45f, 0.7f, 0.95f, 0.05f];
+
+    /// <summary>The difficulty endless level <paramref name="number"/> (from 1) is made for.</summary>
+    public float Endless(int number) => endless.X + (endless.Y - endless.X) * endlessCurve[(Math.Max(1, number) - 1) % endlessCurve.Count];
+
+    public IEnumerable<(string Field, string Problem)> Validate()
+    {
+        if (endlessCurve.Count == 0) yield return ("endlessCurve", "at least one share is needed");
+        for (int i = 0; i < endlessCurve.Count; i++)
+            if (!(endlessCurve[i] >= 0f && endlessCurve[i] <= 1f))
+                yield return ($"endlessCurve[{i}]", $"a share of the band must be from 0 to 1, not {endlessCurve[i].ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+    }
 }

@@ -20,9 +20,8 @@ public static class DifficultyTable
         var rows = new List<DifficultyRow>();
         for (int i = 0; i < levels.Count; i++)
         {
-            var run = batch.Runs[i];
-            var results = run?.Results.OfType<Editor.ProofResult>().ToList() ?? [];
-            string? failure = run?.Failure ?? (done && results.Count == seeds ? null : $"no result within {timeout.TotalSeconds:0} s");
+            var results = batch.ResultsOf(i);
+            string? failure = batch.FailureOf(i) ?? (done && results.Count == seeds ? null : $"no result within {timeout.TotalSeconds:0} s");
             rows.Add(new DifficultyRow(i + 1, levels[i], results, failure));
         }
         return rows;

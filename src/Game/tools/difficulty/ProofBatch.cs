@@ -9,7 +9,7 @@ namespace Tumblegrit.Tools.Difficulty;
 /// ones end; the results come back in the order the levels were given, whatever the order the runs end in.
 /// Disposing ends the runs still going.
 /// </summary>
-public sealed class ProofBatch : IDisposable
+public sealed class ProofBatch : ILevelProofs
 {
     private readonly IReadOnlyList<string> _command;
     private readonly IReadOnlyList<LevelFile> _levels;
@@ -29,10 +29,11 @@ public sealed class ProofBatch : IDisposable
         Poll();
     }
 
-    /// <summary>The proof of each level, in the order given; none for a level whose runs have not started.</summary>
-    public IReadOnlyList<ProofRun?> Runs => _runs;
-
     public bool IsDone => _next == _levels.Count && _runs.All(r => r!.IsDone);
+
+    public IReadOnlyList<ProofResult> ResultsOf(int index) => _runs[index]?.Results.OfType<ProofResult>().ToList() ?? [];
+
+    public string? FailureOf(int index) => _runs[index]?.Failure;
 
     /// <summary>Takes in the runs that ended and starts the next ones; returns at once.</summary>
     public void Poll()

@@ -97,4 +97,12 @@ public sealed class GeneratorSettings : SettingsAsset
 
     [NotNegative]
     public float minTimeLimit = 20f;
+
+    /// <summary>Seeds an endless level is looked for in at once while the game plays: each is proved with <see cref="proofSeeds"/> processes.</summary>
+    [ValueRange(1, 16)]
+    public int endlessRound = 2;
+
+    /// <summary>Seeds tried for one endless level before the game gives up on endless levels.</summary>
+    [ValueRange(1, 10000)]
+    public int endlessTries = 60;
 }

@@ -110,8 +110,10 @@ public sealed class LevelGenerator(GeneratorSettings settings, AssetRegistry ass
         }
         for (int i = 0; i < balls.Count; i++)
         {
+            // Equal balls side by side look about to merge: a pocket without the ball's value is taken first.
             var room = open.Where(o => o.Balls.Count < settings.ballsPerPocket).ToList();
-            var pocket = i < pockets ? open[i] : room[rng.Next(room.Count)];
+            var apart = room.Where(o => !o.Balls.Contains(balls[i])).ToList();
+            var pocket = i < pockets ? open[i] : apart.Count > 0 ? apart[rng.Next(apart.Count)] : room[rng.Next(room.Count)];
             pocket.Balls.Add(balls[i]);
         }
         return open;

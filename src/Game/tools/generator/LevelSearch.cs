@@ -36,9 +36,8 @@ public sealed class LevelSearch(LevelGenerator generator, LevelFileReader reader
             for (int i = 0; i < round.Count; i++)
             {
                 var (candidate, candidateSeed, level) = round[i];
-                var run = batch.Runs[i];
-                var results = run?.Results.OfType<ProofResult>().ToList() ?? [];
-                string? failure = run?.Failure ?? (done ? null : "its proof did not end in time");
+                var results = batch.ResultsOf(i);
+                string? failure = batch.FailureOf(i) ?? (done ? null : "its proof did not end in time");
                 var refusal = CandidateJudge.Refusal(level, results, failure, difficulty, settings);
                 float measured = CandidateJudge.Difficulty(results);
                 if (refusal is not null)
