@@ -30,6 +30,11 @@ public sealed class LevelsChoice : Behaviour
     /// <summary>"{0}": the number of the endless level being made.</summary>
     public string makingFormat = "{0}";
 
+    /// <summary>Where the detail line stands while a level is made and the buttons are away: the middle of the room they leave.</summary>
+    public float makingHeight;
+
+    private System.Numerics.Vector2 _detailAt;
+
     private LevelContainer? _container;
     // What the window shows now: the texts are set only when it changes, not every frame.
     private (bool Choosing, bool Making, int Number) _showing;
@@ -39,6 +44,7 @@ public sealed class LevelsChoice : Behaviour
     protected override void Start()
     {
         _container = LevelContainer.Existing;
+        if (detail is not null) _detailAt = detail.RectTransform.AnchoredPosition;
         replayButton?.OnClick.AddListener(Replay);
         endlessButton?.OnClick.AddListener(Endless);
         Refresh();
@@ -68,7 +74,11 @@ public sealed class LevelsChoice : Behaviour
         if (!(choosing || making)) return;
         var inv = CultureInfo.InvariantCulture;
         if (title is not null) title.Text = string.Format(inv, titleFormat, c.levels.Count);
-        if (detail is not null) detail.Text = making ? string.Format(inv, makingFormat, EndlessProgress.Number) : choiceDetail;
+        if (detail is not null)
+        {
+            detail.Text = making ? string.Format(inv, makingFormat, EndlessProgress.Number) : choiceDetail;
+            detail.RectTransform.AnchoredPosition = making ? _detailAt with { Y = makingHeight } : _detailAt;
+        }
         if (replayButton.Exists()) replayButton.GameObject.SetActive(choosing);
         if (replayLabel is not null) replayLabel.Text = string.Format(inv, replayFormat, Math.Clamp(BallTables.Settings.levelProgression.startLevelIdAfterFirstCycle, 1, c.levels.Count));
         if (endlessButton.Exists()) endlessButton.GameObject.SetActive(choosing && c.endless is not null);

@@ -49,7 +49,8 @@ public static class LevelEndBuilder
 
     private static Transform Choice(LevelEndLook look, PauseLook window, Transform canvas, Vector2 referenceResolution)
     {
-        var frame = WindowFrame.Build("Levels choice", canvas, referenceResolution, window, "", window.fontSize + 2f * (window.gap + window.buttonHeight));
+        float rows = window.fontSize + 2f * (window.gap + window.buttonHeight);
+        var frame = WindowFrame.Build("Levels choice", canvas, referenceResolution, window, "", rows);
         var (detail, y) = DetailLine(frame.Panel, window, frame.ContentTop);
         var (replay, replayLabel) = WindowButton("Replay", frame.Panel, window, y, window.button, "");
         var (endless, _) = WindowButton("Endless", frame.Panel, window, y - window.gap - window.buttonHeight, look.finish, look.endlessText);
@@ -58,6 +59,7 @@ public static class LevelEndBuilder
         var choice = new GameObject("Levels choice").AddComponent<LevelsChoice>();
         (choice.window, choice.title, choice.detail, choice.replayButton, choice.replayLabel, choice.endlessButton) = (frame.Root, frame.Title, detail, replay, replayLabel, endless);
         (choice.titleFormat, choice.replayFormat, choice.choiceDetail, choice.makingFormat) = ($"<b>{look.allDoneTitle}</b>", $"<b>{look.replayText}</b>", look.choiceDetail, look.makingText);
+        choice.makingHeight = frame.ContentTop - rows / 2f;
         return frame.Root.Transform;
     }
 
