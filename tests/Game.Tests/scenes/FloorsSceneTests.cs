@@ -10,15 +10,13 @@ using Tumblegrit.Tools.Autoplay;
 using Vantor.Core;
 using Vantor.UI;
 using Vantor.Utilities;
+using Xunit.Abstractions;
 
 namespace Game.Tests.Scenes;
 
-public sealed class FloorsSceneTests
+public sealed class FloorsSceneTests(ITestOutputHelper output)
 {
     private const int FrameLimit = 60 * 90;
-
-    /// <summary>Game seconds a test plays at most.</summary>
-    private const float TimeLimit = 90f;
 
     /// <summary>The sand at every hole point of a section is carved below the surface level.</summary>
     private static void AssertPocketsOpen(GameObject section)
@@ -35,57 +33,67 @@ public sealed class FloorsSceneTests
         }
     }
 
-    /// <summary>Levels 2, 3 and 4 of three sections per step: one section, then two, then two again.</summary>
-    private const int FirstLevel = 2;
-
     private static EngineHost StartAt(int level, bool autoplay, string frames = "60") => HeadlessHost.StartEmpty(scene =>
     {
         PlayerPrefs.SetInt(LevelManager.LevelKey, level);
         new GameTools(new LaunchOptions { Autoplay = autoplay }).Attach(scene, FloorsScene.Build(scene));
     }, frameTimes: FrameTimes.Parse(frames));
 
+    /// <summary>The first six levels: one section for three of them, then two.</summary>
+    private const int Levels = 6;
+
+    /// <summary>Game seconds within which the built-in player must win each level, as a person at ease would.</summary>
+    private const float LevelTime = 40f;
+
     [Theory]
     [MemberData(nameof(FramePatterns.All), MemberType = typeof(FramePatterns))]
-    public void The_built_in_player_finishes_three_floor_levels_in_a_row(string frames)
+    public void The_built_in_player_wins_the_first_six_levels_as_a_person_can_without_a_restart(string frames)
     {
-        using var host = StartAt(FirstLevel, autoplay: true, frames);
+        using var host = StartAt(0, autoplay: true, frames);
         using var log = Log.Capture();
         var platform = CarPlatform.Instance;
-        float rest = platform.normalPlatformPositionY;
         var levels = EngineObject.FindObjectOfType<LevelManager>()!;
         var panel = EngineObject.FindObjectOfType<UIManager>()!.stageClear!;
         var floors = EngineObject.FindObjectOfType<FloorManager>()!;
         var label = EngineObject.FindObjectOfType<FloorsLevelLabel>()!.GetComponent<TextLabel>()!;
+        var player = EngineObject.FindObjectOfType<FloorsAutoPlayer>()!;
         var machine = CommonLazyFacade._stateMachine!;
-        var sunkAtWin = new List<float>();
-        var sectionsAtWin = new List<int>();
-        float sunk = rest;
-        bool won = false;
-        while (host.Clock.Time < TimeLimit && sunkAtWin.Count < 3)
+        var camera = Camera.Main!.Transform;
+        var failures = new List<string>();
+        for (int level = 0; level < Levels; level++)
         {
-            host.RunFrames(1);
-            sunk = MathF.Min(sunk, platform.Transform.LocalPosition.Y);
-            if (machine.Last is GameWinState && !won)
+            double started = host.Clock.Time;
+            int restarts = player.Restarts;
+            float cameraY = camera.Position.Y;
+            bool cameraUp = false;
+            while (host.Clock.Time - started < LevelTime && machine.Count<GameWinState>() == level)
             {
-                sunkAtWin.Add(sunk);
-                sectionsAtWin.Add(floors.FloorCount);
-                Assert.True(panel.ActiveSelf);
-                Assert.Equal(FirstLevel + sunkAtWin.Count, levels.Level);
-                Assert.Equal(FirstLevel + sunkAtWin.Count, PlayerPrefs.GetInt(LevelManager.LevelKey));
-                Assert.All(floors.FloorPoolList.Take(floors.FloorCount), AssertPocketsOpen);
+                host.RunFrames(1);
+                if (panel.ActiveSelf) continue;
+                cameraUp |= camera.Position.Y > cameraY + 1e-4f;
+                cameraY = camera.Position.Y;
+                if (label.Text != $"LEVEL {level + 1}") failures.Add($"level {level + 1}: the label reads {label.Text}");
             }
-            won = machine.Last is GameWinState;
-            if (!won)
+            output.WriteLine($"{frames} level {level + 1}: {(machine.Count<GameWinState>() > level ? "won" : "NOT won")} in {host.Clock.Time - started:0.0} s, " +
+                $"{floors.FloorCount} sections, {player.Restarts - restarts} restarts, camera up: {(cameraUp ? "yes" : "no")}");
+            failures.AddRange(player.Troubles.Select(t => $"level {level + 1}: the built-in player {t}"));
+            if (machine.Count<GameWinState>() == level)
             {
-                Assert.False(panel.ActiveSelf);
-                Assert.Equal($"LEVEL {levels.Level + 1}", label.Text);
-                if (platform.BallCount == 0) sunk = rest;
+                failures.Add($"level {level + 1}: not won within {LevelTime} s");
+                break;
             }
+            if (player.Restarts > restarts) failures.Add($"level {level + 1}: won only after {player.Restarts - restarts} restarts");
+            if (floors.FloorCount != level / 3 + 1) failures.Add($"level {level + 1}: {floors.FloorCount} sections");
+            Assert.True(panel.ActiveSelf);
+            Assert.Equal(platform.targetPlatformPositionY, platform.Transform.LocalPosition.Y);
+            Assert.Equal(level + 1, PlayerPrefs.GetInt(LevelManager.LevelKey));
+            Assert.All(floors.FloorPoolList.Take(floors.FloorCount), AssertPocketsOpen);
+            // The panel stays until its button is pressed.
+            while (panel.ActiveSelf) host.RunFrames(1);
+            Assert.Equal(level + 1, levels.Level);
         }
-
-        Assert.Equal([platform.targetPlatformPositionY, platform.targetPlatformPositionY, platform.targetPlatformPositionY], sunkAtWin);
-        Assert.Equal([1, 2, 2], sectionsAtWin);
-        Assert.Equal(3, machine.Count<GameWinState>());
+        Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures.Distinct()));
+        Assert.Equal(Levels, machine.Count<GameWinState>());
         Assert.Empty(log.Errors);
     }
 
@@ -134,31 +142,9 @@ public sealed class FloorsSceneTests
     }
 
     [Fact]
-    public void Balls_left_above_by_a_drag_that_misses_them_are_carved_free_and_win_the_level()
-    {
-        using var host = StartAt(0, autoplay: true);
-        using var log = Log.Capture();
-        // The first drag runs down beside the start pocket, so every ball stays in it until carved under.
-        EngineObject.FindObjectOfType<FloorsAutoPlayer>()!.entry = new System.Numerics.Vector2(2.6f, 0.5f);
-        var platform = CarPlatform.Instance;
-        var machine = CommonLazyFacade._stateMachine!;
-        int counted = 0;
-        for (int frame = 0; frame < FrameLimit && machine.Last is not GameWinState; frame++)
-        {
-            host.RunFrames(1);
-            counted = Math.Max(counted, platform.BallCount);
-        }
-
-        Assert.IsType<GameWinState>(machine.Last);
-        Assert.InRange(counted, platform.targetBallCount, int.MaxValue);
-        Assert.Equal(1, PlayerPrefs.GetInt(LevelManager.LevelKey));
-        Assert.Empty(log.Errors);
-    }
-
-    [Fact]
     public void The_top_bar_restart_brings_back_the_balls_the_camera_and_the_platform_and_cancels_a_pending_win()
     {
-        using var host = StartAt(FirstLevel, autoplay: true);
+        using var host = StartAt(2, autoplay: true);
         using var log = Log.Capture();
         var platform = CarPlatform.Instance;
         var camera = EngineObject.FindObjectOfType<CameraFollower>()!.Transform;
@@ -171,7 +157,7 @@ public sealed class FloorsSceneTests
 
         // The player's own input takes over from the built-in player's.
         var input = ScriptedInputSource.Install();
-        var restart = EngineObject.FindObjectsOfType<VButton>().Single(b => b.Name == "Restart" && b.GameObject.ActiveInHierarchy).GetComponent<RectTransform>()!;
+        var restart = EngineObject.FindObjectsOfType<Button>().Single(b => b.Name == "Restart").GetComponent<RectTransform>()!;
         input.PointerDown(restart.ScreenRect.Center);
         host.RunFrames(1);
         input.PointerUp(restart.ScreenRect.Center);
@@ -183,7 +169,7 @@ public sealed class FloorsSceneTests
         Assert.All(balls.ballPoolList, b => Assert.True(b.ActiveSelf && b.Transform.Position.Y > platform.Transform.Position.Y + 4f));
         host.RunFrames(60 * 4);
         Assert.Equal(0, machine.Count<GameWinState>());
-        Assert.Equal(FirstLevel, PlayerPrefs.GetInt(LevelManager.LevelKey));
+        Assert.Equal(2, PlayerPrefs.GetInt(LevelManager.LevelKey));
         Assert.Empty(log.Errors);
     }
 

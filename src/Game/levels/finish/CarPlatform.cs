@@ -25,9 +25,12 @@ public sealed class CarPlatform : SandSingleton<CarPlatform>
     public void Inialitize(LevelManager levelManager) => _levelManager = levelManager;
 
     /// <summary>Counts one more ball, lowers the platform and checks for completion.</summary>
-    public void IncreaseBallCount()
+    public void IncreaseBallCount() => IncreaseBallCount(1);
+
+    /// <summary>Counts <paramref name="balls"/> more at once (a merged ball standing for several), lowers the platform and checks for completion.</summary>
+    public void IncreaseBallCount(int balls)
     {
-        _ballCount++;
+        _ballCount += balls;
         SetPositionWithBall();
         CheckLevelCompleted();
     }
