@@ -90,7 +90,7 @@ public sealed class GameTools(LaunchOptions options) : IGameSceneTools
         auto.stageClear = floors.StageClear;
         auto.nextButton = floors.NextButton;
         auto.restartButton = floors.RestartButton;
-        auto.pocket = floors.Pocket.Transform;
+        auto.pocket = floors.Pocket;
         auto.bars = [.. floors.TopBar];
         auto.viewMargin = s.autoplayViewMargin;
         auto.settleTimeout = s.autoplaySettleTimeout;

@@ -196,13 +196,15 @@ public sealed class CameraFollower : TickBehaviour
         return false;
     }
 
-    /// <summary>The lowest of the player's balls in play that has dropped from the highest it has been; one put away (counted by a platform) is out of play.</summary>
+    /// <summary>
+    /// The lowest of the player's balls that has dropped from the highest it has been. One put away where it arrived
+    /// (counted by a platform) still counts, so the camera goes on to show where the balls arrive.
+    /// </summary>
     private Ball2048? LowestFallen()
     {
         Ball2048? lowest = null;
         foreach (var ball in BallContainer.Instance.AllPlayerBalls)
         {
-            if (!ball.GameObject.ActiveInHierarchy) continue;
             float y = ball.Transform.Position.Y;
             if (y > ball.HighestHeight - fallToFollow) continue;
             if (lowest is null || y < lowest.Transform.Position.Y) lowest = ball;
@@ -228,7 +230,7 @@ public sealed class CameraFollower : TickBehaviour
     {
         float highest = float.NegativeInfinity;
         foreach (var ball in BallContainer.Instance.AllBalls)
-            if (!ball.merged && ball.GameObject.ActiveInHierarchy) highest = MathF.Max(highest, ball.Transform.Position.Y);
+            if (!ball.merged) highest = MathF.Max(highest, ball.Transform.Position.Y);
         return highest + keep - ViewHeight() / 2f;
     }
 

@@ -58,7 +58,7 @@ public static class FloorsScene
         var wall = new Material("Sand walls", Colour(s.wall, nameof(s.wall)));
         var startFloor = Region(new GameObject("Start floor", scene), s, s.startFloorStamps, face, wall);
         var pocket = StartPocket(startFloor, s, file);
-        var section = Region(GameObject.CreateTemplate("Floor section"), s, new List<StampSpot>(), face, wall);
+        var section = Region(GameObject.CreateTemplate("Floor section"), s, s.sectionStamps, face, wall);
         HolePoints(section, s.sectionHoles);
 
         var floors = new GameObject("FloorManager", scene).AddComponent<FloorManager>();

@@ -35,6 +35,11 @@ public sealed class FloorsSceneSettings : SettingsAsset
     public string face = "#f5c77a";
     public string wall = "#a8733d";
     public List<StampSpot> startFloorStamps = new();
+    /// <summary>
+    /// Holes carved in every section each time its sand is laid out, in the section's own coordinates: a bowl in the
+    /// middle of its top catches the balls that fall from the floor above, so they wait together for the next stroke.
+    /// </summary>
+    public List<StampSpot> sectionStamps = new();
     /// <summary>The hole points of every section (pockets only, in the section's own coordinates).</summary>
     public List<StampSpot> sectionHoles = new();
 

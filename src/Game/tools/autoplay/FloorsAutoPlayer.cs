@@ -10,7 +10,8 @@ namespace Tumblegrit.Tools.Autoplay;
 /// <summary>
 /// A built-in player for the floor levels, through the scripted input source, as a person plays: it sees only
 /// the window and touches points inside it, below the top bar, at the camera's view of that moment. Once
-/// carving is allowed it drags the finger straight down from the start pocket as far as the view shows; it
+/// carving is allowed it drags the finger straight down from the start pocket (when balls wait there) as far as
+/// the view shows; it
 /// waits for the balls to settle (no longer than a person would), carves on from where it stopped once the
 /// camera has followed the balls down, or after looking down with the wheel, and then carves a channel from
 /// under each ball that stopped above the platform, sloping towards the middle so the ball lands on it. When the
@@ -24,7 +25,7 @@ public sealed class FloorsAutoPlayer : Behaviour
     public FloorManager? floorManager;
     public BallManager? ballManager;
     public CarPlatform? platform;
-    public Transform? pocket;
+    public Stamp? pocket;
     public GameObject? stageClear;
     public RectTransform? nextButton;
     public RectTransform? restartButton;
@@ -64,6 +65,9 @@ public sealed class FloorsAutoPlayer : Behaviour
 
     // The turn is read at the next frame's start and moves the camera late in that frame.
     private const float LookFrames = 1.5f;
+
+    // Tangent of the freeing channel's 20 degrees, well over the slope on which a ball rests.
+    private const float FreeingSlope = 0.36f;
 
     // A look down goes on until the point it looks for is this far up the touchable area, so the way on shows.
     private const float LookDownTo = 0.35f;
@@ -137,8 +141,10 @@ public sealed class FloorsAutoPlayer : Behaviour
         if (!_planned)
         {
             _planned = true;
-            var top = new Vector2(pocket.Position.X, pocket.Position.Y);
-            _steps.AddLast(Step.Stroke([top, top with { Y = Bottom() }]));
+            var top = Flat(pocket.Transform.Position);
+            float opening = PocketPacking.OpenRadius(pocket.radius);
+            // Balls that are no longer in the pocket are freed where they are, once they have settled.
+            if (InPlay().Any(b => Vector2.Distance(Flat(b.Transform.Position), top) < opening)) _steps.AddLast(Step.Stroke([top, top with { Y = Bottom() }]));
             _steps.AddLast(Step.Do(Kind.Settle));
             _steps.AddLast(Step.Do(Kind.Check));
         }
@@ -310,15 +316,15 @@ public sealed class FloorsAutoPlayer : Behaviour
     }
 
     /// <summary>
-    /// From under the ball at 45 degrees towards the middle, over which the platform waits, then straight down out of
-    /// the lowest section.
+    /// From under the ball towards the middle, over which the platform waits, just steep enough for the ball to roll and
+    /// so shallow that it stays above the sections' holes, then straight down out of the lowest section.
     /// </summary>
     private List<Vector2> Freeing(Ball2048 ball)
     {
         var at = Flat(ball.Transform.Position);
-        float middle = pocket!.Position.X;
+        float middle = pocket!.Transform.Position.X;
         var under = at - new Vector2(0f, ball.Transform.LossyScale.X / 2f);
-        var over = new Vector2(middle, under.Y - MathF.Abs(under.X - middle));
+        var over = new Vector2(middle, under.Y - MathF.Abs(under.X - middle) * FreeingSlope);
         return [at, under, over, over with { Y = MathF.Min(over.Y, Bottom()) }];
     }
 
@@ -326,7 +332,7 @@ public sealed class FloorsAutoPlayer : Behaviour
     private float Bottom()
     {
         var floors = floorManager!;
-        float lowest = floors.FloorPoolList.Take(floors.FloorCount).Select(f => f.Transform.Position.Y).DefaultIfEmpty(pocket!.Position.Y).Min();
+        float lowest = floors.FloorPoolList.Take(floors.FloorCount).Select(f => f.Transform.Position.Y).DefaultIfEmpty(pocket!.Transform.Position.Y).Min();
         return lowest - exitDepth;
     }
 
