@@ -85,7 +85,6 @@ public sealed class GameTools(LaunchOptions options) : IGameSceneTools
         var auto = new GameObject("Built-in player", scene).AddComponent<FloorsAutoPlayer>();
         auto.viewCamera = floors.Camera;
         auto.floorManager = floors.Floors;
-        auto.ballManager = floors.Balls;
         auto.platform = floors.Platform;
         auto.stageClear = floors.StageClear;
         auto.nextButton = floors.NextButton;

@@ -12,7 +12,7 @@ public sealed class FloorsSceneSettings : SettingsAsset
     public Vector3 cameraPosition = new(0f, -2.5f, -10f);
     [ValueRange(1, 179)] public float fieldOfView = 60f;
     /// <summary>The camera's height over the ball it follows (below it when negative, so the way the ball goes shows).</summary>
-    public float followHeight = 1.5f;
+    public float followHeight = -1.5f;
     [NotNegative] public float followSmooth = 0.5f;
     /// <summary>How far below the camera a ball's follow point must be before the camera goes after it.</summary>
     [NotNegative] public float followBelow = 2f;
@@ -23,7 +23,7 @@ public sealed class FloorsSceneSettings : SettingsAsset
     /// <summary>World units the view moves per wheel notch.</summary>
     [NotNegative] public float lookStep = 1.2f;
     /// <summary>The camera's lowest height over the finish floor, where the view shows the platform and its car.</summary>
-    public float lowestView = 4f;
+    public float lowestView = 3f;
     public string background = "#8cc7ed";
 
     [ValueRange(3, 200)] public int columns = 60;

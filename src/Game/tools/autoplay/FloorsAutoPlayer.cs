@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Physics2D;
 using Engine.Rendering;
 using Engine.UI;
 using Tumblegrit.Scenes;
@@ -23,7 +22,6 @@ public sealed class FloorsAutoPlayer : Behaviour
 {
     public Camera? viewCamera;
     public FloorManager? floorManager;
-    public BallManager? ballManager;
     public CarPlatform? platform;
     public Stamp? pocket;
     public GameObject? stageClear;
@@ -78,6 +76,7 @@ public sealed class FloorsAutoPlayer : Behaviour
     private TouchableView? _view;
     private Step? _step;
     private bool _planned;
+    private bool _lookedUp;
     private float _wait;
     private float _still;
     private float _waited;
@@ -121,7 +120,7 @@ public sealed class FloorsAutoPlayer : Behaviour
 
     protected override void Update()
     {
-        if (_input is null || _view is null || floorManager is null || ballManager is null || platform is null || pocket is null) return;
+        if (_input is null || _view is null || floorManager is null || platform is null || pocket is null) return;
         if (_wait > 0f)
         {
             _wait -= Time.DeltaTime;
@@ -196,6 +195,7 @@ public sealed class FloorsAutoPlayer : Behaviour
         _step = null;
         _steps.Clear();
         _troubles.Clear();
+        _lookedUp = false;
         _rounds = 0;
         _countedAtRound = 0;
     }
@@ -265,7 +265,11 @@ public sealed class FloorsAutoPlayer : Behaviour
             return false;
         }
         bool up = first.Y > top;
-        if (up && !_troubles.Any(t => t.StartsWith("had to look up", StringComparison.Ordinal))) _troubles.Add($"had to look up to reach {Point(first)}");
+        if (up && !_lookedUp)
+        {
+            _lookedUp = true;
+            _troubles.Add($"had to look up to reach {Point(first)}");
+        }
         _lookedFrom = viewCamera!.Transform.Position.Y;
         input.Scroll(new Vector2(0f, up ? 1f : -1f));
         _wait = Time.DeltaTime * LookFrames;
