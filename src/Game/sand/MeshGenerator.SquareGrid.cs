@@ -85,6 +85,16 @@ public sealed partial class MeshGenerator
             return p + Crossing(v, surfaces[k + _height]) * new Vector3(_squareSize, 0f, 0f);
         }
 
+        /// <summary>Lets the node arrays go; the next build makes them again.</summary>
+        internal void Release()
+        {
+            positions = [];
+            vertexIndices = [];
+            surfaces = [];
+            _width = _height = 0;
+            _squareSize = float.NaN;
+        }
+
         private float Crossing(float from, float to) => Math.Clamp((_iso - from) / (to - from), 0f, 1f);
 
         private void Allocate(int w, int h, float s)
