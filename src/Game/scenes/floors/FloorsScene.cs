@@ -13,7 +13,8 @@ namespace Tumblegrit.Scenes;
 /// <summary>
 /// "Floors", the manager layer's way to play: a start floor of sand with the balls in its pocket, as many
 /// pooled sand sections below it as the level number under "level" asks, and the finish floor with the
-/// counting platform and its car. Three counted balls win the level; the stage-clear panel's buttons build
+/// counting platform and its car. Equal balls merge as in the game; three counted balls win the level, a merged
+/// one counting for the start balls it holds, so merging never leaves a level that cannot be won. The stage-clear panel's buttons build
 /// the next level (or the same one again), and the top bar's restart button, there all the time, lays the
 /// level out afresh when its balls are stuck. The tools attach the built-in player to the parts the build returns.
 /// </summary>
@@ -93,6 +94,8 @@ public static class FloorsScene
         var restart = InterfaceBuilder.RestartButton(look, canvas.Transform);
         restart.OnClick.AddListener(ui.RestartButton);
         var level = InterfaceBuilder.LevelLabel(look, canvas.Transform);
+        // A touch on the bar's label carves nothing of the sand behind it, as on the restart button.
+        level.Transform.Parent!.GetComponent<Image>()!.RaycastTarget = true;
         FloorsEffects.Build(scene, s, camera, canvas.Transform, machine, Colour);
 
         var installers = new GameObject("Installers", scene);
@@ -129,9 +132,9 @@ public static class FloorsScene
             if (machine.Last is not RunningState) machine.Push<RunningState>();
         });
 
-        var bar = new[] { restart.GetComponent<RectTransform>()!, level.Transform.Parent!.GetComponent<RectTransform>()! };
+        var restartRect = restart.GetComponent<RectTransform>()!;
         return new Parts(camera, floors, balls, startFloor, pocket, floors._finishFloor.GetComponentInChildren<CarPlatform>(), panel.Panel, panel.Next.GetComponent<RectTransform>()!,
-            bar[0], bar, s);
+            restartRect, [restartRect, level.Transform.Parent!.GetComponent<RectTransform>()!], s);
     }
 
     private static Camera MainCamera(Scene scene, FloorsSceneSettings s, Color background)

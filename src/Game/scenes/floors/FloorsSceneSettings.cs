@@ -34,6 +34,7 @@ public sealed class FloorsSceneSettings : SettingsAsset
     [NotNegative] public float strokeStepOfFinger = 0.5f;
     public string face = "#f5c77a";
     public string wall = "#a8733d";
+    /// <summary>Holes carved in the start floor each time its sand is laid out; the first is the pocket the balls start in.</summary>
     public List<StampSpot> startFloorStamps = new();
     /// <summary>
     /// Holes carved in every section each time its sand is laid out, in the section's own coordinates: a bowl in the
