@@ -12,8 +12,9 @@ namespace Tumblegrit.Tools;
 
 /// <summary>
 /// The designers' and testers' tools as the launch options ask for them: in the game scene a recorded run's
-/// replay or the built-in player, the recorder and the level file watcher, and the first level's hint route
-/// from the route planner; in "Floors" its built-in player. One instance serves one build of one scene.
+/// replay or the built-in player, the recorder and the level file watcher, the choice after the last level with
+/// the endless levels of the level generator, and the first level's hint route from the route planner; in "Floors"
+/// its built-in player. One instance serves one build of one scene.
 /// </summary>
 public sealed class GameTools(LaunchOptions options) : IGameSceneTools
 {

@@ -43,9 +43,6 @@ public sealed class LevelContainer : Singleton<LevelContainer>
     /// <summary>Raised when the load is over; the fade back may still be running.</summary>
     public event Action? OnLevelLoadCompleted;
 
-    /// <summary>Raised when the last level was won and the player is to choose what comes next.</summary>
-    public event Action? OnChoiceDue;
-
     /// <summary>True from the start of a load until its end.</summary>
     public bool IsLevelLoading { get; private set; }
 
@@ -83,7 +80,10 @@ public sealed class LevelContainer : Singleton<LevelContainer>
 
     /// <summary>
     /// Advances to the next level, storing the new index, one more win and the money the level paid, together;
-    /// after the last level play goes on at <c>startLevelIdAfterFirstCycle</c>. Ignored while a load runs.
+    /// after the last level play goes on at <c>startLevelIdAfterFirstCycle</c>, or with <see cref="offerChoice"/> the
+    /// win is stored with the choice due and no level comes until it is made. In the endless levels the win is stored
+    /// with the next endless level's number and first seed, which comes once it is proven. Ignored while a load runs,
+    /// while the choice is due and while an endless level is being made.
     /// </summary>
     /// <exception cref="ArgumentOutOfRangeException">The list is empty, or the next index lies outside it; nothing is stored.</exception>
     public void LoadNextLevel(bool ignoreFade)
@@ -110,7 +110,6 @@ public sealed class LevelContainer : Singleton<LevelContainer>
                 }
             }
             if (endlessNext) PlayEndless(ignoreFade).Forget();
-            else OnChoiceDue?.Invoke();
             return;
         }
         int next = NextIndex(GameProgression.CurrentLevelID);
