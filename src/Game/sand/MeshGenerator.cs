@@ -37,9 +37,9 @@ public sealed partial class MeshGenerator : Behaviour
 
     private MeshFilter? _meshFilter;
     private readonly List<List<int>> _spareOutlines = new();
-    private readonly List<Vector3> _wallVertices = new();
-    private readonly List<Vector3> _wallNormals = new();
-    private readonly List<int> _wallTriangles = new();
+    private readonly BufferList<Vector3> _wallVertices = new();
+    private readonly BufferList<Vector3> _wallNormals = new();
+    private readonly BufferList<int> _wallTriangles = new();
     private readonly List<Vector2> _pathPoints = new();
     private Mesh? _faceMesh;
     private Mesh? _wallMesh;
@@ -84,12 +84,9 @@ public sealed partial class MeshGenerator : Behaviour
         squareGrid?.Release();
         ClearOutlines();
         _spareOutlines.Clear();
-        _wallVertices.Clear();
-        _wallVertices.Capacity = 0;
-        _wallNormals.Clear();
-        _wallNormals.Capacity = 0;
-        _wallTriangles.Clear();
-        _wallTriangles.Capacity = 0;
+        _wallVertices.Release();
+        _wallNormals.Release();
+        _wallTriangles.Release();
         _outlineCandidates = [];
         _candidateCount = 0;
         // The lists above no longer show the last build, so the next one is made in full.
@@ -380,12 +377,9 @@ public sealed partial class MeshGenerator : Behaviour
 
         int edges = 0;
         foreach (var outline in outlines) edges += outline.Count - 1;
-        CollectionsMarshal.SetCount(_wallVertices, 4 * edges);
-        CollectionsMarshal.SetCount(_wallNormals, 4 * edges);
-        CollectionsMarshal.SetCount(_wallTriangles, 6 * edges);
-        var wallVertices = CollectionsMarshal.AsSpan(_wallVertices);
-        var wallNormals = CollectionsMarshal.AsSpan(_wallNormals);
-        var wallTriangles = CollectionsMarshal.AsSpan(_wallTriangles);
+        var wallVertices = _wallVertices.Resize(4 * edges);
+        var wallNormals = _wallNormals.Resize(4 * edges);
+        var wallTriangles = _wallTriangles.Resize(6 * edges);
         var face = vertices.AsSpan();
         if (wallCollider is not null) wallCollider.PathCount = outlines.Count;
 
