@@ -152,6 +152,27 @@ public sealed class Mesh : IAsset
         Version++;
     }
 
+    /// <summary>
+    /// Empties the mesh and gives its buffers back to the shared pool, for a mesh that is put away until it is
+    /// filled again, so that other meshes growing meanwhile take them instead of making new ones.
+    /// </summary>
+    public void Release()
+    {
+        Clear();
+        Return(ref _vertices);
+        Return(ref _triangles);
+        Return(ref _normals);
+        Return(ref _colors);
+        _uniformNormal = null;
+        _uniformCapacity = 0;
+    }
+
+    private static void Return<T>(ref T[] buffer)
+    {
+        if (buffer.Length > 0) ArrayPool<T>.Shared.Return(buffer);
+        buffer = [];
+    }
+
     private void RecalculateBounds()
     {
         _boundsDirty = false;

@@ -60,6 +60,7 @@ public sealed partial class MeshGenerator : Behaviour
     private int[] _indexBuffer = Array.Empty<int>();
     private int _vertexCount;
     private int _indexCount;
+    private readonly BufferList<int> _candidateStore = new();
     private int[] _outlineCandidates = Array.Empty<int>();
     private int _candidateCount;
 
@@ -87,6 +88,7 @@ public sealed partial class MeshGenerator : Behaviour
         _wallVertices.Release();
         _wallNormals.Release();
         _wallTriangles.Release();
+        _candidateStore.Release();
         _outlineCandidates = [];
         _candidateCount = 0;
         // The lists above no longer show the last build, so the next one is made in full.
@@ -171,15 +173,16 @@ public sealed partial class MeshGenerator : Behaviour
         _slots = grid.vertexIndices;
         int w = grid.Width, h = grid.Height;
         int cells = Math.Max(0, w - 1) * Math.Max(0, h - 1);
-        _vertexBuffer = vertices.Reserve(_slots.Length);
+        int slotCount = grid.SlotCount;
+        _vertexBuffer = vertices.Reserve(slotCount);
         _indexBuffer = triangles.Reserve(12 * cells);
-        if (_outlineCandidates.Length < _slots.Length) _outlineCandidates = new int[_slots.Length];
+        _outlineCandidates = _candidateStore.Reserve(slotCount);
         _candidateCount = 0;
-        triangleDictionary.Prepare(_slots.Length);
+        triangleDictionary.Prepare(slotCount);
         _vertexCount = 0;
         _indexCount = 0;
 
-        checkedVertices.Reserve(_slots.Length);
+        checkedVertices.Reserve(slotCount);
         for (int x = 0; x < w - 1; x++)
         {
             int firstInColumn = x * h;

@@ -42,13 +42,16 @@ public sealed class SandRim : Behaviour
         Rebuild(region.MeshGenerator, region);
     }
 
-    // A level put away gives its working storage back to the shared pool, as its mesher does; the rim's mesh stays.
+    // A level put away gives its storage back to the shared pool, as its mesher does; the rim is made again from the face
+    // when the level shows again.
     protected override void OnDisable()
     {
         _vertices.Release();
         _colors.Release();
         _triangles.Release();
         _miters.Release();
+        _mesh?.Release();
+        _builtVersion = -1;
     }
 
     private void Rebuild(MeshGenerator mesher, RegionGenerator grid)
