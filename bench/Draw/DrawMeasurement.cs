@@ -9,8 +9,9 @@ namespace Bench.Draw;
 /// published natively), run in turn in the same display: the game published, with <c>--stats</c> (no frame cap) on a
 /// fixed level played by the built-in player, and the empty window clearing and presenting. Each prints its median
 /// frame time; the median of the runs' medians and the game's ratio to the empty window are printed. Run with
-/// <c>draw EXE [FRAMES] [RUNS] [--level N]</c> under a display, for example inside <c>xvfb-run -a -s "-screen 0 1280x1024x24"</c>
-/// for the software renderer the figures in the README come from.
+/// <c>draw EXE [FRAMES] [RUNS] [--level N]</c> under a display, for example inside
+/// <c>xvfb-run -a -s "-screen 0 1280x1024x24 -noreset"</c> for the software renderer the figures in the README come from
+/// (without <c>-noreset</c> the server resets as each window closes and may refuse the next).
 /// </summary>
 public static partial class DrawMeasurement
 {
@@ -40,9 +41,9 @@ public static partial class DrawMeasurement
             for (int r = 0; r < runs; r++)
             {
                 var data = Directory.CreateDirectory(Path.Combine(work, "data" + r)).FullName;
-                game.Add(MedianFrame(SideProgram.Run(exe, ["--stats", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--autoplay",
+                game.Add(MedianFrame(exe, SideProgram.Run(exe, ["--stats", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--autoplay",
                     "--level", level.ToString(CultureInfo.InvariantCulture), "--data-dir", data])));
-                window.Add(MedianFrame(SideProgram.Run(empty, [frames.ToString(CultureInfo.InvariantCulture)])));
+                window.Add(MedianFrame(empty, SideProgram.Run(empty, [frames.ToString(CultureInfo.InvariantCulture)])));
             }
             double g = Median(game), w = Median(window);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"drawn frame, median of {runs} runs of {frames} frames each, in turn:"));
@@ -56,10 +57,15 @@ public static partial class DrawMeasurement
         }
     }
 
-    private static double MedianFrame(string output)
+    /// <summary>
+    /// The median frame time a run printed. A run that printed it and then failed (the software renderer now and then
+    /// ends a process with a crash as its window closes) still measured its frames; it is counted and named.
+    /// </summary>
+    private static double MedianFrame(string exe, (string Output, int ExitCode) run)
     {
-        var match = MedianLine().Match(output);
-        if (!match.Success) throw new InvalidOperationException("No median frame time in the output:\n" + output);
+        var match = MedianLine().Match(run.Output);
+        if (!match.Success) throw new InvalidOperationException($"{exe} exited with {run.ExitCode} before it printed a median frame time:\n{run.Output}");
+        if (run.ExitCode != 0) Console.WriteLine($"  note: {Path.GetFileName(exe)} exited with {run.ExitCode} after printing its frame times");
         return double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
     }
 

@@ -21,8 +21,8 @@ public static class SideProgram
         return Path.Combine(output, name);
     }
 
-    /// <summary>Runs <paramref name="exe"/> to its end and returns what it printed; a failure to end well is an error.</summary>
-    public static string Run(string exe, IEnumerable<string> args)
+    /// <summary>Runs <paramref name="exe"/> to its end and returns what it printed on its output and its exit code.</summary>
+    public static (string Output, int ExitCode) Run(string exe, IEnumerable<string> args)
     {
         var info = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args) info.ArgumentList.Add(a);
@@ -30,8 +30,8 @@ public static class SideProgram
         var errors = process.StandardError.ReadToEndAsync();
         var output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
-        if (process.ExitCode != 0) throw new InvalidOperationException($"{exe} exited with {process.ExitCode}: {errors.Result}");
-        return output;
+        _ = errors.Result;
+        return (output, process.ExitCode);
     }
 
     private static string Find(string name)
