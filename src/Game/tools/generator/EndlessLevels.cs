@@ -32,6 +32,7 @@ public sealed class EndlessLevels : Behaviour, IEndlessLevels
 
     private readonly Dictionary<int, EndlessSearch> _searches = [];
     private (int Number, int Seed, SandLevel Level)? _built;
+    private int _tidiedFor;
 
     public string? Failure { get; private set; }
 
@@ -61,10 +62,14 @@ public sealed class EndlessLevels : Behaviour, IEndlessLevels
     {
         int number = EndlessProgress.Number;
         if (Failure is not null || number == 0) return;
-        foreach (var old in _searches.Keys.Where(n => n < number).ToList())
+        if (_tidiedFor != number)
         {
-            _searches[old].Dispose();
-            _searches.Remove(old);
+            _tidiedFor = number;
+            foreach (var old in _searches.Keys.Where(n => n < number).ToList())
+            {
+                _searches[old].Dispose();
+                _searches.Remove(old);
+            }
         }
         if (EndlessProgress.Proven) SearchFor(number + 1, EndlessProgress.Seed + 1).Poll();
         else if (_searches.TryGetValue(number, out var current)) current.Poll();
