@@ -26,18 +26,16 @@ public static class InterfaceBuilder
         canvas.ReferenceResolution = look.referenceResolution;
         var root = canvas.Transform;
 
-        float top = -look.margin - look.barHeight / 2f;
-        var restart = BarButton("Restart", root, look.margin, look.restartWidth, look.restart, "RESTART", look);
+        var restart = RestartButton(look, root);
         var map = BarButton("Map", root, look.margin * 1.5f + look.restartWidth, mapLook.buttonWidth, mapLook.button, mapLook.buttonText, look);
-
-        var levelPanel = Panel("Level", root, new Vector2(0.5f, 1f), new Vector2(0f, top), new Vector2(look.levelWidth, look.barHeight), look.panel);
-        var level = Text("Label", levelPanel.Transform, new Vector2(look.levelWidth, look.barHeight), look.fontSize, look.text);
-        level.Text = "LEVEL 1";
+        var level = LevelLabel(look, root);
+        var levelPanel = level.Transform.Parent!.GameObject;
         // Testers open the debug options panel with a tap on the level; it asks for its code first.
         levelPanel.GetComponent<Image>()!.RaycastTarget = true;
         levelPanel.AddComponent<VButton>();
         levelPanel.AddComponent<ShowDebugConsoleOnClick>();
 
+        float top = BarMiddle(look);
         var moneyPanel = Panel("Money", root, new Vector2(1f, 1f), new Vector2(-look.margin - look.moneyWidth / 2f, top), new Vector2(look.moneyWidth, look.barHeight), look.panel);
         float coinSize = look.barHeight * 0.62f;
         var coin = InterfaceRects.Rect("Coin", moneyPanel.Transform, new Vector2(0f, 0.5f), new Vector2(look.barHeight / 2f, 0f), new Vector2(coinSize));
@@ -79,10 +77,13 @@ public static class InterfaceBuilder
         return new Parts(canvas, level, restart, map, popups, blackImage, money, frameRate, error);
     }
 
+    /// <summary>The restart button at the top bar's left, in the game's look; its caller gives it its click.</summary>
+    public static Button RestartButton(InterfaceLook look, Transform root) => BarButton("Restart", root, look.margin, look.restartWidth, look.restart, "RESTART", look);
+
     /// <summary>A pill button of the top bar whose left edge lies <paramref name="left"/> from the screen's.</summary>
     private static Button BarButton(string name, Transform root, float left, float width, Color colour, string label, InterfaceLook look)
     {
-        var rect = InterfaceRects.Rect(name, root, new Vector2(0f, 1f), new Vector2(left + width / 2f, -look.margin - look.barHeight / 2f), new Vector2(width, look.barHeight));
+        var rect = InterfaceRects.Rect(name, root, new Vector2(0f, 1f), new Vector2(left + width / 2f, BarMiddle(look)), new Vector2(width, look.barHeight));
         var image = rect.AddComponent<Image>();
         image.Color = colour;
         image.SetAllCornerRadii(look.barHeight / 2f);
@@ -93,6 +94,17 @@ public static class InterfaceBuilder
         Text("Label", rect.Transform, new Vector2(width, look.barHeight), look.fontSize * 0.62f, look.text).Text = $"<b>{label}</b>";
         return button;
     }
+
+    /// <summary>The level's label on its panel in the middle of the top bar, in the game's look.</summary>
+    public static TextLabel LevelLabel(InterfaceLook look, Transform root)
+    {
+        var panel = Panel("Level", root, new Vector2(0.5f, 1f), new Vector2(0f, BarMiddle(look)), new Vector2(look.levelWidth, look.barHeight), look.panel);
+        var level = Text("Label", panel.Transform, new Vector2(look.levelWidth, look.barHeight), look.fontSize, look.text);
+        level.Text = "LEVEL 1";
+        return level;
+    }
+
+    private static float BarMiddle(InterfaceLook look) => -look.margin - look.barHeight / 2f;
 
     public static TextLabel Text(string name, Transform parent, Vector2 size, float fontSize, Color color)
     {

@@ -8,7 +8,7 @@ namespace Tumblegrit.Tools.Autoplay;
 /// <summary>
 /// What a level must be, seen as a person sees it at its start, besides solvable: the truck within the window,
 /// the first pocket in view, no stone flat enough to hold a ball for good. Each check says what is wrong in a
-/// line, or nothing.
+/// line, as the built-in player's troubles are said (what it found), or nothing.
 /// </summary>
 public static class LevelChecks
 {
@@ -31,7 +31,7 @@ public static class LevelChecks
                     }
         }
         float past = MathF.Max(-left, right - Screen.Width);
-        return past > 0f ? FormattableString.Invariant($"the truck reaches {past:0} px past the window's side") : null;
+        return past > 0f ? FormattableString.Invariant($"found the truck reaching {past:0} px past the window's side") : null;
     }
 
     /// <summary>The pocket a person opens first (the highest of the player's), when the view does not show it whole.</summary>
@@ -39,7 +39,7 @@ public static class LevelChecks
     {
         var first = file.holes.Where(h => h.includeInBallList).MaxBy(h => h.position.Y);
         return first is not null && !view.Shows(first.position, PocketPacking.OpenRadius(first.radius))
-            ? FormattableString.Invariant($"the first pocket, at ({first.position.X}, {first.position.Y}), is not in view at the start")
+            ? FormattableString.Invariant($"found the first pocket, at ({first.position.X}, {first.position.Y}), out of view at the start")
             : null;
     }
 
@@ -47,5 +47,5 @@ public static class LevelChecks
     public static IEnumerable<string> FlatStone(LevelFile file, float degrees) =>
         file.rocks
             .Where(r => r.radius is null && MathF.Min((r.angle % 90f + 90f) % 90f, 90f - (r.angle % 90f + 90f) % 90f) < degrees)
-            .Select(r => FormattableString.Invariant($"the stone at ({r.position.X}, {r.position.Y}) has a face up flatter than {degrees}°, where a ball would rest out of the finger's reach"));
+            .Select(r => FormattableString.Invariant($"found the stone at ({r.position.X}, {r.position.Y}) with a face up flatter than {degrees}°, where a ball would rest out of the finger's reach"));
 }

@@ -76,7 +76,8 @@ public sealed class LevelMap : Behaviour
     {
         if (IsOpen || LevelContainer.Existing is not { IsLevelLoading: false } container) return;
         if (container.GetCurrentLevel().GetComponentInChildren<FinishTrigger>() is { IsFinished: true } or { IsFailed: true }) return;
-        int stored = GameProgression.CurrentLevelID, wins = GameProgression.WinCount;
+        // In the endless levels no designed level is the one to play.
+        int stored = container.IsEndless ? -1 : GameProgression.CurrentLevelID, wins = GameProgression.WinCount;
         _pulsing = null;
         foreach (var stop in stops)
         {

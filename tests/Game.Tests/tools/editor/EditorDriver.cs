@@ -16,7 +16,7 @@ internal sealed class EditorDriver : IDisposable
         {
             Edit = edit,
             LevelsFolder = folder,
-            OwnCommand = withProofs ? GameExecutable.Command() : null,
+            OwnCommand = withProofs ? GameExecutable.Command : null,
         };
         Host = new EngineHost(new EngineOptions { LogToConsole = false, Scenes = GameScenes.CreateCatalog(options) });
         try

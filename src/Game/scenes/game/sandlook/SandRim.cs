@@ -28,10 +28,10 @@ public sealed class SandRim : Behaviour
     /// <summary>Direction towards the light in the face's plane.</summary>
     public Vector2 towardsLight = new(-0.5f, 0.8f);
 
-    private readonly List<Vector3> _vertices = [];
-    private readonly List<Color> _colors = [];
-    private readonly List<int> _triangles = [];
-    private readonly List<Vector2> _miters = [];
+    private readonly MeshGenerator.BufferList<Vector3> _vertices = new();
+    private readonly MeshGenerator.BufferList<Color> _colors = new();
+    private readonly MeshGenerator.BufferList<int> _triangles = new();
+    private readonly MeshGenerator.BufferList<Vector2> _miters = new();
     private Mesh? _mesh;
     private int _builtVersion = -1;
 
@@ -40,6 +40,18 @@ public sealed class SandRim : Behaviour
         if (region is null || region.MeshGenerator.FaceMesh is not { } face || face.Version == _builtVersion) return;
         _builtVersion = face.Version;
         Rebuild(region.MeshGenerator, region);
+    }
+
+    // A level put away gives its storage back to the shared pool, as its mesher does; the rim is made again from the face
+    // when the level shows again.
+    protected override void OnDisable()
+    {
+        _vertices.Release();
+        _colors.Release();
+        _triangles.Release();
+        _miters.Release();
+        _mesh?.Release();
+        _builtVersion = -1;
     }
 
     private void Rebuild(MeshGenerator mesher, RegionGenerator grid)
@@ -81,8 +93,8 @@ public sealed class SandRim : Behaviour
                 int first = _vertices.Count;
                 _vertices.Add(new Vector3(a, -Lift));
                 _vertices.Add(new Vector3(b, -Lift));
-                _vertices.Add(new Vector3(a - _miters[i] * width, -Lift));
-                _vertices.Add(new Vector3(b - _miters[(i + 1) % n] * width, -Lift));
+                _vertices.Add(new Vector3(a - _miters.Items[i] * width, -Lift));
+                _vertices.Add(new Vector3(b - _miters.Items[(i + 1) % n] * width, -Lift));
                 _colors.Add(edge);
                 _colors.Add(edge);
                 _colors.Add(color.WithAlpha(0f));
@@ -101,9 +113,9 @@ public sealed class SandRim : Behaviour
             GetComponent<MeshFilter>()!.Mesh = _mesh;
         }
         _mesh.Clear();
-        _mesh.SetVertices(_vertices);
-        _mesh.SetTriangles(_triangles);
-        _mesh.SetColors(CollectionsMarshal.AsSpan(_colors));
+        _mesh.SetVertices(_vertices.AsSpan());
+        _mesh.SetTriangles(_triangles.AsSpan());
+        _mesh.SetColors(_colors.AsSpan());
         _mesh.SetUniformNormals(-Vector3.UnitZ);
     }
 
