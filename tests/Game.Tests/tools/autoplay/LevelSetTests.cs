@@ -35,7 +35,8 @@ public sealed class LevelSetTests(ITestOutputHelper output)
         var runs = levels.SelectMany(l => FramePatterns.Names.Select(p => (Level: l, Pattern: p))).OrderByDescending(r => r.Level.File.timeLimit).ToList();
         var verdicts = new string?[runs.Count];
         var lines = new string[runs.Count];
-        var scores = new float?[runs.Count];
+        // The difficulty of each level's run at the fixed 60 Hz, by the level's file.
+        var scores = new System.Collections.Concurrent.ConcurrentDictionary<string, float>();
 
         using var cancel = new CancellationTokenSource(Patience);
         await Parallel.ForEachAsync(Enumerable.Range(0, runs.Count), new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount, CancellationToken = cancel.Token },
@@ -46,13 +47,12 @@ public sealed class LevelSetTests(ITestOutputHelper output)
                 var (result, errors) = await Prove(level.Path, pattern, token);
                 lines[i] = result is null ? $"{pattern} {name}: no result" : $"{pattern} {name}: {result.Summary()}";
                 verdicts[i] = Verdict($"{name} at {pattern}", level.File, result, errors);
-                scores[i] = result?.Difficulty;
+                if (pattern == "60" && result is not null) scores[level.Path] = result.Difficulty;
             });
 
         foreach (var line in lines.Order(StringComparer.Ordinal)) output.WriteLine(line);
         var failures = verdicts.OfType<string>().Order(StringComparer.Ordinal).ToList();
-        var scored = levels.Select(l => (l.File, Score: Enumerable.Range(0, runs.Count).Where(i => runs[i].Level.Path == l.Path && runs[i].Pattern == "60").Select(i => scores[i]).Single()))
-            .Where(l => l.Score is not null).Select(l => (l.File, l.Score!.Value)).ToList();
+        var scored = levels.Where(l => scores.ContainsKey(l.Path)).Select(l => (l.File, scores[l.Path])).ToList();
         failures.AddRange(DifficultyCurve.Steps(scored, Difficulty().maxRise));
         Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures));
     }
