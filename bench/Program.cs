@@ -2,6 +2,7 @@ using BenchmarkDotNet.Running;
 using Bench.Play;
 using Bench.Startup;
 
-if (args.Length > 0 && args[0] == "play") PlayMeasurement.Run(args);
-else if (args.Length > 0 && args[0] == "startup") StartupMeasurement.Run(args);
-else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+if (args.Length > 0 && args[0] == "play") return PlayMeasurement.Run(args);
+if (args.Length > 0 && args[0] == "startup") return StartupMeasurement.Run(args);
+BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+return 0;

@@ -2,8 +2,8 @@
 # Builds the archives a player downloads: tools/release.sh VERSION [RID ...]
 #
 # For each runtime (by default linux-x64, linux-arm64, win-x64, osx-x64 and osx-arm64) a self-contained
-# build of the game, ReadyToRun-compiled (the engine copies objects and reads data by reflection, which
-# native AOT cannot follow), with its content, a README.txt for players, THIRD-PARTY-NOTICES.txt made from
+# build of the game: natively compiled ahead of time for the platform of the machine that runs this script
+# (the native compiler builds for its own platform only), ReadyToRun (composite) for the others, with its content, a README.txt for players, THIRD-PARTY-NOTICES.txt made from
 # the restored packages and the font licences, and on Linux a .desktop file, packed as
 # Tumblegrit-VERSION-RID.tar.gz (.zip for Windows) into $RELEASE_OUT (default: release/ in the checkout).
 # VERSION is stamped into the build: --version, the log's first line and the pause panel show it.

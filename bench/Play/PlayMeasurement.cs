@@ -1,14 +1,19 @@
 using System.Diagnostics;
 using System.Globalization;
 using Engine;
+using Tumblegrit;
 using Tumblegrit.Scenes;
+using Tumblegrit.Tools.Autoplay;
 
 namespace Bench.Play;
 
 /// <summary>
-/// Plays a scene headless with the built-in player and times every frame, split into frames with the
-/// finger down (carving), frames with the finger up while some body is awake, and idle frames, with the
-/// bytes each kind allocated on the game's thread, and the frames that allocated most or took longest.
+/// Plays a scene headless with the built-in player and times every frame, split into the frames of a level's
+/// finish (from the level won until the next one has loaded), frames with the finger down (carving), frames with
+/// the finger up while some body is awake, and idle frames, with the bytes each kind allocated on the game's
+/// thread, and the frames that allocated most or took longest. The run fails (exit code 1, one line per kind on
+/// the error output) when <see cref="FrameAllocationGuard"/> finds garbage: any steady frame that allocates, or
+/// any frame over its limit; only the frames of a level load are not steady.
 /// Run with <c>play [scene] [frames] [--level N] [--warmup P] [--top K]</c>; <c>--level</c> starts the game
 /// scene on level N. P warm-up passes (10 by default) play the same frames first, so that code run only a few
 /// times per pass (a sand outline rebuilt on a new chain, a ball reaching the truck) has been recompiled
@@ -17,9 +22,14 @@ namespace Bench.Play;
 /// </summary>
 public static class PlayMeasurement
 {
-    private static readonly string[] Kinds = ["carving", "awake", "idle"];
+    private const string Finish = "finish";
+    private const string Carving = "carving";
+    private const string Awake = "awake";
+    private const string Idle = "idle";
+    private static readonly string[] Kinds = [Finish, Carving, Awake, Idle];
 
-    public static void Run(string[] args)
+    /// <summary>Measures as asked and returns the exit code: 0 when the frames kept the allocation budget, else 1.</summary>
+    public static int Run(string[] args)
     {
         var positional = new List<string>();
         int? level = null;
@@ -53,7 +63,10 @@ public static class PlayMeasurement
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{scene}, {frames} frames after {warmup} warm-up passes; {builds}"));
         foreach (var kind in Kinds) Print(kind, measured.Where(f => f.Kind == kind).ToList());
         PrintTop("most allocating", measured.Where(f => f.Bytes > 0).OrderByDescending(f => f.Bytes).Take(top));
-        PrintTop("slowest carving", measured.Where(f => f.Kind == Kinds[0]).OrderByDescending(f => f.Ms).Take(top));
+        PrintTop("slowest carving", measured.Where(f => f.Kind == Carving).OrderByDescending(f => f.Ms).Take(top));
+        var offences = FrameAllocationGuard.Offences(measured.Select(f => new MeasuredFrame(f.Index, f.Kind, f.Bytes, !f.Loading)));
+        foreach (var line in offences) Console.Error.WriteLine("allocation budget broken: " + line);
+        return offences.Count == 0 ? 0 : 1;
     }
 
     private static (List<Frame> Frames, string Builds) Measure(string scene, int frames, LaunchOptions options)
@@ -72,21 +85,47 @@ public static class PlayMeasurement
             });
             host.Start(scene);
             var physics = host.Physics2D;
-            var measured = new List<Frame>(frames);
-            var clock = new Stopwatch();
-            for (int i = 0; i < frames; i++)
+            var levels = EngineObject.FindObjectsOfType<LevelContainer>().FirstOrDefault();
+            var player = EngineObject.FindObjectsOfType<AutoPlayer>().FirstOrDefault();
+            var meter = player is null ? null : PlayerAllocationMeter.Bracket(player);
+            bool finishing = false;
+            void Finished(FinishTrigger _) => finishing = true;
+            void Loaded() => finishing = false;
+            FinishTrigger.LevelWasFinished += Finished;
+            if (levels is not null) levels.OnLevelLoadCompleted += Loaded;
+            try
             {
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                int collections = GC.CollectionCount(0);
-                clock.Restart();
-                host.RunFrame(host.Options.FixedFrameTime);
-                clock.Stop();
-                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                string kind = Input.TouchCount > 0 ? Kinds[0] : physics.AwakeBodyCount > 0 ? Kinds[1] : Kinds[2];
-                measured.Add(new Frame(i, kind, clock.Elapsed.TotalMilliseconds, bytes, GC.CollectionCount(0) > collections));
+                var measured = new List<Frame>(frames);
+                var clock = new Stopwatch();
+                long playerBytes = 0;
+                for (int i = 0; i < frames; i++)
+                {
+                    bool loading = levels is not null && levels.IsLevelLoading;
+                    bool finish = finishing;
+                    long before = GC.GetAllocatedBytesForCurrentThread();
+                    int collections = GC.CollectionCount(0);
+                    clock.Restart();
+                    host.RunFrame(host.Options.FixedFrameTime);
+                    clock.Stop();
+                    long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                    long played = meter?.Bytes ?? 0;
+                    bytes -= played - playerBytes;
+                    playerBytes = played;
+                    // The frame that completes the load has already cleared the flag again.
+                    finish |= finishing;
+                    loading |= levels is not null && levels.IsLevelLoading;
+                    string kind = finish ? Finish : Input.TouchCount > 0 ? Carving : physics.AwakeBodyCount > 0 ? Awake : Idle;
+                    measured.Add(new Frame(i, kind, clock.Elapsed.TotalMilliseconds, bytes, GC.CollectionCount(0) > collections, loading));
+                }
+                var meshers = EngineObject.FindObjectsOfType<MeshGenerator>();
+                return (measured, $"sand builds: {meshers.Sum(m => m.BuildCount)}, kept the last output: {meshers.Sum(m => m.ReusedCount)}; " +
+                                  $"the built-in player's own allocations, not counted in the frames: {playerBytes} B");
             }
-            var meshers = EngineObject.FindObjectsOfType<MeshGenerator>();
-            return (measured, $"sand builds: {meshers.Sum(m => m.BuildCount)}, kept the last output: {meshers.Sum(m => m.ReusedCount)}");
+            finally
+            {
+                FinishTrigger.LevelWasFinished -= Finished;
+                if (levels is not null) levels.OnLevelLoadCompleted -= Loaded;
+            }
         }
         finally
         {
@@ -113,8 +152,9 @@ public static class PlayMeasurement
         var list = frames.ToList();
         if (list.Count == 0) return;
         Console.WriteLine(title + ": " + string.Join(", ", list.Select(f =>
-            string.Create(CultureInfo.InvariantCulture, $"#{f.Index} {f.Kind} {f.Ms:F3} ms {f.Bytes} B{(f.Collected ? " (collection)" : "")}"))));
+            string.Create(CultureInfo.InvariantCulture,
+                $"#{f.Index} {f.Kind} {f.Ms:F3} ms {f.Bytes} B{(f.Loading ? " (level load)" : "")}{(f.Collected ? " (collection)" : "")}"))));
     }
 
-    private sealed record Frame(int Index, string Kind, double Ms, long Bytes, bool Collected);
+    private sealed record Frame(int Index, string Kind, double Ms, long Bytes, bool Collected, bool Loading);
 }

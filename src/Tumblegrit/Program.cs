@@ -232,6 +232,7 @@ static void RemoveFolder(string folder)
 static string[] OwnCommand()
 {
     var program = Environment.ProcessPath ?? "dotnet";
-    var game = typeof(CommandLine).Assembly.Location;
-    return Path.GetFileNameWithoutExtension(program).Equals("dotnet", StringComparison.OrdinalIgnoreCase) && game.Length > 0 ? [program, game] : [program];
+    if (!Path.GetFileNameWithoutExtension(program).Equals("dotnet", StringComparison.OrdinalIgnoreCase)) return [program];
+    // Run by the host, the game is the assembly in the application's folder; a native build is the program itself.
+    return [program, Path.Combine(AppContext.BaseDirectory, typeof(CommandLine).Assembly.GetName().Name + ".dll")];
 }

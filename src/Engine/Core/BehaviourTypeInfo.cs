@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Engine;
@@ -15,16 +16,20 @@ internal sealed class BehaviourTypeInfo
 
     public bool HasAny => HasUpdate || HasFixedUpdate || HasLateUpdate;
 
-    public static BehaviourTypeInfo Of(Type type) => Cache.GetOrAdd(type, t => new BehaviourTypeInfo
+    public static BehaviourTypeInfo Of([DynamicallyAccessedMembers(ReflectedMembers.OfComponents)] Type type)
     {
-        HasUpdate = Overrides(t, nameof(Behaviour.Update)),
-        HasFixedUpdate = Overrides(t, nameof(Behaviour.FixedUpdate)),
-        HasLateUpdate = Overrides(t, nameof(Behaviour.LateUpdate)),
-        Order = t.GetCustomAttribute<ExecutionOrderAttribute>(inherit: true)?.Order ?? 0,
-    });
+        if (Cache.TryGetValue(type, out var known)) return known;
+        return Cache.GetOrAdd(type, new BehaviourTypeInfo
+        {
+            HasUpdate = Overrides(type, nameof(Behaviour.Update)),
+            HasFixedUpdate = Overrides(type, nameof(Behaviour.FixedUpdate)),
+            HasLateUpdate = Overrides(type, nameof(Behaviour.LateUpdate)),
+            Order = type.GetCustomAttribute<ExecutionOrderAttribute>(inherit: true)?.Order ?? 0,
+        });
+    }
 
     /// <summary>Whether <paramref name="type"/> or a base below <paramref name="baseType"/> overrides the named virtual.</summary>
-    public static bool Overrides(Type type, string method, Type? baseType = null)
+    public static bool Overrides([DynamicallyAccessedMembers(ReflectedMembers.OfComponents)] Type type, string method, Type? baseType = null)
     {
         var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
         return m is not null && m.DeclaringType != (baseType ?? typeof(Behaviour));

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
@@ -27,7 +28,7 @@ internal static class ObjectCloner
         var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
         var pairs = new List<(Component Source, Component Copy)>();
         var root = CopyTree(sourceRoot, map, pairs);
-        foreach (var (source, copy) in pairs) CopyFields(source, copy, map, 0);
+        foreach (var (source, copy) in pairs) CopyFields(source.GetType(), source, copy, map, 0);
 
         if (parent is not null)
         {
@@ -78,9 +79,9 @@ internal static class ObjectCloner
         return copy;
     }
 
-    private static void CopyFields(object source, object copy, Dictionary<EngineObject, EngineObject> map, int depth)
+    private static void CopyFields([DynamicallyAccessedMembers(ReflectedMembers.OfComponents)] Type type, object source, object copy, Dictionary<EngineObject, EngineObject> map, int depth)
     {
-        foreach (var field in PlanOf(source.GetType()))
+        foreach (var field in PlanOf(type))
             field.SetValue(copy, CopyValue(field.GetValue(source), map, depth));
     }
 
@@ -97,14 +98,22 @@ internal static class ObjectCloner
             // A grid (a sand region's densities) is copied whole; it holds values, not references to re-point.
             case Array { Rank: > 1 } grid:
                 return grid.Clone();
+            // An array of the same type and length, every element then replaced by its copy.
             case Array array:
             {
-                var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
+                var copy = (Array)array.Clone();
                 for (int i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i), map, depth), i);
                 return copy;
             }
         }
+        return CopyObject(value, map, depth);
+    }
 
+    // A list or a record is only ever held by a field of a component or of another record, and the game's
+    // assemblies, where those types are declared, are kept whole by the trimmed build, with the members read here.
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "Lists and records of copied fields are declared in the game's assemblies, which the trimmed build keeps whole.")]
+    private static object CopyObject(object value, Dictionary<EngineObject, EngineObject> map, int depth)
+    {
         var type = value.GetType();
         if (type.IsValueType) return value;
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
@@ -117,7 +126,7 @@ internal static class ObjectCloner
         if (IsRecord(type) && depth < MaxRecordDepth)
         {
             var copy = CreateRecord(type);
-            CopyFields(value, copy, map, depth + 1);
+            CopyFields(type, value, copy, map, depth + 1);
             return copy;
         }
         return value;
@@ -126,15 +135,16 @@ internal static class ObjectCloner
     private static bool IsRecord(Type type) =>
         type.IsDefined(typeof(SerializableAttribute), false) && !typeof(IAsset).IsAssignableFrom(type) && !typeof(Delegate).IsAssignableFrom(type);
 
-    private static object CreateRecord(Type type) =>
+    private static object CreateRecord([DynamicallyAccessedMembers(ReflectedMembers.OfComponents)] Type type) =>
         type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is { } ctor
             ? ctor.Invoke(null)
             : RuntimeHelpers.GetUninitializedObject(type);
 
-    private static FieldInfo[] PlanOf(Type type) => Plans.GetOrAdd(type, t =>
+    private static FieldInfo[] PlanOf([DynamicallyAccessedMembers(ReflectedMembers.OfComponents)] Type type)
     {
+        if (Plans.TryGetValue(type, out var known)) return known;
         var fields = new List<FieldInfo>();
-        for (var current = t; current is not null && current != typeof(Behaviour) && current != typeof(Component) && current != typeof(object); current = current.BaseType)
+        for (var current = type; current is not null && current != typeof(Behaviour) && current != typeof(Component) && current != typeof(object); current = current.BaseType)
         {
             foreach (var f in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
@@ -142,6 +152,6 @@ internal static class ObjectCloner
                 if (f.IsPublic || f.IsDefined(typeof(SerializeFieldAttribute), false)) fields.Add(f);
             }
         }
-        return fields.ToArray();
-    });
+        return Plans.GetOrAdd(type, fields.ToArray());
+    }
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Engine;
@@ -17,7 +18,7 @@ public abstract class EventListCore
 
     public int PersistentCount => _persistentCalls.Count;
 
-    public void AddPersistentCall(EngineObject target, string method) =>
+    public void AddPersistentCall(Component target, string method) =>
         _persistentCalls.Add(new PersistentCall { target = target, method = method });
 
     protected void InvokePersistent(object? argument, int arity)
@@ -25,7 +26,7 @@ public abstract class EventListCore
         foreach (var call in _persistentCalls.ToArray())
         {
             if (!call.target.Exists()) continue;
-            var method = Methods.GetOrAdd((call.target.GetType(), call.method, arity), Find);
+            var method = Find(call.target.GetType(), call.method, arity);
             if (method is null)
             {
                 Log.Error($"Event target {call.target} has no method {call.method} taking {arity} argument(s).");
@@ -42,7 +43,11 @@ public abstract class EventListCore
         }
     }
 
-    private static MethodInfo? Find((Type Type, string Name, int Arity) key) =>
-        key.Type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
-            .FirstOrDefault(m => m.Name == key.Name && m.GetParameters().Length == key.Arity);
+    private static MethodInfo? Find([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type, string name, int arity)
+    {
+        if (Methods.TryGetValue((type, name, arity), out var known)) return known;
+        var method = type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+            .FirstOrDefault(m => m.Name == name && m.GetParameters().Length == arity);
+        return Methods.GetOrAdd((type, name, arity), method);
+    }
 }

@@ -4,6 +4,6 @@ namespace Engine;
 [Serializable]
 public sealed class PersistentCall
 {
-    public EngineObject? target;
+    public Component? target;
     public string method = "";
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Engine;
@@ -12,6 +13,7 @@ public sealed class DiContainer
 {
     private const BindingFlags Members = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
     private static readonly ConcurrentDictionary<Type, MemberInfo[]> Plans = new();
+    private static readonly ConcurrentDictionary<Type, (MemberInfo[], MemberInfo[])> Declared = new();
     private readonly Dictionary<Type, object> _bindings = new();
 
     /// <summary>Binds <paramref name="instance"/> as the one instance of <typeparamref name="T"/>; a later binding replaces it.</summary>
@@ -50,7 +52,7 @@ public sealed class DiContainer
     }
 
     /// <summary>Fills the marked fields and properties of <paramref name="target"/>, then calls its marked methods, base types first.</summary>
-    public void Inject(object target)
+    public void Inject(Component target)
     {
         foreach (var member in PlanOf(target.GetType()))
         {
@@ -82,18 +84,29 @@ public sealed class DiContainer
         throw new InjectionException($"No binding of {type.Name} for {target}.{member}.");
     }
 
-    private static MemberInfo[] PlanOf(Type type) => Plans.GetOrAdd(type, t =>
+    private static MemberInfo[] PlanOf([DynamicallyAccessedMembers(ReflectedMembers.OfComponents)] Type type)
     {
-        var chain = new Stack<Type>();
-        for (var c = t; c is not null && c != typeof(object); c = c.BaseType) chain.Push(c);
+        if (Plans.TryGetValue(type, out var known)) return known;
         var fieldsAndProperties = new List<MemberInfo>();
         var methods = new List<MemberInfo>();
-        foreach (var c in chain)
+        // Base types first: collected from the type down, then put in order.
+        for (var c = type; c is not null && c != typeof(object); c = c.BaseType)
         {
-            fieldsAndProperties.AddRange(c.GetFields(Members).Where(f => f.IsDefined(typeof(InjectAttribute), false)));
-            fieldsAndProperties.AddRange(c.GetProperties(Members).Where(p => p.IsDefined(typeof(InjectAttribute), false)));
-            methods.AddRange(c.GetMethods(Members).Where(m => m.IsDefined(typeof(InjectAttribute), false)));
+            var (declaredValues, declaredMethods) = DeclaredOf(c);
+            fieldsAndProperties.InsertRange(0, declaredValues);
+            methods.InsertRange(0, declaredMethods);
         }
-        return fieldsAndProperties.Concat(methods).ToArray();
-    });
+        return Plans.GetOrAdd(type, fieldsAndProperties.Concat(methods).ToArray());
+    }
+
+    // What one class declares itself, found once for every type below it: the engine's base classes lie under
+    // every component type.
+    private static (MemberInfo[] FieldsAndProperties, MemberInfo[] Methods) DeclaredOf([DynamicallyAccessedMembers(ReflectedMembers.OfComponents)] Type type)
+    {
+        if (Declared.TryGetValue(type, out var known)) return known;
+        var values = type.GetFields(Members).Where(f => f.IsDefined(typeof(InjectAttribute), false))
+            .Concat<MemberInfo>(type.GetProperties(Members).Where(p => p.IsDefined(typeof(InjectAttribute), false))).ToArray();
+        var methods = type.GetMethods(Members).Where(m => m.IsDefined(typeof(InjectAttribute), false)).ToArray<MemberInfo>();
+        return Declared.GetOrAdd(type, (values, methods));
+    }
 }

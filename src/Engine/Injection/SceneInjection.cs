@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Engine;
@@ -41,6 +42,7 @@ internal static class SceneInjection
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "The member's type is checked to be a concrete component type, and every component type keeps its constructors (ReflectedMembers).")]
     private static Component LazyFind(Type type, DiContainer container)
     {
         var found = SceneSearch.All(type, includeInactive: true);
@@ -54,10 +56,11 @@ internal static class SceneInjection
         return found[0];
     }
 
-    private static MemberInfo[] LazyMembersOf(Type type) => LazyMembers.GetOrAdd(type, t =>
+    private static MemberInfo[] LazyMembersOf([DynamicallyAccessedMembers(ReflectedMembers.OfComponents)] Type type)
     {
+        if (LazyMembers.TryGetValue(type, out var known)) return known;
         var list = new List<MemberInfo>();
-        for (var c = t; c is not null && c != typeof(object); c = c.BaseType)
+        for (var c = type; c is not null && c != typeof(object); c = c.BaseType)
         {
             list.AddRange(c.GetFields(Members).Where(m => m.IsDefined(typeof(LazyFindAttribute), false)));
             list.AddRange(c.GetProperties(Members).Where(m => m.IsDefined(typeof(LazyFindAttribute), false) && m.CanWrite));
@@ -66,8 +69,8 @@ internal static class SceneInjection
         {
             var memberType = m is FieldInfo f ? f.FieldType : ((PropertyInfo)m).PropertyType;
             if (!typeof(Component).IsAssignableFrom(memberType) || memberType.IsAbstract)
-                throw new InjectionException($"{t.Name}.{m.Name} is marked to be found lazily but {memberType.Name} is not a concrete component type.");
+                throw new InjectionException($"{type.Name}.{m.Name} is marked to be found lazily but {memberType.Name} is not a concrete component type.");
         }
-        return list.ToArray();
-    });
+        return LazyMembers.GetOrAdd(type, list.ToArray());
+    }
 }

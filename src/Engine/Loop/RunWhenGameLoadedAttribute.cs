@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine;
 
 /// <summary>
@@ -6,8 +8,13 @@ namespace Engine;
 /// assembly's own list rather than by searching all of its types.
 /// </summary>
 [AttributeUsage(AttributeTargets.Assembly, AllowMultiple = true)]
-public sealed class RunWhenGameLoadedAttribute(Type declaringType, string methodName) : Attribute
+public sealed class RunWhenGameLoadedAttribute(
+    [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type declaringType,
+    string methodName) : Attribute
 {
+    private const DynamicallyAccessedMemberTypes HookMethods = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
+    [DynamicallyAccessedMembers(HookMethods)]
     public Type DeclaringType { get; } = declaringType;
 
     public string MethodName { get; } = methodName;

@@ -41,19 +41,21 @@ public sealed class DataFileReader
     public static void AddContracts(IJsonTypeInfoResolver contracts) => Contracts.Add(contracts);
 
     internal static JsonSerializerOptions OptionsFor(Type? inlineRoot) => OptionsByRoot.GetOrAdd(inlineRoot ?? typeof(object), root =>
-        new JsonSerializerOptions
+    {
+        var options = new JsonSerializerOptions
         {
             IncludeFields = true,
             ReadCommentHandling = JsonCommentHandling.Skip,
             AllowTrailingCommas = true,
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
             TypeInfoResolver = Contracts.WithAddedModifier(AddDesignerFields),
-            Converters =
-            {
-                new JsonStringEnumConverter(allowIntegerValues: false),
-                new AssetReferenceConverterFactory(root == typeof(object) ? null : root),
-            },
-        });
+            Converters = { new AssetReferenceConverter(root == typeof(object) ? null : root) },
+        };
+        // The enums of compiled contracts name their converter themselves (EnumNameConverter); one for any enum is
+        // only for the types learnt by reflection.
+        if (ReflectionReading.IsOn) options.Converters.Insert(0, new JsonStringEnumConverter(allowIntegerValues: false));
+        return options;
+    });
 
     /// <summary>
     /// Reads <paramref name="file"/> and checks it against the rules of its types; a file that does not
@@ -91,11 +93,11 @@ public sealed class DataFileReader
     public object ReadText(Type type, string file, string text, bool checkRules = true)
     {
         object value;
-        var outer = AssetReferenceConverterFactory.Registry;
-        AssetReferenceConverterFactory.Registry = _assets;
+        var outer = AssetReferenceConverter.Registry;
+        AssetReferenceConverter.Registry = _assets;
         try
         {
-            value = JsonSerializer.Deserialize(text, type, _options)
+            value = JsonSerializer.Deserialize(text, _options.GetTypeInfo(type))
                     ?? throw new SettingsException(file, "$", "the file holds null instead of an object");
         }
         catch (JsonException e)
@@ -104,7 +106,7 @@ public sealed class DataFileReader
         }
         finally
         {
-            AssetReferenceConverterFactory.Registry = outer;
+            AssetReferenceConverter.Registry = outer;
         }
         if (checkRules && FirstProblem(value) is var (path, problem))
             throw new SettingsException(file, path, problem);
@@ -126,14 +128,18 @@ public sealed class DataFileReader
         return e.LineNumber is { } line ? $"{message} (line {line + 1})" : message;
     }
 
+    /// <summary>
+    /// Adds the non-public designer fields of a type learnt by reflection. A compiled contract already lists them,
+    /// as they are marked to be included there, and the build compiled ahead of time has no other kind.
+    /// </summary>
     private static void AddDesignerFields(JsonTypeInfo info)
     {
-        if (info.Kind != JsonTypeInfoKind.Object) return;
+        if (!ReflectionReading.IsOn || info.Kind != JsonTypeInfoKind.Object) return;
         for (var t = info.Type; t is not null && t != typeof(object); t = t.BaseType)
         {
             foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (!field.IsDefined(typeof(SerializeFieldAttribute), false)) continue;
+                if (!field.IsDefined(typeof(SerializeFieldAttribute), false) || info.Properties.Any(p => p.Name == field.Name)) continue;
                 var property = info.CreateJsonPropertyInfo(field.FieldType, field.Name);
                 property.Get = field.GetValue;
                 property.Set = field.SetValue;

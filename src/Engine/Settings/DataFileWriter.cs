@@ -137,7 +137,7 @@ public sealed class DataFileWriter
             if (!first) text.Append(separator);
             first = false;
             if (lines) text.Append(' ', depth * Indent);
-            text.Append(JsonSerializer.Serialize(name, TextOptions)).Append(": ");
+            text.Append('"').Append(JsonEncodedText.Encode(name, JavaScriptEncoder.UnsafeRelaxedJsonEscaping).Value).Append("\": ");
             Print(child, text, depth);
         }
     }

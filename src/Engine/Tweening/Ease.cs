@@ -1,6 +1,9 @@
+using System.Text.Json.Serialization;
+
 namespace Engine.Tweening;
 
 /// <summary>The easing of a tween: how its progress through one pass maps to the share of the change applied.</summary>
+[JsonConverter(typeof(EnumNameConverter<Ease>))]
 public enum Ease
 {
     Linear,

@@ -1,10 +1,12 @@
+using System.Buffers;
 using System.Collections;
 
 public sealed partial class MeshGenerator
 {
     /// <summary>
     /// A list the mesher writes straight into: its storage is sized for the worst case of a build and
-    /// kept between builds, so a rebuild neither allocates nor copies through a second buffer.
+    /// kept between builds, so a rebuild neither allocates nor copies through a second buffer. The storage
+    /// comes from the shared pool and goes back to it when the region is put away.
     /// </summary>
     public sealed class BufferList<T> : IReadOnlyList<T>
     {
@@ -21,8 +23,20 @@ public sealed partial class MeshGenerator
         /// <summary>Makes room for <paramref name="capacity"/> items; what the list held is given up.</summary>
         internal T[] Reserve(int capacity)
         {
-            if (Items.Length < capacity) Items = new T[capacity];
+            if (Items.Length < capacity)
+            {
+                Release();
+                Items = ArrayPool<T>.Shared.Rent(capacity);
+            }
             return Items;
+        }
+
+        /// <summary>Gives the storage back to the shared pool; the list is empty.</summary>
+        internal void Release()
+        {
+            if (Items.Length > 0) ArrayPool<T>.Shared.Return(Items);
+            Items = [];
+            Count = 0;
         }
 
         public IEnumerator<T> GetEnumerator()

@@ -137,6 +137,16 @@ public sealed partial class MeshGenerator
 
         private static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
 
+        /// <summary>Lets the node arrays go; the next build makes them again.</summary>
+        internal void Release()
+        {
+            positions = [];
+            vertexIndices = [];
+            surfaces = [];
+            _width = _height = 0;
+            _squareSize = float.NaN;
+        }
+
         private float Crossing(float from, float to) => Math.Clamp((_iso - from) / (to - from), 0f, 1f);
 
         private void Allocate(int w, int h, float s)

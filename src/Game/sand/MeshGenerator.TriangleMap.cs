@@ -1,16 +1,18 @@
+using System.Buffers;
+
 public sealed partial class MeshGenerator
 {
     /// <summary>
     /// For each vertex index outside full sand (the only ones an outline can pass through), the triangles
     /// that use it, in creation order, as indices into the face's triangle list. A vertex belongs to at
     /// most four squares with at most four triangles each, so every vertex has a fixed row of sixteen
-    /// slots in one reused array.
+    /// slots in one reused array, taken from the shared pool and given back when the region is put away.
     /// </summary>
     public sealed class TriangleMap
     {
         internal const int Stride = 16;
-        private int[] _triangles = new int[Stride * 1024];
-        private int[] _counts = new int[1024];
+        private int[] _triangles = [];
+        private int[] _counts = [];
         private int _used;
 
         /// <summary>The triangles (indices into the face's triangle list divided by three) of a vertex.</summary>
@@ -22,10 +24,22 @@ public sealed partial class MeshGenerator
         {
             if (vertexCount > _counts.Length)
             {
-                int size = Math.Max(vertexCount, _counts.Length * 2);
-                _counts = new int[size];
-                _triangles = new int[size * Stride];
+                Release();
+                _counts = ArrayPool<int>.Shared.Rent(vertexCount);
+                _triangles = ArrayPool<int>.Shared.Rent(_counts.Length * Stride);
             }
+            _used = 0;
+        }
+
+        /// <summary>Gives the storage back to the shared pool; the map is empty until the next <see cref="Prepare"/>.</summary>
+        internal void Release()
+        {
+            if (_counts.Length > 0)
+            {
+                ArrayPool<int>.Shared.Return(_counts);
+                ArrayPool<int>.Shared.Return(_triangles);
+            }
+            _counts = _triangles = [];
             _used = 0;
         }
 

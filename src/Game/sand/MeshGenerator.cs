@@ -16,6 +16,9 @@ using Engine.Rendering;
 /// <para>Because the output depends on nothing else, a grid equal to the one last built keeps the last
 /// output as it is, and meshes and collider paths are only set again when their contents differ, so
 /// neither the upload of a mesh nor a refit of the collider follows a cut that changed nothing.</para>
+/// <para>A region put away (a level not being played) gives its working storage back to the shared pool,
+/// where the next region to build takes it, so only the regions in play hold any; its meshes and collider
+/// stay, and its next build starts from scratch again.</para>
 /// </summary>
 public sealed partial class MeshGenerator : Behaviour
 {
@@ -74,6 +77,27 @@ public sealed partial class MeshGenerator : Behaviour
 
     /// <summary>Whether a point of the face's plane, in the region's local units, lies on the face of the last build.</summary>
     public bool FaceContains(Vector2 point) => squareGrid is not null && squareGrid.Contains(point);
+
+    protected override void OnDisable()
+    {
+        triangleDictionary.Release();
+        checkedVertices.Release();
+        vertices.Release();
+        triangles.Release();
+        squareGrid?.Release();
+        ClearOutlines();
+        _spareOutlines.Clear();
+        _wallVertices.Clear();
+        _wallVertices.Capacity = 0;
+        _wallNormals.Clear();
+        _wallNormals.Capacity = 0;
+        _wallTriangles.Clear();
+        _wallTriangles.Capacity = 0;
+        _outlineCandidates = [];
+        _candidateCount = 0;
+        // The lists above no longer show the last build, so the next one is made in full.
+        _builtWidth = -1;
+    }
 
     /// <summary>Rebuilds face, walls and collider from <paramref name="map"/> [column, row] with grid spacing <paramref name="squareSize"/>.</summary>
     public void GenerateMesh(float[,] map, float squareSize)

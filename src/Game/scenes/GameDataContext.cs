@@ -15,7 +15,9 @@ namespace Tumblegrit.Scenes;
 /// Shared by every scene's data: the data-file contract that GameDataFiles checks.
 /// How to read every kind of data file the game ships, worked out when the game is compiled rather than
 /// by reflection at each start. Fields that hold assets are read by name through the registry, so the
-/// assets' own members, some of which cannot be read from a file at all, are never used from here.
+/// assets' own members, some of which cannot be read from a file at all, are never used from here. Every enum
+/// of the files names its converter (<c>EnumNameConverter</c>) and every designer field that is not public is
+/// marked to be included, as nothing is learnt by reflection in the build compiled ahead of time.
 /// </summary>
 [JsonSourceGenerationOptions(IncludeFields = true)]
 [JsonSerializable(typeof(CoreSettings))]
@@ -44,4 +46,6 @@ namespace Tumblegrit.Scenes;
 [JsonSerializable(typeof(PoolTemplateData))]
 [JsonSerializable(typeof(PoolType))]
 [JsonSerializable(typeof(KitYardData))]
+[JsonSerializable(typeof(BallsPlaygroundLayout))]
+[JsonSerializable(typeof(FXRenderTextureType))]
 internal sealed partial class GameDataContext : JsonSerializerContext;

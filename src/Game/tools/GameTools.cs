@@ -85,13 +85,14 @@ public sealed class GameTools(LaunchOptions options) : IGameSceneTools
         var auto = new GameObject("Built-in player", scene).AddComponent<FloorsAutoPlayer>();
         auto.viewCamera = floors.Camera;
         auto.floorManager = floors.Floors;
-        auto.ballManager = floors.Balls;
         auto.platform = floors.Platform;
-        auto.startFloor = floors.StartFloor;
         auto.stageClear = floors.StageClear;
         auto.nextButton = floors.NextButton;
         auto.restartButton = floors.RestartButton;
-        auto.entry = s.ballStart;
+        auto.pocket = floors.Pocket;
+        auto.bars = [.. floors.TopBar];
+        auto.viewMargin = s.autoplayViewMargin;
+        auto.settleTimeout = s.autoplaySettleTimeout;
         auto.exitDepth = s.rows * s.spacing / 2f + s.fingerRadius;
         auto.speed = s.autoplaySpeed;
         auto.pause = s.autoplayPause;

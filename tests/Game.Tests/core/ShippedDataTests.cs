@@ -1,3 +1,6 @@
+using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Engine;
 using Tumblegrit.Levels.Files;
 using Tumblegrit.Scenes;
@@ -28,6 +31,45 @@ public sealed class ShippedDataTests : IDisposable
         Assert.Empty(declared.Except(GameDataFiles.SettingsTypes));
         // Each is read through the contracts compiled with the game, not learnt by reflection at the start.
         Assert.DoesNotContain(GameDataFiles.SettingsTypes.Append(typeof(LevelFile)), t => GameDataContext.Default.GetTypeInfo(t) is null);
+    }
+
+    /// <summary>
+    /// The build compiled ahead of time reads data files through the compiled contracts alone: every enum in them
+    /// is read by name only, and every designer field that is not public is among its type's properties.
+    /// </summary>
+    [Fact]
+    public void The_compiled_contracts_read_enums_by_name_and_every_designer_field_without_reflection()
+    {
+        var seen = new HashSet<Type>();
+        var roots = typeof(GameDataContext).GetCustomAttributesData()
+            .Where(a => a.AttributeType == typeof(System.Text.Json.Serialization.JsonSerializableAttribute))
+            .Select(a => (Type)a.ConstructorArguments[0].Value!).ToHashSet();
+        Assert.Superset(GameDataFiles.SettingsTypes.Append(typeof(LevelFile)).ToHashSet(), roots);
+        var pending = new Queue<Type>(roots);
+        var missing = new List<string>();
+        while (pending.TryDequeue(out var type))
+        {
+            // Fields of asset types hold names, read through the registry.
+            bool byName = typeof(EngineObject).IsAssignableFrom(type) || typeof(IAsset).IsAssignableFrom(type) && !type.IsDefined(typeof(SerializableAttribute));
+            if (!seen.Add(type) || byName && !roots.Contains(type)) continue;
+            var info = GameDataContext.Default.GetTypeInfo(type);
+            Assert.NotNull(info);
+            if (type.IsEnum)
+            {
+                var name = Enum.GetNames(type)[0];
+                Assert.Equal(Enum.Parse(type, name), JsonSerializer.Deserialize($"\"{name}\"", info));
+                Assert.Throws<JsonException>(() => JsonSerializer.Deserialize("0", info));
+                continue;
+            }
+            if (info.ElementType is { } element) pending.Enqueue(element);
+            if (info.Kind != JsonTypeInfoKind.Object) continue;
+            foreach (var property in info.Properties) pending.Enqueue(property.PropertyType);
+            for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+                foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                    if (field.IsDefined(typeof(SerializeFieldAttribute)) && info.Properties.All(p => p.Name != field.Name)) missing.Add($"{t.Name}.{field.Name}");
+        }
+        Assert.Empty(missing);
+        Assert.Contains(typeof(Vantor.Utils.TweenInfoLevel), seen);
     }
 
     public static TheoryData<string, string, string> BrokenCoreSettings => new()

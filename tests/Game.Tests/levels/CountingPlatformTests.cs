@@ -37,10 +37,10 @@ public sealed class CountingPlatformTests : IDisposable
 
     private void Seconds(float s) => _host.RunFrames((int)MathF.Round(s * 60f));
 
-    private void DropBall(float x)
+    private void DropBall(float x, int value = 2)
     {
         var ball = EngineObject.Instantiate(Vantor.Utilities.SettingsFacade._gameData!.templates.ball2048!, new Vector3(x, 5f, 0f), Quaternion.Identity);
-        ball.Value = 2;
+        ball.Value = value;
         _host.RunFrames(1);
         ball.Transform.Position = new Vector3(x * 0.01f, 0f, 0f);
         _host.RunFrames(3);
@@ -78,5 +78,33 @@ public sealed class CountingPlatformTests : IDisposable
 
         _platform.ResetPlatform();
         Assert.Equal((0, -0.5f, 0f), (_platform.BallCount, _platform.Transform.LocalPosition.Y, _car.Position.X));
+    }
+
+    [Theory]
+    [InlineData(0, new[] { 4, 16 }, 2)]
+    [InlineData(2, new[] { 4, 16 }, 10)]
+    [InlineData(2, new[] { 2, 2 }, 2)]
+    [InlineData(4, new[] { 2, 8 }, 3)]
+    public void With_a_unit_value_a_ball_counts_for_the_unit_balls_it_holds_and_at_least_one(int unit, int[] values, int counted)
+    {
+        _counter.unitValue = unit;
+        for (int i = 0; i < values.Length; i++) DropBall(i, values[i]);
+        Assert.Equal(counted, _platform.BallCount);
+    }
+
+    [Fact]
+    public void A_ball_that_drops_into_the_car_after_the_win_counts_no_more_and_reports_no_second_win()
+    {
+        for (int i = 0; i < 3; i++) DropBall(i);
+        Seconds(2.1f);
+        Assert.True(_car.Position.X > 0f);
+
+        DropBall(3);
+
+        Assert.Equal(3, _platform.BallCount);
+        Assert.False(_platform.IsInvoking(nameof(CarPlatform.LevelCompleted)));
+        _platform.ResetPlatform();
+        DropBall(4);
+        Assert.Equal(1, _platform.BallCount);
     }
 }

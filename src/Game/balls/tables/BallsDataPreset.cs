@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Engine;
 
 namespace Vantor.Gameplay;
@@ -7,7 +8,7 @@ public sealed class BallsDataPreset : IAsset
 {
     public List<BallData> allData = new();
 
-    [SerializeField] internal float _sizesFactor = 1f;
+    [SerializeField, JsonInclude] internal float _sizesFactor = 1f;
 
     /// <summary>The first entry for <paramref name="value"/>; a value without one is out of range.</summary>
     public BallData GetDataByValue(int value)

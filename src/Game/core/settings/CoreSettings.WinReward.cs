@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Engine;
 using Vantor.Utilities;
 
@@ -9,8 +10,8 @@ public sealed partial class CoreSettings
     [Serializable]
     public sealed class WinReward
     {
-        [SerializeField] private RewardChunk[] _chunks = [];
-        [SerializeField] private float _startOffset;
+        [SerializeField, JsonInclude] internal RewardChunk[] _chunks = [];
+        [SerializeField, JsonInclude] internal float _startOffset;
 
         /// <summary>The reward of <paramref name="level"/>; −1 stands for the number of passed levels.</summary>
         public float GetRewardForCurrentLevel(int level)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine;
 using Vantor.Utilities;
 
@@ -17,6 +18,7 @@ public static class SingletonLookup
     /// Uncached: the first active T of the loaded scenes, with every further T destroyed at once; when there
     /// is none, a new object named after T carrying a new T if <paramref name="create"/>, else none.
     /// </summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2087", Justification = "T is a component type, and every component type keeps its members (ReflectedMembers).")]
     internal static T? FirstDestroyingTheRest<T>(bool create) where T : Component
     {
         // A miss is not cached, and code that asks for a singleton a scene may lack asks every frame, so a

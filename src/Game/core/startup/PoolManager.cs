@@ -69,6 +69,16 @@ public sealed class PoolManager : Behaviour, IPoolManager
         QueueOf(template).Enqueue(obj);
     }
 
+    /// <summary>
+    /// Drops from the template's queue the objects destroyed elsewhere (pooled balls merged away), so the queue
+    /// holds only what can be handed out again and keeps nothing destroyed alive.
+    /// </summary>
+    public void ForgetDestroyed(GameObject template)
+    {
+        if (!_availableObjectsDict.TryGetValue(template, out var queue) || queue.All(o => o.Exists())) return;
+        _availableObjectsDict[template] = new Queue<GameObject>(queue.Where(o => o.Exists()));
+    }
+
     private void CreatePool(GameObject template, int poolSize, Transform? parent)
     {
         var queue = QueueOf(template);

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 /// <summary>
@@ -14,19 +15,15 @@ internal static class TickTypes
     public static IEnumerable<Type> Listed()
     {
         // An assembly loads when it is first used, so each call looks at the assemblies loaded by then.
-        var game = typeof(TickBehaviour).Assembly;
-        var gameName = game.GetName().Name;
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
-            foreach (var type in ByAssembly.GetOrAdd(assembly, a => ListOf(a, game, gameName)))
+            foreach (var type in ByAssembly.GetOrAdd(assembly, ListOf))
                 yield return type;
     }
 
-    private static Type[] ListOf(Assembly assembly, Assembly game, string? gameName)
-    {
-        // Only the game and the assemblies that reference it can declare tick types.
-        if (assembly.IsDynamic || (assembly != game && assembly.GetReferencedAssemblies().All(r => r.Name != gameName))) return [];
-        return assembly.GetCustomAttribute<TickTypesAttribute>() is { } list
-            ? list.TypeNames.Select(name => assembly.GetType(name, throwOnError: true)!).ToArray()
+    // A listed type that the trimmed build left out has no instances, so there is nothing to inspect.
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Types left out by trimming have no instances and are skipped.")]
+    private static Type[] ListOf(Assembly assembly) =>
+        !assembly.IsDynamic && assembly.GetCustomAttribute<TickTypesAttribute>() is { } list
+            ? list.TypeNames.Select(name => assembly.GetType(name, throwOnError: false)).OfType<Type>().ToArray()
             : [];
-    }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine;
 
 /// <summary>
@@ -43,6 +44,8 @@ public sealed class UpdateDispatcher : Singleton<UpdateDispatcher>
         foreach (var type in TickTypes.Listed()) Inspect(type);
     }
 
+    // Every type inspected, listed or met, is a tick type and so a component type, which keeps its members (ReflectedMembers).
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "Tick types are component types, which keep their members.")]
     private TickTypeInfo Inspect(Type type)
     {
         var info = TickTypeInfo.Of(type);

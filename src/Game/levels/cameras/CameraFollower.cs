@@ -45,6 +45,12 @@ public sealed class CameraFollower : TickBehaviour
     /// <summary>World units the view moves per wheel notch.</summary>
     public float lookStep = 1.2f;
 
+    /// <summary>
+    /// The lowest the camera goes, by follow or look, where the view shows the level's bottom (the floor levels'
+    /// platform); none: a look goes down to the finish zone's camera point and the follow has no floor.
+    /// </summary>
+    public Transform? lowestPoint;
+
     private Vector3 _startPosition;
     private float _regularHeight;
     private Vector3 _velocity;
@@ -170,9 +176,10 @@ public sealed class CameraFollower : TickBehaviour
         return (a.DeltaPosition.Y + b.DeltaPosition.Y) / 2f * ViewHeight() / Screen.Height;
     }
 
-    // As low as the truck's camera point of the level on show.
+    // As low as the lowest point, else the truck's camera point of the level on show.
     private float LowestLook()
     {
+        if (lowestPoint.Exists()) return lowestPoint.Position.Y;
         if (_lowest is null)
         {
             var zone = FindObjectOfType<FinishTrigger>();
@@ -185,11 +192,14 @@ public sealed class CameraFollower : TickBehaviour
     {
         float bottom = Transform.Position.Y - ViewHeight() / 2f;
         foreach (var ball in BallContainer.Instance.AllPlayerBalls)
-            if (ball.Transform.Position.Y < bottom && ball.Rigidbody.Velocity.Y < -FallingSpeed) return true;
+            if (ball.GameObject.ActiveInHierarchy && ball.Transform.Position.Y < bottom && ball.Rigidbody.Velocity.Y < -FallingSpeed) return true;
         return false;
     }
 
-    /// <summary>The lowest of the player's balls that has dropped from the highest it has been.</summary>
+    /// <summary>
+    /// The lowest of the player's balls that has dropped from the highest it has been. One put away where it arrived
+    /// (counted by a platform) still counts, so the camera goes on to show where the balls arrive.
+    /// </summary>
     private Ball2048? LowestFallen()
     {
         Ball2048? lowest = null;
@@ -209,6 +219,7 @@ public sealed class CameraFollower : TickBehaviour
         if (!target.Exists()) return false;
         _followVector = TargetFor(target);
         if (keepInView is { } keep) _followVector.Y = MathF.Max(_followVector.Y, HighestKeptInView(keep));
+        if (lowestPoint.Exists()) _followVector.Y = MathF.Max(_followVector.Y, lowestPoint.Position.Y);
         if (!(_followVector.Y < Transform.Position.Y)) return false;
         Transform.Position = Smoothing.SmoothDamp(Transform.Position, _followVector, ref _velocity, smooth, Time.DeltaTime);
         return _followVector.Y < Transform.Position.Y - Arrived;

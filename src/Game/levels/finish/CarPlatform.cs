@@ -3,7 +3,8 @@ using Tumblegrit;
 
 /// <summary>
 /// The counting platform of the manager layer: it sinks one step per ball that reaches it and, once it holds
-/// <see cref="targetBallCount"/> balls, reports the level as completed 2 s later and drives the car off.
+/// <see cref="targetBallCount"/> balls, reports the level as completed 2 s later and drives the car off. A ball
+/// that drops into the car as it leaves counts no more: the level is reported once, until the platform is reset.
 /// </summary>
 public sealed class CarPlatform : SandSingleton<CarPlatform>
 {
@@ -16,6 +17,7 @@ public sealed class CarPlatform : SandSingleton<CarPlatform>
 
     private LevelManager? _levelManager;
     private int _ballCount;
+    private bool _completed;
 
     internal LevelManager? InjectedLevelManager => _levelManager;
 
@@ -25,9 +27,13 @@ public sealed class CarPlatform : SandSingleton<CarPlatform>
     public void Inialitize(LevelManager levelManager) => _levelManager = levelManager;
 
     /// <summary>Counts one more ball, lowers the platform and checks for completion.</summary>
-    public void IncreaseBallCount()
+    public void IncreaseBallCount() => IncreaseBallCount(1);
+
+    /// <summary>Counts <paramref name="balls"/> more at once (a merged ball standing for several), lowers the platform and checks for completion.</summary>
+    public void IncreaseBallCount(int balls)
     {
-        _ballCount++;
+        if (_completed) return;
+        _ballCount += balls;
         SetPositionWithBall();
         CheckLevelCompleted();
     }
@@ -50,6 +56,8 @@ public sealed class CarPlatform : SandSingleton<CarPlatform>
 
     public void LevelCompleted()
     {
+        if (_completed) return;
+        _completed = true;
         _levelManager?.LevelCompleted();
         carController?.Move();
     }
@@ -57,6 +65,7 @@ public sealed class CarPlatform : SandSingleton<CarPlatform>
     public void ResetPlatform()
     {
         _ballCount = 0;
+        _completed = false;
         var p = Transform.LocalPosition;
         Transform.LocalPosition = p with { Y = normalPlatformPositionY };
         carController?.ResetCar();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Physics2D;
@@ -12,7 +13,8 @@ namespace Tumblegrit.Scenes;
 /// <summary>
 /// "Floors", the manager layer's way to play: a start floor of sand with the balls in its pocket, as many
 /// pooled sand sections below it as the level number under "level" asks, and the finish floor with the
-/// counting platform and its car. Three counted balls win the level; the stage-clear panel's buttons build
+/// counting platform and its car. Equal balls merge as in the game; three counted balls win the level, a merged
+/// one counting for the start balls it holds, so merging never leaves a level that cannot be won. The stage-clear panel's buttons build
 /// the next level (or the same one again), and the top bar's restart button, there all the time, lays the
 /// level out afresh when its balls are stuck. The tools attach the built-in player to the parts the build returns.
 /// </summary>
@@ -22,9 +24,12 @@ public static class FloorsScene
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
-    /// <summary>What a player from outside the scene needs to see and press: the view, the managers, the floors, the platform and the buttons.</summary>
-    public sealed record Parts(Camera Camera, FloorManager Floors, BallManager Balls, GameObject StartFloor, CarPlatform? Platform, GameObject StageClear,
-        RectTransform NextButton, RectTransform RestartButton, FloorsSceneSettings Settings);
+    /// <summary>
+    /// What a player from outside the scene needs to see and press: the view, the managers, the floors, the start
+    /// pocket, the platform, the buttons and the top bar, above which nothing is touched.
+    /// </summary>
+    public sealed record Parts(Camera Camera, FloorManager Floors, BallManager Balls, GameObject StartFloor, Stamp Pocket, CarPlatform? Platform, GameObject StageClear,
+        RectTransform NextButton, RectTransform RestartButton, IReadOnlyList<RectTransform> TopBar, FloorsSceneSettings Settings);
 
     public static Parts Build(Scene scene)
     {
@@ -45,11 +50,16 @@ public static class FloorsScene
         var input = new GameObject("InputManager", scene).AddComponent<InputManager>();
         var machine = new GameObject("GameStateMachine", scene).AddComponent<GameStateMachine>();
         machine.StartState = CommonGameState.Running;
+        // Equal balls merge once the player has touched the sand and the level has run for the merge delay.
+        var merge = new GameObject("MergeParameters", scene).AddComponent<MergeParameters>();
+        merge.activate = true;
+        merge.delayToActivateMerge = s.mergeDelay;
 
         var face = new Material("Sand face", Colour(s.face, nameof(s.face))) { Lit = false };
         var wall = new Material("Sand walls", Colour(s.wall, nameof(s.wall)));
         var startFloor = Region(new GameObject("Start floor", scene), s, s.startFloorStamps, face, wall);
-        var section = Region(GameObject.CreateTemplate("Floor section"), s, new List<StampSpot>(), face, wall);
+        var pocket = StartPocket(startFloor, s, file);
+        var section = Region(GameObject.CreateTemplate("Floor section"), s, s.sectionStamps, face, wall);
         HolePoints(section, s.sectionHoles);
 
         var floors = new GameObject("FloorManager", scene).AddComponent<FloorManager>();
@@ -57,6 +67,9 @@ public static class FloorsScene
         floors._floorSize = s.floorSize;
         floors._startFloor = startFloor;
         floors._finishFloor = FinishFloor(scene, s, Colour(s.platform, nameof(s.platform)), Colour(s.car, nameof(s.car)));
+        var lowest = new GameObject("Lowest view", floors._finishFloor.Transform);
+        lowest.Transform.LocalPosition = new Vector3(0f, s.lowestView, 0f);
+        camera.GetComponent<CameraFollower>()!.lowestPoint = lowest.Transform;
         var holes = floors.GameObject.AddComponent<FloorHoles>();
         holes.floorManager = floors;
 
@@ -64,11 +77,10 @@ public static class FloorsScene
         game.startBallsCount = s.startBallsCount;
         game.startSectionsSize = s.startSectionsSize;
         game._floorTemplate = section;
-        game._ballTemplate = BallTemplate(scene, s);
+        game._ballTemplate = BallTemplate(scene, s, pocket);
 
         var balls = new GameObject("BallManager", scene).AddComponent<BallManager>();
-        balls.ballInitializePosition = new GameObject("Ball start", scene).Transform;
-        balls.ballInitializePosition.Position = new Vector3(s.ballStart, 0f);
+        balls.ballInitializePosition = pocket.Transform;
 
         var canvas = new GameObject("Canvas", scene).AddComponent<Canvas>();
         canvas.ReferenceResolution = s.referenceResolution;
@@ -78,8 +90,12 @@ public static class FloorsScene
         ui.restartGameEvent = new GameEvent();
         panel.Next.Clicked.AddListener(ui.NextLevelButton);
         panel.Restart.Clicked.AddListener(ui.RestartButton);
-        var hud = TopBar(canvas.Transform, s, Colour);
-        hud.Restart.Clicked.AddListener(ui.RestartButton);
+        var look = GameAssets.Look.ui;
+        var restart = InterfaceBuilder.RestartButton(look, canvas.Transform);
+        restart.OnClick.AddListener(ui.RestartButton);
+        var level = InterfaceBuilder.LevelLabel(look, canvas.Transform);
+        // A touch on the bar's label carves nothing of the sand behind it, as on the restart button.
+        level.Transform.Parent!.GetComponent<Image>()!.RaycastTarget = true;
         FloorsEffects.Build(scene, s, camera, canvas.Transform, machine, Colour);
 
         var installers = new GameObject("Installers", scene);
@@ -91,30 +107,34 @@ public static class FloorsScene
         installer._floorManager = floors;
         installer._regionManager = regions;
         installer._ballManager = balls;
-        installer._poolManager = new GameObject("PoolManager", scene).AddComponent<PoolManager>();
+        var pool = installer._poolManager = new GameObject("PoolManager", scene).AddComponent<PoolManager>();
         installer.cameraFollower = camera.GetComponent<CameraFollower>();
         installer.uIManager = ui;
         installer._inputManager = input;
-        var levelLabel = hud.Level.GameObject.AddComponent<FloorsLevelLabel>();
+        var levelLabel = level.GameObject.AddComponent<FloorsLevelLabel>();
         levelLabel.levelManager = installer._levelManager;
         levelLabel.format = s.levelFormat;
 
         OnRestart(scene, ui.restartGameEvent, () =>
         {
             ui.ResetUI();
-            foreach (var ball in balls.ballPoolList) ball.GetComponent<FloorsBall>()?.SetOff();
             // A restart in the counting platform's wait after its last ball must not win the fresh level.
             CarPlatform.Instance.CancelInvoke(nameof(CarPlatform.LevelCompleted));
             CarPlatform.Instance.ResetPlatform();
             floors._finishFloor.GetComponentInChildren<BallCounter>(includeInactive: true)?.ResetGame();
+            FloorsBallSupply.Renew(game, pool, balls);
+            // As at the start: balls merge after the player's first touch and the merge delay.
+            input.HasFirstCut = false;
+            merge.BlockMerge();
             holes.Open();
             camera.GetComponent<CameraFollower>()!.SetRegularPosition();
             // The top bar's restart comes while the level is still running.
             if (machine.Last is not RunningState) machine.Push<RunningState>();
         });
 
-        return new Parts(camera, floors, balls, startFloor, floors._finishFloor.GetComponentInChildren<CarPlatform>(), panel.Panel, panel.Next.GetComponent<RectTransform>()!,
-            hud.Restart.GetComponent<RectTransform>()!, s);
+        var restartRect = restart.GetComponent<RectTransform>()!;
+        return new Parts(camera, floors, balls, startFloor, pocket, floors._finishFloor.GetComponentInChildren<CarPlatform>(), panel.Panel, panel.Next.GetComponent<RectTransform>()!,
+            restartRect, [restartRect, level.Transform.Parent!.GetComponent<RectTransform>()!], s);
     }
 
     private static Camera MainCamera(Scene scene, FloorsSceneSettings s, Color background)
@@ -128,6 +148,8 @@ public static class FloorsScene
         var follower = go.AddComponent<CameraFollower>();
         follower.offset = new Vector3(s.cameraPosition.X, s.followHeight, s.cameraPosition.Z);
         follower.smooth = s.followSmooth;
+        (follower.followBelow, follower.fallToFollow, follower.keepInView, follower.lookStep) = (s.followBelow, s.fallToFollow, s.keepInView, s.lookStep);
+        follower.holdWhileCarving = true;
         return camera;
     }
 
@@ -145,6 +167,19 @@ public static class FloorsScene
         floor.regionGenerator = region;
         floor.meshGenerator = region.MeshGenerator;
         return go;
+    }
+
+    /// <summary>The start floor's first pocket, which must hold every start ball apart, as a level file's pockets must.</summary>
+    private static Stamp StartPocket(GameObject startFloor, FloorsSceneSettings s, string file)
+    {
+        if (startFloor.GetComponentInChildren<Stamp>() is not { } pocket)
+            throw new SettingsException(file, "$." + nameof(s.startFloorStamps), "the start floor has no pocket for its balls");
+        float ballRadius = BallTables.Global.GetSizeByValue(s.ballValue) / 2f;
+        int misfit = PocketPacking.FirstMisfit(PocketPacking.OpenRadius(pocket.radius), Enumerable.Repeat(ballRadius, s.startBallsCount).ToList());
+        if (misfit >= 0)
+            throw new SettingsException(file, $"$.{nameof(s.startFloorStamps)}[0].radius", string.Create(CultureInfo.InvariantCulture,
+                $"a pocket of radius {pocket.radius} cannot hold its {s.startBallsCount} balls of {s.ballValue} apart: ball {misfit + 1} finds no room"));
+        return pocket;
     }
 
     /// <summary>
@@ -183,7 +218,7 @@ public static class FloorsScene
         var trigger = load.AddComponent<BoxCollider2D>();
         trigger.IsTrigger = true;
         trigger.Size = Vector2.One;
-        load.AddComponent<BallCounter>();
+        load.AddComponent<BallCounter>().unitValue = s.ballValue;
         var target = new GameObject("Car target", finish.Transform);
         // Level with the car once the platform has sunk, so the car drives off straight.
         target.Transform.LocalPosition = carStart.Transform.LocalPosition + new Vector3(s.carDrive, s.targetPlatformPositionY, 0f);
@@ -200,8 +235,8 @@ public static class FloorsScene
         return finish;
     }
 
-    /// <summary>A copy of the shipped ball kept switched off as the pool's template, with the floor levels' value.</summary>
-    private static GameObject BallTemplate(Scene scene, FloorsSceneSettings s)
+    /// <summary>A copy of the shipped ball kept switched off as the pool's template, with the floor levels' value and their start pocket.</summary>
+    private static GameObject BallTemplate(Scene scene, FloorsSceneSettings s, Stamp pocket)
     {
         var holder = new GameObject("Templates", scene);
         holder.SetActive(false);
@@ -212,7 +247,9 @@ public static class FloorsScene
         // The pool's balls are sized one frame after they are made; at their value's size from the start, a physics
         // step in between (which long frames have) does not find ten big balls on top of each other.
         ball.Transform.LocalScale = Ball2048.ScaleByValue(s.ballValue);
-        ball.GameObject.AddComponent<FloorsBall>();
+        var floorsBall = ball.GameObject.AddComponent<FloorsBall>();
+        floorsBall.pocket = pocket.Transform;
+        floorsBall.openRadius = PocketPacking.OpenRadius(pocket.radius);
         return ball.GameObject;
     }
 
@@ -231,19 +268,6 @@ public static class FloorsScene
         var restart = Button("Restart", panel.Transform, new Vector2(0f, -s.buttonSize.Y * 1.3f), s.restartCaption, s.buttonSize, s.buttonFontSize, buttonColour, textColour);
         panel.SetActive(false);
         return (panel, next, restart);
-    }
-
-    /// <summary>The bar along the top of the screen: the restart button, always there, and the level label.</summary>
-    private static (VButton Restart, TextLabel Level) TopBar(Transform root, FloorsSceneSettings s, Func<string, string, Color> colour)
-    {
-        var bar = InterfaceRects.Rect("Top bar", root, new Vector2(0.5f, 1f), new Vector2(0f, -s.hudMargin - s.hudButtonSize.Y / 2f),
-            new Vector2(s.referenceResolution.X - 2f * s.hudMargin, s.hudButtonSize.Y));
-        var textColour = colour(s.text, nameof(s.text));
-        var restart = Button("Restart", bar.Transform, new Vector2((s.hudButtonSize.X - s.referenceResolution.X) / 2f + s.hudMargin, 0f),
-            s.restartCaption, s.hudButtonSize, s.hudFontSize, colour(s.buttonColor, nameof(s.buttonColor)), textColour);
-        var level = InterfaceRects.Text("Level", bar.Transform, Middle, Vector2.Zero, new Vector2(s.hudLevelWidth, s.hudButtonSize.Y), "", s.hudFontSize);
-        level.Color = colour(s.hudText, nameof(s.hudText));
-        return (restart, level);
     }
 
     private static VButton Button(string name, Transform parent, Vector2 position, string caption, Vector2 size, float fontSize, Color face, Color text)

@@ -11,8 +11,19 @@ public sealed class FloorsSceneSettings : SettingsAsset
 {
     public Vector3 cameraPosition = new(0f, -2.5f, -10f);
     [ValueRange(1, 179)] public float fieldOfView = 60f;
-    public float followHeight = 1.5f;
+    /// <summary>The camera's height over the ball it follows (below it when negative, so the way the ball goes shows).</summary>
+    public float followHeight = -1.5f;
     [NotNegative] public float followSmooth = 0.5f;
+    /// <summary>How far below the camera a ball's follow point must be before the camera goes after it.</summary>
+    [NotNegative] public float followBelow = 2f;
+    /// <summary>How far a ball must drop from the highest it has been to count as fallen.</summary>
+    [NotNegative] public float fallToFollow = 0.5f;
+    /// <summary>How far below the view's top edge the highest ball in play is kept, clear of the top bar.</summary>
+    [NotNegative] public float keepInView = 2.5f;
+    /// <summary>World units the view moves per wheel notch.</summary>
+    [NotNegative] public float lookStep = 1.2f;
+    /// <summary>The camera's lowest height over the finish floor, where the view shows the platform and its car.</summary>
+    public float lowestView = 3f;
     public string background = "#8cc7ed";
 
     [ValueRange(3, 200)] public int columns = 60;
@@ -23,7 +34,13 @@ public sealed class FloorsSceneSettings : SettingsAsset
     [NotNegative] public float strokeStepOfFinger = 0.5f;
     public string face = "#f5c77a";
     public string wall = "#a8733d";
+    /// <summary>Holes carved in the start floor each time its sand is laid out; the first is the pocket the balls start in.</summary>
     public List<StampSpot> startFloorStamps = new();
+    /// <summary>
+    /// Holes carved in every section each time its sand is laid out, in the section's own coordinates: a bowl in the
+    /// middle of its top catches the balls that fall from the floor above, so they wait together for the next stroke.
+    /// </summary>
+    public List<StampSpot> sectionStamps = new();
     /// <summary>The hole points of every section (pockets only, in the section's own coordinates).</summary>
     public List<StampSpot> sectionHoles = new();
 
@@ -31,8 +48,9 @@ public sealed class FloorsSceneSettings : SettingsAsset
     [NotNegative] public float floorSize = 5.5f;
     [NotNegative] public int startSectionsSize = 10;
     [NotNegative] public int startBallsCount = 10;
-    public Vector2 ballStart = new(0f, 1f);
     [ValueRange(2, 2048)] public int ballValue = 2;
+    /// <summary>Seconds of game time after each level's start before equal balls merge.</summary>
+    [NotNegative] public float mergeDelay = 2f;
 
     [ValueRange(1, 100)] public int targetBallCount = 3;
     public float normalPlatformPositionY = -0.5f;
@@ -56,11 +74,6 @@ public sealed class FloorsSceneSettings : SettingsAsset
     public string nextCaption = "NEXT LEVEL";
     public string restartCaption = "RESTART";
 
-    [NotNegative] public float hudMargin = 30f;
-    public Vector2 hudButtonSize = new(300f, 110f);
-    [NotNegative] public float hudLevelWidth = 400f;
-    [NotNegative] public float hudFontSize = 56f;
-    public string hudText = "#ffffff";
     /// <summary>The level label's text, with the level number counted from one in place of "{0}".</summary>
     public string levelFormat = "LEVEL {0}";
 
@@ -84,5 +97,9 @@ public sealed class FloorsSceneSettings : SettingsAsset
     [NotNegative] public float autoplayPanelPause = 2f;
     [NotNegative] public float autoplayStillSpeed = 0.05f;
     [NotNegative] public float autoplaySettleTime = 0.5f;
+    /// <summary>The longest the built-in player waits for the balls to settle, as a person would, before it plays on.</summary>
+    [NotNegative] public float autoplaySettleTimeout = 4f;
+    /// <summary>Part of the window's height the built-in player keeps clear at its edges.</summary>
+    [ValueRange(0, 0.2)] public float autoplayViewMargin = 0.02f;
     [NotNegative] public int autoplayCarvingRounds = 4;
 }

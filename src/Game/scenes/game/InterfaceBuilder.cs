@@ -26,25 +26,15 @@ public static class InterfaceBuilder
         canvas.ReferenceResolution = look.referenceResolution;
         var root = canvas.Transform;
 
-        float top = -look.margin - look.barHeight / 2f;
-        var restartRect = InterfaceRects.Rect("Restart", root, new Vector2(0f, 1f), new Vector2(look.margin + look.restartWidth / 2f, top), new Vector2(look.restartWidth, look.barHeight));
-        var restartImage = restartRect.AddComponent<Image>();
-        restartImage.Color = look.restart;
-        restartImage.SetAllCornerRadii(look.barHeight / 2f);
-        var restart = restartRect.AddComponent<Button>();
-        restart.TargetGraphic = restartImage;
-        restart.HighlightedColor = look.restartHighlighted;
-        restart.PressedColor = look.restartPressed;
-        Text("Label", restartRect.Transform, new Vector2(look.restartWidth, look.barHeight), look.fontSize * 0.62f, look.text).Text = "<b>RESTART</b>";
-
-        var levelPanel = Panel("Level", root, new Vector2(0.5f, 1f), new Vector2(0f, top), new Vector2(look.levelWidth, look.barHeight), look.panel);
-        var level = Text("Label", levelPanel.Transform, new Vector2(look.levelWidth, look.barHeight), look.fontSize, look.text);
-        level.Text = "LEVEL 1";
+        var restart = RestartButton(look, root);
+        var level = LevelLabel(look, root);
+        var levelPanel = level.Transform.Parent!.GameObject;
         // Testers open the debug options panel with a tap on the level; it asks for its code first.
         levelPanel.GetComponent<Image>()!.RaycastTarget = true;
         levelPanel.AddComponent<VButton>();
         levelPanel.AddComponent<ShowDebugConsoleOnClick>();
 
+        float top = BarMiddle(look);
         var moneyPanel = Panel("Money", root, new Vector2(1f, 1f), new Vector2(-look.margin - look.moneyWidth / 2f, top), new Vector2(look.moneyWidth, look.barHeight), look.panel);
         float coinSize = look.barHeight * 0.62f;
         var coin = InterfaceRects.Rect("Coin", moneyPanel.Transform, new Vector2(0f, 0.5f), new Vector2(look.barHeight / 2f, 0f), new Vector2(coinSize));
@@ -85,6 +75,32 @@ public static class InterfaceBuilder
         blackImage.RaycastTarget = false;
         return new Parts(canvas, level, restart, popups, blackImage, money, frameRate, error);
     }
+
+    /// <summary>The restart button at the top bar's left, in the game's look; its caller gives it its click.</summary>
+    public static Button RestartButton(InterfaceLook look, Transform root)
+    {
+        var rect = InterfaceRects.Rect("Restart", root, new Vector2(0f, 1f), new Vector2(look.margin + look.restartWidth / 2f, BarMiddle(look)), new Vector2(look.restartWidth, look.barHeight));
+        var image = rect.AddComponent<Image>();
+        image.Color = look.restart;
+        image.SetAllCornerRadii(look.barHeight / 2f);
+        var restart = rect.AddComponent<Button>();
+        restart.TargetGraphic = image;
+        restart.HighlightedColor = look.restartHighlighted;
+        restart.PressedColor = look.restartPressed;
+        Text("Label", rect.Transform, new Vector2(look.restartWidth, look.barHeight), look.fontSize * 0.62f, look.text).Text = "<b>RESTART</b>";
+        return restart;
+    }
+
+    /// <summary>The level's label on its panel in the middle of the top bar, in the game's look.</summary>
+    public static TextLabel LevelLabel(InterfaceLook look, Transform root)
+    {
+        var panel = Panel("Level", root, new Vector2(0.5f, 1f), new Vector2(0f, BarMiddle(look)), new Vector2(look.levelWidth, look.barHeight), look.panel);
+        var level = Text("Label", panel.Transform, new Vector2(look.levelWidth, look.barHeight), look.fontSize, look.text);
+        level.Text = "LEVEL 1";
+        return level;
+    }
+
+    private static float BarMiddle(InterfaceLook look) => -look.margin - look.barHeight / 2f;
 
     public static TextLabel Text(string name, Transform parent, Vector2 size, float fontSize, Color color)
     {

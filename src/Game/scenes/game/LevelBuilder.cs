@@ -15,6 +15,7 @@ namespace Tumblegrit.Scenes;
 public sealed class LevelBuilder(GameSceneSettings look, ArtDirection art, AssetRegistry assets)
 {
     private readonly Dictionary<string, SandMaterials> _materials = [];
+    private Mesh? _wheel;
 
     /// <summary>The setting a level file names, checked against the art direction; an unknown name is an error of the file's field.</summary>
     public static SettingLook SettingOf(LevelFile file, ArtDirection art) =>
@@ -53,7 +54,7 @@ public sealed class LevelBuilder(GameSceneSettings look, ArtDirection art, Asset
         for (int i = 0; i < file.holes.Count; i++) cutPoints.points.Add(Hole(file.holes[i], $"Hole {i + 1}", cutPoints.Transform));
 
         var truckAt = file.TruckPosition;
-        var truck = TruckBuilder.Build(look.truck, new Vector3(truckAt, 0f), go.Transform);
+        var truck = TruckBuilder.Build(look.truck, new Vector3(truckAt, 0f), go.Transform, _wheel ??= Primitives.Sphere(look.truck.wheelRadius));
         TruckRigging.Rig(truck, look.truck, art.truck);
         PlayArea(file, truck, go.Transform);
 

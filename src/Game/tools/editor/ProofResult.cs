@@ -18,7 +18,7 @@ public sealed record ProofResult(bool Solved, int Seed, float Seconds, float Tim
     public string ToLine()
     {
         var stuck = new JsonArray();
-        foreach (var p in Stuck) stuck.Add(new JsonArray(Round(p.X), Round(p.Y)));
+        foreach (var p in Stuck) stuck.Add((JsonNode)new JsonArray(Round(p.X), Round(p.Y)));
         return new JsonObject
         {
             ["solved"] = Solved,

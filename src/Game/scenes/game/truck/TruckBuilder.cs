@@ -13,7 +13,7 @@ namespace Tumblegrit.Scenes;
 /// </summary>
 public static class TruckBuilder
 {
-    public static TruckParts Build(TruckModel m, Vector3 position, Transform? parent)
+    public static TruckParts Build(TruckModel m, Vector3 position, Transform? parent, Mesh? wheelMesh = null)
     {
         var root = new GameObject("Truck", parent).Transform;
         root.Position = position;
@@ -41,10 +41,12 @@ public static class TruckBuilder
         var windowAt = new Vector3(m.cabLength - m.windowWidth, m.cabHeight - m.windowHeight, -d - 0.02f) / 2f;
         Part("Window", body, cabCenter + windowAt, Primitives.Box(new Vector3(m.windowWidth, m.windowHeight, 0.02f)), m.windowColor, m.gloss * 2f);
 
+        // The wheels are never deformed, so the trucks of all levels may share one sphere, made once.
+        wheelMesh ??= Primitives.Sphere(m.wheelRadius);
         var wheels = new List<Transform>();
         foreach (var x in new[] { -outer + m.wheelInset, front - m.wheelInset })
         {
-            var wheel = Part("Wheel", root, new Vector3(x, chassisBottom, -d * 0.3f), Primitives.Sphere(m.wheelRadius), m.wheelColor);
+            var wheel = Part("Wheel", root, new Vector3(x, chassisBottom, -d * 0.3f), wheelMesh, m.wheelColor);
             wheel.Transform.LocalScale = new Vector3(1f, 1f, 0.5f);
             var hub = Part("Hub", wheel.Transform, new Vector3(0f, 0f, -m.wheelRadius - 0.01f), Primitives.Disc(m.wheelRadius * 0.45f), m.hubColor);
             // A spoke across the hub shows the wheel turning.
