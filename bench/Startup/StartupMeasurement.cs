@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Bench.Programs;
 
 namespace Bench.Startup;
 
@@ -36,8 +37,8 @@ public static class StartupMeasurement
             var candidates = new List<(string Name, string Exe, string[] Args)>
             {
                 ("game", exe, game),
-                ("trivial program, native", PublishAnchor(work, "native", "-p:PublishAot=true"), []),
-                ("trivial program, self-contained .NET", PublishAnchor(work, "self-contained", "-p:SelfContained=true"), []),
+                ("trivial program, native", SideProgram.Publish(work, "Anchor", "native", "-p:PublishAot=true"), []),
+                ("trivial program, self-contained .NET", SideProgram.Publish(work, "Anchor", "self-contained", "-p:SelfContained=true"), []),
             };
             if (previous is not null) candidates.Add(("previous build", previous, game));
             foreach (var c in candidates) Launch(c.Exe, c.Args);
@@ -68,31 +69,6 @@ public static class StartupMeasurement
     {
         var s = values.Order().ToArray();
         return s[s.Length / 2];
-    }
-
-    /// <summary>Publishes the trivial program for this machine with <paramref name="mode"/> and returns its executable.</summary>
-    private static string PublishAnchor(string work, string name, string mode)
-    {
-        var project = FindAnchor();
-        var output = Path.Combine(work, name);
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "publish", project, "-c", "Release", "-r", System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier, mode, "-o", output, "--artifacts-path", Path.Combine(work, "build-" + name), "-nologo" })
-            info.ArgumentList.Add(a);
-        using var process = Process.Start(info) ?? throw new InvalidOperationException("dotnet did not start.");
-        var log = process.StandardOutput.ReadToEnd() + process.StandardError.ReadToEnd();
-        process.WaitForExit();
-        if (process.ExitCode != 0) throw new InvalidOperationException($"Publishing the trivial program ({name}) failed:\n{log}");
-        return Path.Combine(output, "Anchor");
-    }
-
-    private static string FindAnchor()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var project = Path.Combine(dir.FullName, "bench", "Anchor", "Anchor.csproj");
-            if (File.Exists(project)) return project;
-        }
-        throw new InvalidOperationException("bench/Anchor/Anchor.csproj was not found above the bench's folder.");
     }
 
     private static double Launch(string exe, string[] args)

@@ -21,6 +21,8 @@ public sealed class BulgeDeformer : Behaviour
     private Mesh? _source;
     private Mesh? _deformed;
     private Vector3[] _buffer = [];
+    // The last copy was made with the bulge clear of the whole mesh.
+    private bool _untouched;
     private (Matrix4x4 Target, Matrix4x4 Self, float Factor, float Top, float Bottom, int Version) _built;
 
     public MeshFilter? Target
@@ -58,11 +60,16 @@ public sealed class BulgeDeformer : Behaviour
         if (_source is null || _deformed is null || !_target.Exists()) return;
         var key = (_target.Transform.LocalToWorldMatrix, Transform.LocalToWorldMatrix, _factor, _top, _bottom, _source.Version);
         if (key == _built) return;
+        bool wasUntouched = _untouched && _built.Version == _source.Version;
         _built = key;
 
         if (!Matrix4x4.Invert(Transform.LocalToWorldMatrix, out var worldToSelf)) return;
         var targetToSelf = _target.Transform.LocalToWorldMatrix * worldToSelf;
         if (!Matrix4x4.Invert(targetToSelf, out var selfToTarget)) return;
+        // A bulge that lies clear of the whole mesh leaves the copy as the source is; when the last copy was made so
+        // too, it still is (the truck moves or sways while it waits for a ball).
+        _untouched = ClearOfBulge(_source.Bounds, targetToSelf);
+        if (_untouched && wasUntouched) return;
 
         var source = _source.Vertices;
         if (_buffer.Length < source.Length) _buffer = new Vector3[source.Length];
@@ -86,12 +93,28 @@ public sealed class BulgeDeformer : Behaviour
         else _deformed.RecalculateNormals();
     }
 
+    private bool ClearOfBulge(Bounds bounds, Matrix4x4 targetToSelf)
+    {
+        float low = float.MaxValue, high = float.MinValue;
+        var min = bounds.Min;
+        var max = bounds.Max;
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var p = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
+            float y = Vector3.Transform(p, targetToSelf).Y;
+            low = MathF.Min(low, y);
+            high = MathF.Max(high, y);
+        }
+        return !(_top - _bottom > 0f) || high <= _bottom || low >= _top;
+    }
+
     private void Capture()
     {
         if (!_target.Exists() || _target.Mesh is null || ReferenceEquals(_target.Mesh, _deformed)) return;
         _source = _target.Mesh;
         _deformed ??= new Mesh(_source.Name + " (bulged)");
         _built = default;
+        _untouched = false;
         _target.Mesh = _deformed;
         Rebuild();
     }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
@@ -28,6 +29,35 @@ internal sealed class BroadPhase2D : IBroadPhase
     private int _queryId;
 
     public BroadPhase2D() => _collect = Collect;
+
+    /// <summary>
+    /// Gives the tree room for <paramref name="nodeCapacity"/> nodes (about half as many shapes) at once; only while it
+    /// holds no shape. The tree otherwise doubles its node store as shapes are added, and a sand outline rebuilt on a
+    /// larger chain in the middle of play would copy the whole store in that frame. It grows through its own growth:
+    /// told it is full at half that size, it makes the store anew for the one shape added, with every node after it
+    /// free in ascending order, and taking that shape out again leaves all of them free in ascending order, as in a
+    /// new tree. The tree hands out nodes from its free list, and the pair order follows node numbers, so shapes get
+    /// the numbers they would get in a tree that grew as it went, and the world behaves the same.
+    /// </summary>
+    public void Reserve(int nodeCapacity)
+    {
+        if (ProxyCount != 0) throw new InvalidOperationException("The broad phase can only make room while it holds no shape.");
+        _movedCount = 0;
+        NodeCapacity(_tree) = nodeCapacity / 2;
+        NodeCount(_tree) = 0;
+        FreeList(_tree) = -1;
+        var box = new AABB(Vector2.Zero, Vector2.One);
+        _tree.RemoveProxy(_tree.AddProxy(ref box));
+    }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_nodeCapacity")]
+    private static extern ref int NodeCapacity(DynamicTree<FixtureProxy> tree);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_nodeCount")]
+    private static extern ref int NodeCount(DynamicTree<FixtureProxy> tree);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_freeList")]
+    private static extern ref int FreeList(DynamicTree<FixtureProxy> tree);
 
     /// <summary>The bodies of the world this broad phase serves, where the moving shapes are found.</summary>
     public BodyCollection? Bodies { get; set; }

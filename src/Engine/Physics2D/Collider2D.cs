@@ -133,7 +133,11 @@ public abstract class Collider2D : Behaviour
     internal void RemoveAllFixtures()
     {
         if (Body is not null)
-            foreach (var f in _fixtures) Body.Remove(f);
+            foreach (var f in _fixtures)
+            {
+                Body.Remove(f);
+                ChainFixturePool.Return(f);
+            }
         ForgetFixtures();
     }
 

@@ -19,6 +19,8 @@ internal sealed class ContactTracker
     private readonly List<long> _ended = new();
     private readonly List<PhysicsMessage> _messages = new();
     private readonly List<Behaviour> _receivers = new();
+    // Lent to the receivers of one message at a time, and filled again for the next.
+    private readonly Collision2D _record = new();
     private int _stamp;
 
     public void Collect(World world)
@@ -158,16 +160,13 @@ internal sealed class ContactTracker
             if (c is Behaviour { Live: true } b && (PhysicsHandlers.Of(b.GetType()) & kind) != 0) _receivers.Add(b);
     }
 
-    private static Collision2D Record(ContactPair pair, Collider2D own, Collider2D other, bool ownIsA, bool withPoints)
+    private Collision2D Record(ContactPair pair, Collider2D own, Collider2D other, bool ownIsA, bool withPoints)
     {
-        var points = withPoints ? new ContactPoint2D[pair.Points.Count] : [];
-        for (int i = 0; i < points.Length; i++)
-        {
-            var p = pair.Points[i];
-            points[i] = p with { Normal = ownIsA ? -p.Normal : p.Normal };
-        }
-        var relative = ownIsA ? pair.VelocityB - pair.VelocityA : pair.VelocityA - pair.VelocityB;
-        return new Collision2D(own, other, relative, points);
+        var record = _record;
+        record.Fill(own, other, ownIsA ? pair.VelocityB - pair.VelocityA : pair.VelocityA - pair.VelocityB);
+        if (!withPoints) return record;
+        foreach (var p in pair.Points) record.AddContact(p with { Normal = ownIsA ? -p.Normal : p.Normal });
+        return record;
     }
 
     private static void AddPoints(ContactPair pair, nkast.Aether.Physics2D.Dynamics.Contacts.Contact c, bool swap)

@@ -44,11 +44,21 @@ public sealed class PhysicsWorld2D : EngineSystem
     /// <summary>Bumped whenever a rigid body appears or goes, so colliders look for their body again.</summary>
     internal int AttachEpoch;
 
+
+    /// <summary>
+    /// Contacts and broad-phase nodes made when the world is, so that play does not allocate them: the tallest level
+    /// with its balls peaks at about 290 contacts and 2,500 shapes (about 5,000 nodes).
+    /// </summary>
+    private const int ReservedContacts = 512;
+    private const int ReservedNodes = 8192;
+
     internal PhysicsWorld2D()
     {
         var broadPhase = new BroadPhase2D();
         _world = new World(broadPhase) { Gravity = new AVector2(0f, -9.81f) };
         broadPhase.Bodies = _world.BodyList;
+        ReserveContacts(ReservedContacts);
+        broadPhase.Reserve(ReservedNodes);
         // More velocity iterations than the library's 8: colliders rebuilt under resting bodies lose the
         // solver's warm start, and 30 keeps piles from creeping for a fraction of the step's cost.
         _iterations = new SolverIterations
@@ -88,6 +98,25 @@ public sealed class PhysicsWorld2D : EngineSystem
     }
 
     public override FramePhase Phases => FramePhase.FixedStep;
+
+    /// <summary>
+    /// Fills the library's pool of spare contacts with <paramref name="count"/>: it takes a contact from there for each
+    /// new touch and puts it back when the touch ends, and makes one only when the pool is empty. A circle laid over a
+    /// row of that many edges makes one contact per edge, and taking both away gives them all to the pool.
+    /// </summary>
+    private void ReserveContacts(int count)
+    {
+        var ground = _world.CreateBody(AVector2.Zero, 0f, AetherBodyType.Static);
+        var row = new Vertices(count + 1);
+        for (int i = 0; i <= count; i++) row.Add(new AVector2((i - count / 2f) * 0.1f, 0f));
+        ground.CreateChainShape(row);
+        var probe = _world.CreateBody(AVector2.Zero, 0f, AetherBodyType.Dynamic);
+        probe.CreateCircle(0.06f * count, 1f);
+        var at = AVector2.Zero;
+        probe.SetTransform(ref at, 0f);
+        _world.Remove(probe);
+        _world.Remove(ground);
+    }
 
     /// <summary>Acceleration of dynamic bodies in units per second squared; (0, −9.81) by default.</summary>
     public Vector2 Gravity

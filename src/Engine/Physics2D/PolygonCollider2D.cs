@@ -84,7 +84,7 @@ public sealed class PolygonCollider2D : Collider2D
         for (int i = 0; i < _pathCount; i++)
         {
             _dirty[i] = false;
-            if (Clean(i, frame, world.Scratch)) _built[i] = AddFixture(body.CreateLoopShape(NewChain(i, world)));
+            if (Clean(i, frame, world.Scratch)) _built[i] = AddFixture(ChainFixturePool.AddLoop(body, NewChain(i, world)));
         }
         _anyDirty = false;
     }
@@ -110,6 +110,7 @@ public sealed class PolygonCollider2D : Collider2D
             // Woken first: a sleeping body whose contacts go away with the shape would never meet the new one.
             PhysicsWorld2D.WakeTouching(old, 0, int.MaxValue);
             RemoveFixture(old);
+            ChainFixturePool.Return(old);
             _built[i] = null;
         }
         return changed;
@@ -121,7 +122,7 @@ public sealed class PolygonCollider2D : Collider2D
         {
             if (!_dirty[i]) continue;
             _dirty[i] = false;
-            if (i < _pathCount && Clean(i, frame, world.Scratch)) _built[i] = AddFixture(Body!.CreateLoopShape(NewChain(i, world)));
+            if (i < _pathCount && Clean(i, frame, world.Scratch)) _built[i] = AddFixture(ChainFixturePool.AddLoop(Body!, NewChain(i, world)));
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
@@ -6,7 +7,8 @@ namespace Engine.Rendering;
 /// <summary>
 /// Triangle mesh data: vertices, triangle indices (three per triangle), optional normals and colours.
 /// Setters copy into buffers the mesh keeps and reuses, so refilling a mesh every frame allocates
-/// nothing once the buffers have grown to fit. Front faces run clockwise as seen from the viewer.
+/// nothing once the buffers have grown to fit; a buffer that grows comes from the shared array pool and
+/// gives the smaller one back to it, so meshes that grow as the sand is carved reuse what earlier ones gave up. Front faces run clockwise as seen from the viewer.
 /// <see cref="Version"/> changes on every edit; a backend re-uploads the mesh only when it did.
 /// Normals and colours count only when they match the vertex count.
 /// </summary>
@@ -150,6 +152,27 @@ public sealed class Mesh : IAsset
         Version++;
     }
 
+    /// <summary>
+    /// Empties the mesh and gives its buffers back to the shared pool, for a mesh that is put away until it is
+    /// filled again, so that other meshes growing meanwhile take them instead of making new ones.
+    /// </summary>
+    public void Release()
+    {
+        Clear();
+        Return(ref _vertices);
+        Return(ref _triangles);
+        Return(ref _normals);
+        Return(ref _colors);
+        _uniformNormal = null;
+        _uniformCapacity = 0;
+    }
+
+    private static void Return<T>(ref T[] buffer)
+    {
+        if (buffer.Length > 0) ArrayPool<T>.Shared.Return(buffer);
+        buffer = [];
+    }
+
     private void RecalculateBounds()
     {
         _boundsDirty = false;
@@ -172,6 +195,9 @@ public sealed class Mesh : IAsset
     {
         if (buffer.Length >= count) return;
         // Grow with headroom so a mesh that creeps up in size does not reallocate every frame.
-        Array.Resize(ref buffer, Math.Max(count, buffer.Length + buffer.Length / 2));
+        var grown = ArrayPool<T>.Shared.Rent(Math.Max(count, buffer.Length + buffer.Length / 2));
+        buffer.CopyTo(grown, 0);
+        if (buffer.Length > 0) ArrayPool<T>.Shared.Return(buffer);
+        buffer = grown;
     }
 }

@@ -14,6 +14,8 @@ public sealed class RenderRegistry : EngineSystem
     private readonly List<Camera> _cameras = new();
     private readonly List<SceneLight> _lights = new();
     private readonly List<Renderer> _changed = new();
+    // The behaviours told of one renderer's change, gathered first: a callback may add or remove components.
+    private readonly List<Behaviour> _told = new();
 
     internal RenderRegistry()
     {
@@ -84,11 +86,23 @@ public sealed class RenderRegistry : EngineSystem
         {
             if (!r.IsActiveAndEnabled) continue;
             bool visible = r.IsVisible;
-            foreach (var c in r.GameObject.GetComponents<Behaviour>())
+            _told.Clear();
+            foreach (var component in r.GameObject.ComponentList)
+                if (component is Behaviour b) _told.Add(b);
+            foreach (var c in _told)
             {
                 if (!c.IsActiveAndEnabled) continue;
-                Lifecycle.Call(visible ? c.OnBecameVisible : c.OnBecameInvisible);
+                try
+                {
+                    if (visible) c.OnBecameVisible();
+                    else c.OnBecameInvisible();
+                }
+                catch (Exception e)
+                {
+                    FailureLog.Report(e);
+                }
             }
+            _told.Clear();
         }
     }
 }

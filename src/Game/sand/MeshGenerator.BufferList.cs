@@ -31,6 +31,32 @@ public sealed partial class MeshGenerator
             return Items;
         }
 
+        /// <summary>
+        /// Sets the count to <paramref name="count"/> and gives the items to fill, keeping what the list held;
+        /// storage that must grow does so geometrically, from the shared pool.
+        /// </summary>
+        internal Span<T> Resize(int count)
+        {
+            if (Items.Length < count)
+            {
+                var grown = ArrayPool<T>.Shared.Rent(Math.Max(count, 2 * Items.Length));
+                Items.AsSpan(0, Count).CopyTo(grown);
+                if (Items.Length > 0) ArrayPool<T>.Shared.Return(Items);
+                Items = grown;
+            }
+            Count = count;
+            return Items.AsSpan(0, count);
+        }
+
+        /// <summary>Adds one item, growing as <see cref="Resize"/> does.</summary>
+        internal void Add(T item)
+        {
+            int at = Count;
+            if (at == Items.Length) Resize(at + 1);
+            else Count = at + 1;
+            Items[at] = item;
+        }
+
         /// <summary>Gives the storage back to the shared pool; the list is empty.</summary>
         internal void Release()
         {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using System.Runtime.InteropServices;
 
@@ -7,7 +8,8 @@ public sealed partial class MeshGenerator
     /// The nodes of a grid and the squares between them. Every grid point has three nodes: the
     /// point itself (a <see cref="ControlNode"/>), the edge point towards the point above and the edge
     /// point towards the point to the right. Node k of point (i, j) lives in slot 3·(i·h + j) + k of
-    /// flat arrays that are refilled, not remade, by each build of the same size.
+    /// flat arrays that are refilled, not remade, by each build of the same size. The arrays come from the
+    /// shared pool and may be longer than the grid needs; only the first <see cref="SlotCount"/> slots count.
     /// <para>An edge point lies where the straight line between its two values reaches the iso level.
     /// It is only ever used on an edge whose ends lie on different sides of that level, so its place is
     /// worked out when it first becomes a vertex rather than for every edge.</para>
@@ -31,6 +33,9 @@ public sealed partial class MeshGenerator
 
         public int Width => _width;
         public int Height => _height;
+
+        /// <summary>Three node slots for every grid point.</summary>
+        internal int SlotCount => 3 * _width * _height;
 
         internal ControlNode NodeAt(int column, int row) => new(this, column * _height + row);
 
@@ -60,7 +65,7 @@ public sealed partial class MeshGenerator
             if (w != _width || h != _height || squareSize != _squareSize) Allocate(w, h, squareSize);
             _iso = iso;
             if (w * h > 0) MemoryMarshal.CreateReadOnlySpan(ref map[0, 0], w * h).CopyTo(surfaces);
-            Array.Fill(vertexIndices, -1);
+            vertexIndices.AsSpan(0, SlotCount).Fill(-1);
         }
 
         /// <summary>Works out an edge point's place; its grid point may lie on the top row or the right column.</summary>
@@ -137,14 +142,22 @@ public sealed partial class MeshGenerator
 
         private static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
 
-        /// <summary>Lets the node arrays go; the next build makes them again.</summary>
+        /// <summary>Gives the node arrays back to the shared pool; the next build takes them again.</summary>
         internal void Release()
         {
+            ReturnArrays();
+            _width = _height = 0;
+            _squareSize = float.NaN;
+        }
+
+        private void ReturnArrays()
+        {
+            if (positions.Length > 0) ArrayPool<Vector3>.Shared.Return(positions);
+            if (vertexIndices.Length > 0) ArrayPool<int>.Shared.Return(vertexIndices);
+            if (surfaces.Length > 0) ArrayPool<float>.Shared.Return(surfaces);
             positions = [];
             vertexIndices = [];
             surfaces = [];
-            _width = _height = 0;
-            _squareSize = float.NaN;
         }
 
         private float Crossing(float from, float to) => Math.Clamp((_iso - from) / (to - from), 0f, 1f);
@@ -154,9 +167,13 @@ public sealed partial class MeshGenerator
             _width = w;
             _height = h;
             _squareSize = s;
-            positions = new Vector3[3 * w * h];
-            vertexIndices = new int[3 * w * h];
-            surfaces = new float[w * h];
+            ReturnArrays();
+            if (w * h > 0)
+            {
+                positions = ArrayPool<Vector3>.Shared.Rent(3 * w * h);
+                vertexIndices = ArrayPool<int>.Shared.Rent(3 * w * h);
+                surfaces = ArrayPool<float>.Shared.Rent(w * h);
+            }
             for (int i = 0; i < w; i++)
                 for (int j = 0; j < h; j++)
                     positions[3 * (i * h + j)] = new Vector3(s * 0.5f + (i * s - w * s * 0.5f), s * 0.5f + (j * s - h * s * 0.5f), 0f);

@@ -37,9 +37,9 @@ public sealed partial class MeshGenerator : Behaviour
 
     private MeshFilter? _meshFilter;
     private readonly List<List<int>> _spareOutlines = new();
-    private readonly List<Vector3> _wallVertices = new();
-    private readonly List<Vector3> _wallNormals = new();
-    private readonly List<int> _wallTriangles = new();
+    private readonly BufferList<Vector3> _wallVertices = new();
+    private readonly BufferList<Vector3> _wallNormals = new();
+    private readonly BufferList<int> _wallTriangles = new();
     private readonly List<Vector2> _pathPoints = new();
     private Mesh? _faceMesh;
     private Mesh? _wallMesh;
@@ -60,6 +60,7 @@ public sealed partial class MeshGenerator : Behaviour
     private int[] _indexBuffer = Array.Empty<int>();
     private int _vertexCount;
     private int _indexCount;
+    private readonly BufferList<int> _candidateStore = new();
     private int[] _outlineCandidates = Array.Empty<int>();
     private int _candidateCount;
 
@@ -87,12 +88,10 @@ public sealed partial class MeshGenerator : Behaviour
         squareGrid?.Release();
         ClearOutlines();
         _spareOutlines.Clear();
-        _wallVertices.Clear();
-        _wallVertices.Capacity = 0;
-        _wallNormals.Clear();
-        _wallNormals.Capacity = 0;
-        _wallTriangles.Clear();
-        _wallTriangles.Capacity = 0;
+        _wallVertices.Release();
+        _wallNormals.Release();
+        _wallTriangles.Release();
+        _candidateStore.Release();
         _outlineCandidates = [];
         _candidateCount = 0;
         // The lists above no longer show the last build, so the next one is made in full.
@@ -177,15 +176,16 @@ public sealed partial class MeshGenerator : Behaviour
         _slots = grid.vertexIndices;
         int w = grid.Width, h = grid.Height;
         int cells = Math.Max(0, w - 1) * Math.Max(0, h - 1);
-        _vertexBuffer = vertices.Reserve(_slots.Length);
+        int slotCount = grid.SlotCount;
+        _vertexBuffer = vertices.Reserve(slotCount);
         _indexBuffer = triangles.Reserve(12 * cells);
-        if (_outlineCandidates.Length < _slots.Length) _outlineCandidates = new int[_slots.Length];
+        _outlineCandidates = _candidateStore.Reserve(slotCount);
         _candidateCount = 0;
-        triangleDictionary.Prepare(_slots.Length);
+        triangleDictionary.Prepare(slotCount);
         _vertexCount = 0;
         _indexCount = 0;
 
-        checkedVertices.Reserve(_slots.Length);
+        checkedVertices.Reserve(slotCount);
         for (int x = 0; x < w - 1; x++)
         {
             int firstInColumn = x * h;
@@ -383,12 +383,9 @@ public sealed partial class MeshGenerator : Behaviour
 
         int edges = 0;
         foreach (var outline in outlines) edges += outline.Count - 1;
-        CollectionsMarshal.SetCount(_wallVertices, 4 * edges);
-        CollectionsMarshal.SetCount(_wallNormals, 4 * edges);
-        CollectionsMarshal.SetCount(_wallTriangles, 6 * edges);
-        var wallVertices = CollectionsMarshal.AsSpan(_wallVertices);
-        var wallNormals = CollectionsMarshal.AsSpan(_wallNormals);
-        var wallTriangles = CollectionsMarshal.AsSpan(_wallTriangles);
+        var wallVertices = _wallVertices.Resize(4 * edges);
+        var wallNormals = _wallNormals.Resize(4 * edges);
+        var wallTriangles = _wallTriangles.Resize(6 * edges);
         var face = vertices.AsSpan();
         if (wallCollider is not null) wallCollider.PathCount = outlines.Count;
 

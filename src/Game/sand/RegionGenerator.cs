@@ -45,7 +45,9 @@ public sealed class RegionGenerator : Behaviour
 
     public void GenerateMap()
     {
-        map = new float[Math.Max(1, width), Math.Max(1, height)];
+        int w = Math.Max(1, width), h = Math.Max(1, height);
+        // A level played again refills the grid it had: every value is written anew.
+        if (map.GetLength(0) != w || map.GetLength(1) != h) map = new float[w, h];
         FillMap();
         MeshGenerator.GenerateMesh(map, scale);
     }

@@ -30,9 +30,9 @@ public sealed class ContactMessageTests : IDisposable
         Assert.Same(b.GetComponent<CircleCollider2D>(), seenByA.Collider);
         Assert.Same(a.GetComponent<CircleCollider2D>(), seenByA.OwnCollider);
         Assert.NotEmpty(seenByA.Contacts);
-        Assert.InRange(seenByA.GetContact(0).Point.X, -0.05f, 0.05f);
-        Assert.True(seenByA.GetContact(0).Normal.X < -0.99f);
-        Assert.True(bMessages.Collisions[0].GetContact(0).Normal.X > 0.99f);
+        Assert.InRange(seenByA.Contacts[0].Point.X, -0.05f, 0.05f);
+        Assert.True(seenByA.Contacts[0].Normal.X < -0.99f);
+        Assert.True(bMessages.Collisions[0].Contacts[0].Normal.X > 0.99f);
 
         b.IsKinematic = true;
         b.GetComponent<CircleCollider2D>()!.Enabled = false;

@@ -6,13 +6,13 @@ namespace Engine.Tests.Physics2D;
 public sealed class ContactRecorder : Behaviour
 {
     public readonly List<string> Events = new();
-    public readonly List<Collision2D> Collisions = new();
+    public readonly List<SeenCollision> Collisions = new();
     public Action<ContactRecorder, Collision2D>? OnEnter;
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         Events.Add("enter " + collision.GameObject.Name);
-        Collisions.Add(collision);
+        Collisions.Add(new SeenCollision(collision.Rigidbody, collision.Collider, collision.OwnCollider, [.. collision.Contacts]));
         OnEnter?.Invoke(this, collision);
     }
 

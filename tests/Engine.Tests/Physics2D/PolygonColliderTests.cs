@@ -249,4 +249,29 @@ public sealed class PolygonColliderTests : IDisposable
         }));
         Assert.Equal(original[3], polygon.GetPath(3));
     }
+
+    [Fact]
+    public void A_path_that_outgrows_its_chain_and_shrinks_back_again_and_again_keeps_its_ball_and_swaps_chains_without_garbage()
+    {
+        var floor = Polygon("floor", Slab(-6f, 6f, 40));
+        var ball = Ball("ball", 0f, 0.32f, 0.3f);
+        _host.Run(100);
+        // Each size needs a chain of its own: the longer path has more points than the short one's chain has room for,
+        // and the short path leaves most edges of the long one's chain as splits.
+        Vector2[] fine = Slab(-6f, 6f, 400), coarse = Slab(-6f, 6f, 40);
+        void Swap(int round)
+        {
+            floor.SetPath(0, round % 2 == 0 ? fine : coarse);
+            _host.Run(1);
+        }
+        for (int round = 0; round < 4; round++) Swap(round);
+
+        int next = 4;
+        Assert.Equal(0, AllocationMeter.SteadyBytes(() =>
+        {
+            for (int round = 0; round < 6; round++) Swap(next++);
+        }));
+        _host.Run(30);
+        Assert.InRange(ball.Position.Y, 0.29f, 0.32f);
+    }
 }

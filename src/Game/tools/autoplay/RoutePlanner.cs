@@ -19,7 +19,16 @@ public sealed class RoutePlanner(SandMap map, float cell, float clearance)
     private const int ExitCells = 8;
     private const float ExitGap = 1f;
 
+    // The tries of a route, in order: a ball that has come to rest close to stone may only get out along it, so later tries keep less room.
+    private readonly (int Sideways, float Room)[] _tries = [(Steep, clearance), (Steep, clearance / 2f), (Shallow, clearance), (Shallow, clearance / 2f)];
     private readonly HashSet<(int X, int Y)> _carved = [];
+
+    // One search's working sets, kept for the next: a search runs thousands of steps, and sets made anew each time
+    // grew and rehashed through every one of them. Emptied containers give the same results as new ones.
+    private readonly Dictionary<(int X, int Y), float> _cost = [];
+    private readonly Dictionary<(int X, int Y), (int X, int Y)> _cameFrom = [];
+    private readonly PriorityQueue<(int X, int Y), float> _open = new();
+    private readonly List<(int X, int Y)> _cells = [];
 
     /// <summary>Marks a planned channel as carved, so later routes are drawn to it.</summary>
     public void MarkCarved(IReadOnlyList<Vector2> route)
@@ -37,9 +46,8 @@ public sealed class RoutePlanner(SandMap map, float cell, float clearance)
     /// </summary>
     public List<Vector2> Route(Vector2 from, Vector2 to)
     {
-        // A ball that has come to rest close to stone may only get out along it, so later tries keep less room.
         List<Vector2> route = [];
-        foreach (var (sideways, room) in new[] { (Steep, clearance), (Steep, clearance / 2f), (Shallow, clearance), (Shallow, clearance / 2f) })
+        foreach (var (sideways, room) in _tries)
         {
             (route, bool reached) = Search(from, to, room, sideways);
             if (reached) return route;
@@ -55,9 +63,13 @@ public sealed class RoutePlanner(SandMap map, float cell, float clearance)
         var start = Cell(from);
         var goal = Cell(to);
         if (goal.Y >= start.Y) return ([from, to], true);
-        var cost = new Dictionary<(int X, int Y), float> { [start] = 0f };
-        var cameFrom = new Dictionary<(int X, int Y), (int X, int Y)>();
-        var open = new PriorityQueue<(int X, int Y), float>();
+        var cost = _cost;
+        var cameFrom = _cameFrom;
+        var open = _open;
+        cost.Clear();
+        cameFrom.Clear();
+        open.Clear();
+        cost[start] = 0f;
         open.Enqueue(start, Heuristic(start, goal));
         (int X, int Y) best = start;
         while (open.TryDequeue(out var at, out _))
@@ -104,7 +116,9 @@ public sealed class RoutePlanner(SandMap map, float cell, float clearance)
 
     private List<Vector2> Corners((int X, int Y) end, Dictionary<(int X, int Y), (int X, int Y)> cameFrom, Vector2 from)
     {
-        var cells = new List<(int X, int Y)> { end };
+        var cells = _cells;
+        cells.Clear();
+        cells.Add(end);
         while (cameFrom.TryGetValue(cells[^1], out var previous)) cells.Add(previous);
         cells.Reverse();
         var route = new List<Vector2> { from };

@@ -29,11 +29,11 @@ public sealed class SandRim : Behaviour
     /// <summary>Direction towards the light in the face's plane.</summary>
     public Vector2 towardsLight = new(-0.5f, 0.8f);
 
-    private readonly List<Vector3> _vertices = [];
-    private readonly List<Color> _colors = [];
-    private readonly List<int> _triangles = [];
-    private readonly List<bool> _carved = [];
-    private readonly List<Vector2> _inner = [];
+    private readonly MeshGenerator.BufferList<Vector3> _vertices = new();
+    private readonly MeshGenerator.BufferList<Color> _colors = new();
+    private readonly MeshGenerator.BufferList<int> _triangles = new();
+    private readonly MeshGenerator.BufferList<bool> _carved = new();
+    private readonly MeshGenerator.BufferList<Vector2> _inner = new();
     private Mesh? _mesh;
     private int _builtVersion = -1;
 
@@ -42,6 +42,19 @@ public sealed class SandRim : Behaviour
         if (region is null || region.MeshGenerator.FaceMesh is not { } face || face.Version == _builtVersion) return;
         _builtVersion = face.Version;
         Rebuild(region.MeshGenerator, region);
+    }
+
+    // A level put away gives its storage back to the shared pool, as its mesher does; the rim is made again from the face
+    // when the level shows again.
+    protected override void OnDisable()
+    {
+        _vertices.Release();
+        _colors.Release();
+        _triangles.Release();
+        _carved.Release();
+        _inner.Release();
+        _mesh?.Release();
+        _builtVersion = -1;
     }
 
     private void Rebuild(MeshGenerator mesher, RegionGenerator grid)
@@ -103,9 +116,9 @@ public sealed class SandRim : Behaviour
             GetComponent<MeshFilter>()!.Mesh = _mesh;
         }
         _mesh.Clear();
-        _mesh.SetVertices(_vertices);
-        _mesh.SetTriangles(_triangles);
-        _mesh.SetColors(CollectionsMarshal.AsSpan(_colors));
+        _mesh.SetVertices(_vertices.AsSpan());
+        _mesh.SetTriangles(_triangles.AsSpan());
+        _mesh.SetColors(_colors.AsSpan());
         _mesh.SetUniformNormals(-Vector3.UnitZ);
     }
 
