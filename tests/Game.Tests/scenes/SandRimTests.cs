@@ -57,7 +57,8 @@ public sealed class SandRimTests
                     float l1 = u / 4f, l2 = w / 4f, l0 = 1f - l1 - l2;
                     float alpha = colors[t[i]].A * l0 + colors[t[i + 1]].A * l1 + colors[t[i + 2]].A * l2;
                     var p = v[t[i]] * l0 + v[t[i + 1]] * l1 + v[t[i + 2]] * l2;
-                    if (alpha > 0.02f) Assert.True(OnFace(face, new Vector2(p.X, p.Y)), $"the rim shows off the sand at {p} (alpha {alpha:0.00})");
+                    // The rim's edge overlaps the face's by a hair, so no pixel along it shows the face bare.
+                    if (alpha > 0.02f) Assert.True(DistanceToFace(face, new Vector2(p.X, p.Y)) < 0.002f, $"the rim shows off the sand at {p} (alpha {alpha:0.00})");
                 }
 
         // The sides run in the outermost squares, between the empty border and the first points of sand.
@@ -67,22 +68,28 @@ public sealed class SandRimTests
             Assert.False(Outermost(v[q]) && Outermost(v[q + 1]), $"a rim runs along the side from {v[q]} to {v[q + 1]}");
     }
 
-    private static bool OnFace(Mesh face, Vector2 p)
+    private static float DistanceToFace(Mesh face, Vector2 p)
     {
         var v = face.Vertices;
         var t = face.Triangles;
+        float nearest = float.MaxValue;
         for (int i = 0; i < t.Length; i += 3)
         {
             Vector2 a = Xy(v[t[i]]), b = Xy(v[t[i + 1]]), c = Xy(v[t[i + 2]]);
             // A triangle whose corners meet at an edge point has no area and covers nothing.
             if (MathF.Abs(Cross(b - a, c - a)) < 1e-9f) continue;
             float d1 = Cross(b - a, p - a), d2 = Cross(c - b, p - b), d3 = Cross(a - c, p - c);
-            const float Tolerance = 1e-5f;
-            bool anyBelow = d1 < -Tolerance || d2 < -Tolerance || d3 < -Tolerance;
-            bool anyAbove = d1 > Tolerance || d2 > Tolerance || d3 > Tolerance;
-            if (!(anyBelow && anyAbove)) return true;
+            if (!(MathF.Min(d1, MathF.Min(d2, d3)) < 0f && MathF.Max(d1, MathF.Max(d2, d3)) > 0f)) return 0f;
+            nearest = MathF.Min(nearest, MathF.Min(ToSegment(p, a, b), MathF.Min(ToSegment(p, b, c), ToSegment(p, c, a))));
         }
-        return false;
+        return nearest;
+    }
+
+    private static float ToSegment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        float t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(p, a + ab * t);
     }
 
     private static Vector2 Xy(Vector3 v) => new(v.X, v.Y);

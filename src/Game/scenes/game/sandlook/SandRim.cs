@@ -14,11 +14,21 @@ namespace Tumblegrit.Scenes;
 /// </summary>
 public sealed class SandRim : Behaviour
 {
-    /// <summary>Slightly in front of the face, so the rim never fights it for the same depth.</summary>
-    private const float Lift = 0.004f;
+    /// <summary>
+    /// Slightly in front of the face, so the rim never fights it for the same depth (a depth buffer step is about
+    /// 0.00002 there); nearer the camera, perspective draws the rim's edge a little off the face's.
+    /// </summary>
+    private const float Lift = 0.001f;
+
+    /// <summary>
+    /// How far the rim's outer edge reaches past the face's, more than perspective moves it anywhere on the screen,
+    /// so no pixel along the edge shows the face without its rim.
+    /// </summary>
+    private const float Outset = 0.001f;
 
     /// <summary>The longest miter at a sharp corner, as a multiple of the width.</summary>
     private const float MaxMiter = 2f;
+
 
     public RegionGenerator? region;
     public float width = 0.07f;
@@ -33,7 +43,9 @@ public sealed class SandRim : Behaviour
     private readonly MeshGenerator.BufferList<Color> _colors = new();
     private readonly MeshGenerator.BufferList<int> _triangles = new();
     private readonly MeshGenerator.BufferList<bool> _carved = new();
+    private readonly MeshGenerator.BufferList<Vector2> _normals = new();
     private readonly MeshGenerator.BufferList<Vector2> _inner = new();
+    private readonly MeshGenerator.BufferList<Vector2> _outer = new();
     private Mesh? _mesh;
     private int _builtVersion = -1;
 
@@ -52,7 +64,9 @@ public sealed class SandRim : Behaviour
         _colors.Release();
         _triangles.Release();
         _carved.Release();
+        _normals.Release();
         _inner.Release();
+        _outer.Release();
         _mesh?.Release();
         _builtVersion = -1;
     }
@@ -74,28 +88,33 @@ public sealed class SandRim : Behaviour
             int n = loop.Length - 1;
             if (n < 3) continue;
             _carved.Clear();
-            for (int i = 0; i < n; i++) _carved.Add(!(OnSide(Xy(points[loop[i]]), side) && OnSide(Xy(points[loop[i + 1]]), side)));
+            _normals.Clear();
+            for (int i = 0; i < n; i++)
+            {
+                Vector2 a = Xy(points[loop[i]]), b = Xy(points[loop[i + 1]]);
+                _carved.Add(!(OnSide(a, side) && OnSide(b, side)));
+                _normals.Add(Normal(a, b));
+            }
             _inner.Clear();
+            _outer.Clear();
             for (int i = 0; i < n; i++)
             {
                 var p = Xy(points[loop[i]]);
                 int before = (i + n - 1) % n;
-                var inward = -Miter(_carved[before] ? Normal(Xy(points[loop[before]]), p) : Vector2.Zero,
-                    _carved[i] ? Normal(p, Xy(points[loop[i + 1]])) : Vector2.Zero);
+                var inward = -Miter(_carved[before] ? _normals[before] : Vector2.Zero, _carved[i] ? _normals[i] : Vector2.Zero);
                 _inner.Add(p + inward * width * Reach(mesher, p, inward * width));
+                _outer.Add(p - inward * Outset);
             }
             for (int i = 0; i < n; i++)
             {
                 if (!_carved[i]) continue;
-                var a = Xy(points[loop[i]]);
-                var b = Xy(points[loop[i + 1]]);
-                var outward = Normal(a, b);
+                var outward = _normals[i];
                 float facing = Vector2.Dot(outward, light);
                 var color = Color.Lerp(shadow, lit, Math.Clamp(facing * 0.5f + 0.5f, 0f, 1f));
                 var edge = color.WithAlpha(strength * (0.35f + 0.65f * MathF.Abs(facing)));
                 int first = _vertices.Count;
-                _vertices.Add(new Vector3(a, -Lift));
-                _vertices.Add(new Vector3(b, -Lift));
+                _vertices.Add(new Vector3(_outer[i], -Lift));
+                _vertices.Add(new Vector3(_outer[(i + 1) % n], -Lift));
                 _vertices.Add(new Vector3(_inner[i], -Lift));
                 _vertices.Add(new Vector3(_inner[(i + 1) % n], -Lift));
                 _colors.Add(edge);
