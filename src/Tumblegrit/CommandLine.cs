@@ -33,6 +33,12 @@ public sealed class CommandLine
                              line of JSON with the result; exit code 0 when solved, 4 when not
           --seed N           with --prove: the run's random seed and the built-in player's pace (1)
           --format-levels DIR  rewrite every level file of DIR in the canonical form, then quit
+          --difficulty-table [DIR]  prove every level of DIR (the game's levels by default) with the
+                             built-in player, print each one's measured difficulty and plot it
+          --plot FILE        with --difficulty-table: where the plot goes (docs/difficulty.png)
+          --generate SEED    make levels from the seed, prove them with the built-in player and write
+                             the good ones as level files; with --count N (5), --difficulty D (25)
+                             and --out DIR (a new folder generated-SEED)
           --record FILE      write every frame's touches, the random seed and the level to FILE
           --replay FILE      play a recorded run back with a fixed frame time, then quit
                              (without --data-dir, in a fresh folder removed at the end, so no
@@ -63,6 +69,16 @@ public sealed class CommandLine
     public string? Prove { get; private set; }
     public int Seed { get; private set; } = 1;
     public string? FormatLevels { get; private set; }
+
+    /// <summary>With <c>--difficulty-table</c>: the level folder, or an empty text for the game's own.</summary>
+    public string? DifficultyTable { get; private set; }
+
+    public string Plot { get; private set; } = Path.Combine("docs", "difficulty.png");
+
+    public int? Generate { get; private set; }
+    public int? Count { get; private set; }
+    public float? Difficulty { get; private set; }
+    public string? Out { get; private set; }
     public string? Record { get; private set; }
     public string? Replay { get; private set; }
     public bool ResetProgress { get; private set; }
@@ -146,6 +162,44 @@ public sealed class CommandLine
                     if (!TryValue(args, ref i, out var format, out error)) return null;
                     result.FormatLevels = format;
                     break;
+                case "--difficulty-table":
+                    result.DifficultyTable = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : "";
+                    break;
+                case "--plot":
+                    if (!TryValue(args, ref i, out var plot, out error)) return null;
+                    result.Plot = plot;
+                    break;
+                case "--generate":
+                    if (!TryValue(args, ref i, out var generate, out error)) return null;
+                    if (!int.TryParse(generate, NumberStyles.None, CultureInfo.InvariantCulture, out var from))
+                    {
+                        error = $"--generate needs a seed, a whole number of 0 or more, not '{generate}'.";
+                        return null;
+                    }
+                    result.Generate = from;
+                    break;
+                case "--count":
+                    if (!TryValue(args, ref i, out var count, out error)) return null;
+                    if (!int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out var levelCount) || levelCount < 1 || levelCount > 100)
+                    {
+                        error = $"--count needs a number of levels from 1 to 100, not '{count}'.";
+                        return null;
+                    }
+                    result.Count = levelCount;
+                    break;
+                case "--difficulty":
+                    if (!TryValue(args, ref i, out var difficulty, out error)) return null;
+                    if (!float.TryParse(difficulty, NumberStyles.Float, CultureInfo.InvariantCulture, out var score) || !(score >= 0f && score <= 1000f))
+                    {
+                        error = $"--difficulty needs a difficulty score from 0 to 1000, not '{difficulty}'.";
+                        return null;
+                    }
+                    result.Difficulty = score;
+                    break;
+                case "--out":
+                    if (!TryValue(args, ref i, out var into, out error)) return null;
+                    result.Out = into;
+                    break;
                 case "--record":
                     if (!TryValue(args, ref i, out var record, out error)) return null;
                     result.Record = record;
@@ -191,6 +245,11 @@ public sealed class CommandLine
                     error = $"Unknown option '{arg}'.";
                     return null;
             }
+        }
+        if (result.Generate is null && (result.Count is not null || result.Difficulty is not null || result.Out is not null))
+        {
+            error = $"{(result.Count is not null ? "--count" : result.Difficulty is not null ? "--difficulty" : "--out")} goes with --generate SEED.";
+            return null;
         }
         if (result.Screenshot is not null && result.Frames is null)
         {

@@ -5,7 +5,9 @@ using Engine.Desktop;
 using Tumblegrit.App;
 using Tumblegrit.Levels.Files;
 using Tumblegrit.Scenes;
+using Tumblegrit.Tools.Difficulty;
 using Tumblegrit.Tools.Editor;
+using Tumblegrit.Tools.Generator;
 using Vantor;
 
 const string ProductName = "Tumblegrit";
@@ -34,7 +36,7 @@ var catalog = GameScenes.CreateCatalog(new LaunchOptions
     Prove = options.Prove,
     Seed = options.Seed,
 });
-bool editing = options.Edit is not null || options.Prove is not null;
+bool editing = options.Edit is not null || options.Prove is not null || options.DifficultyTable is not null || options.Generate is not null;
 if (options.FormatLevels is { } formatFolder)
 {
     try
@@ -78,7 +80,7 @@ if (options.Record is { } recordTo && OutputFile.ProblemWriting(recordTo) is { }
     Console.Error.WriteLine($"The recording cannot be written to {recordTo}: {recordProblem}");
     return 1;
 }
-bool window = !options.Headless && options.Prove is null;
+bool window = !options.Headless && options.Prove is null && options.DifficultyTable is null && options.Generate is null;
 if (window && WindowLibrary.Problem() is { } missingLibrary)
 {
     Console.Error.WriteLine(missingLibrary);
@@ -116,6 +118,16 @@ try
     {
         using var resetHost = CreateHost(EngineHost.StandardSystems());
         if (!resetHost.Storage.ResetProgress()) return 1;
+    }
+    if (options.DifficultyTable is { } tableFolder)
+    {
+        using var tableHost = CreateHost(EngineHost.StandardSystems(), logToConsole: false);
+        return DifficultyCommand.Run(tableHost, tableFolder.Length > 0 ? tableFolder : null, OwnCommand(), options.Plot, Console.Out);
+    }
+    if (options.Generate is { } generateFrom)
+    {
+        using var generateHost = CreateHost(EngineHost.StandardSystems(), logToConsole: false);
+        return GenerateCommand.Run(generateHost, generateFrom, options.Count, options.Difficulty, options.Out, OwnCommand(), Console.Out);
     }
     if (options.Prove is not null)
     {

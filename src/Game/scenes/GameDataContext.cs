@@ -1,7 +1,9 @@
 using System.Text.Json.Serialization;
 using AI;
 using Tumblegrit.Levels.Files;
+using Tumblegrit.Tools.Autoplay;
 using Tumblegrit.Tools.Editor;
+using Tumblegrit.Tools.Generator;
 using Vantor;
 using Vantor.Animations;
 using Vantor.Gameplay;
@@ -39,6 +41,8 @@ namespace Tumblegrit.Scenes;
 [JsonSerializable(typeof(InterfaceGallerySettings))]
 [JsonSerializable(typeof(LabelsDemoSettings))]
 [JsonSerializable(typeof(EditorSettings))]
+[JsonSerializable(typeof(DifficultySettings))]
+[JsonSerializable(typeof(GeneratorSettings))]
 [JsonSerializable(typeof(LevelFile))]
 [JsonSerializable(typeof(BallTemplateData))]
 [JsonSerializable(typeof(BallsDataPreset))]

@@ -1,7 +1,9 @@
 using AI;
 using Engine;
 using Tumblegrit.Levels.Files;
+using Tumblegrit.Tools.Autoplay;
 using Tumblegrit.Tools.Editor;
+using Tumblegrit.Tools.Generator;
 using Vantor;
 using Vantor.Animations;
 using Vantor.Gameplay;
@@ -25,7 +27,7 @@ public static class GameDataFiles
         typeof(ServicesSettings), typeof(DebugPanelSettings), typeof(GeneralAISettings),
         typeof(GameSceneSettings), typeof(ArtDirection), typeof(ComfortSettings), typeof(GameSoundSettings), typeof(CoinFlightSettings),
         typeof(FloorsSceneSettings), typeof(FinishScreensSettings), typeof(AnimationGallerySettings),
-        typeof(InterfaceGallerySettings), typeof(LabelsDemoSettings), typeof(EditorSettings),
+        typeof(InterfaceGallerySettings), typeof(LabelsDemoSettings), typeof(EditorSettings), typeof(DifficultySettings), typeof(GeneratorSettings),
     ];
 
     /// <summary>How the game's data files are read, compiled with the game: for the data reader's <see cref="DataFileReader.AddContracts"/>.</summary>

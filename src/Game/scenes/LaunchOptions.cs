@@ -27,7 +27,7 @@ public sealed record LaunchOptions
     /// <summary>What the level editor opens: a level number of the level folder, a level file, or an empty text for a new level.</summary>
     public string? Edit { get; init; }
 
-    /// <summary>How to start the game's own executable (the program, then any arguments before the options), which the editor's proofs run in; none where there is none to start.</summary>
+    /// <summary>How to start the game's own executable (the program, then any arguments before the options), which the editor's proofs and the endless levels' run in; none where there is none to start.</summary>
     public IReadOnlyList<string>? OwnCommand { get; init; }
 
     /// <summary>The level file a proof run plays, and the run's seed.</summary>

@@ -4,14 +4,17 @@ using Engine.Storage;
 using Tumblegrit.Levels.Files;
 using Tumblegrit.Scenes;
 using Tumblegrit.Tools.Autoplay;
+using Tumblegrit.Tools.Difficulty;
+using Tumblegrit.Tools.Generator;
 using Tumblegrit.Tools.Replay;
 
 namespace Tumblegrit.Tools;
 
 /// <summary>
 /// The designers' and testers' tools as the launch options ask for them: in the game scene a recorded run's
-/// replay or the built-in player, the recorder and the level file watcher, and the first level's hint route
-/// from the route planner; in "Floors" its built-in player. One instance serves one build of one scene.
+/// replay or the built-in player, the recorder and the level file watcher, the choice after the last level with
+/// the endless levels of the level generator, and the first level's hint route from the route planner; in "Floors"
+/// its built-in player. One instance serves one build of one scene.
 /// </summary>
 public sealed class GameTools(LaunchOptions options) : IGameSceneTools
 {
@@ -57,12 +60,32 @@ public sealed class GameTools(LaunchOptions options) : IGameSceneTools
             pausables.Add(built.GameObject);
         }
         if (options.Record is { } record) new GameObject("Recorder").AddComponent<InputRecorder>().file = record;
+        // The player chooses what follows the last level; the built-in player and a replay play on as before.
+        parts.Levels.offerChoice = !options.Autoplay && _replay is null;
+        if (parts.Levels.offerChoice && options.OwnCommand is { Count: > 0 } command) parts.Levels.endless = Endless(parts, command);
         if (options.Watch)
         {
             var watcher = new GameObject("Level file watcher").AddComponent<LevelFileWatcher>();
             (watcher.build, watcher.reader, watcher.errorLabel, watcher.errorPanel) = (parts.Builder.Build, parts.Reader, parts.Ui.Error, parts.Ui.Error.Transform.Parent!.GameObject);
         }
         return pausables;
+    }
+
+    /// <summary>The endless levels, made by the level generator and proved in child processes of the game's executable.</summary>
+    private static EndlessLevels Endless(GameScene.Parts parts, IReadOnlyList<string> command)
+    {
+        var host = EngineHost.Current;
+        var settings = GenerateCommand.Settings(host);
+        var endless = new GameObject("Endless levels").AddComponent<EndlessLevels>();
+        endless.generator = GenerateCommand.Generator(host, settings);
+        endless.reader = parts.Reader;
+        endless.settings = settings;
+        endless.difficulty = host.Settings.Load<DifficultySettings>() ?? new DifficultySettings();
+        endless.build = parts.Builder.Build;
+        endless.container = parts.Levels.Transform;
+        endless.prove = levels => new ProofBatch(command, levels, settings.proofSeeds, settings.endlessRound * settings.proofSeeds);
+        endless.designedLevels = parts.Levels.levels.Count;
+        return endless;
     }
 
     /// <summary>The route the built-in player would carve from the first level's first pocket, then into the truck.</summary>

@@ -9,7 +9,7 @@ namespace Game.Tests.CommandLine;
 /// </summary>
 public sealed class ExitCodeTests : IDisposable
 {
-    private static readonly string Built = ExecutableOutput();
+    private static readonly string Built = Game.Tests.Tools.GameExecutable.Folder;
 
     private readonly string _root = Directory.CreateTempSubdirectory("tg-exit").FullName;
     private readonly string _app;
@@ -40,6 +40,8 @@ public sealed class ExitCodeTests : IDisposable
         { "missing settings file", ["--headless", "--data-dir", "{data}"], 1, "{app}/content/settings/CoreSettings.json: $: the settings file is missing; the game cannot start without it" },
         { "folder for a settings file", ["--headless", "--data-dir", "{data}"], 1, "{app}/content/settings/CoreSettings.json: $: a folder stands where the settings file belongs; the game cannot start without the file" },
         { "proof of a file that is no level", ["--prove", "{root}/file"], 1, "{root}/file: $: " },
+        { "levels from a seed that is no number", ["--generate", "seven"], 2, "--generate needs a seed, a whole number of 0 or more, not 'seven'." },
+        { "a count of levels without a seed", ["--count", "3"], 2, "--count goes with --generate SEED." },
         { "replay of a file that is no recording", ["--headless", "--replay", "{root}/file"], 1, "{root}/file: line 1: 'tumblegrit-input 1' expected" },
         { "reset on a save file that cannot be written", ["--headless", "--data-dir", "{data}", "--reset-progress"], 1, "[error] Progress in {data}/save.db could not be reset, as the file cannot be written." },
     };
@@ -113,15 +115,6 @@ public sealed class ExitCodeTests : IDisposable
         stdout.Wait();
         process.WaitForExit();
         return (process.ExitCode, stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList());
-    }
-
-    // tests/Game.Tests/bin/<configuration>/<framework> → src/Tumblegrit/bin/<configuration>/<framework>
-    private static string ExecutableOutput()
-    {
-        var framework = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var configuration = framework.Parent!;
-        var repository = configuration.Parent!.Parent!.Parent!.Parent!;
-        return Path.Combine(repository.FullName, "src", "Tumblegrit", "bin", configuration.Name, framework.Name);
     }
 
     private static void CopyTree(string from, string to)

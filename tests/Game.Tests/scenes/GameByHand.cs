@@ -17,18 +17,24 @@ internal sealed class GameByHand : IDisposable
     public const float Frame = 1f / 60f;
     private const float DragSpeed = 3f;
 
-    private readonly string _data = Directory.CreateTempSubdirectory("tg-hand").FullName;
+    private readonly string _data;
+    private readonly bool _ownData;
 
     public readonly EngineHost Host;
     public readonly ScriptedInputSource Finger;
 
-    public GameByHand(int level)
+    /// <param name="level">The level to start on; none starts on the stored one.</param>
+    /// <param name="data">A data folder the caller keeps, to start the game again on the same progress; by default one of its own, removed at the end.</param>
+    /// <param name="ownCommand">How the game would start itself, which gives it the endless levels.</param>
+    public GameByHand(int? level, string? data = null, IReadOnlyList<string>? ownCommand = null)
     {
+        _ownData = data is null;
+        _data = data ?? Directory.CreateTempSubdirectory("tg-hand").FullName;
         Host = new EngineHost(new EngineOptions
         {
             LogToConsole = false,
             DataDirectory = _data,
-            Scenes = GameScenes.CreateCatalog(new LaunchOptions { Level = level }),
+            Scenes = GameScenes.CreateCatalog(new LaunchOptions { Level = level, OwnCommand = ownCommand }),
         });
         Host.Start(GameScenes.Level1);
         Finger = ScriptedInputSource.Install();
@@ -91,6 +97,6 @@ internal sealed class GameByHand : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Directory.Delete(_data, recursive: true);
+        if (_ownData) Directory.Delete(_data, recursive: true);
     }
 }

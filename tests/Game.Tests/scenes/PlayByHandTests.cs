@@ -70,25 +70,4 @@ public sealed class PlayByHandTests
         Assert.Equal((level, 0), (GameProgression.CurrentLevelID, area.LostBalls));
         Assert.False(truck.IsFailed);
     }
-
-    [Fact]
-    public void Winning_the_last_level_says_once_that_every_level_is_done_and_where_play_goes_on()
-    {
-        using var game = new GameByHand(level: 24);
-        var note = EngineObject.FindObjectOfType<AllLevelsDoneNote>()!;
-        int count = GameByHand.Container.levels.Count;
-
-        GameByHand.Truck.LevelFinished();
-        Assert.True(note.IsShowing);
-        Assert.Contains($"ALL {count} LEVELS DONE", note.title!.Text, StringComparison.Ordinal);
-        Assert.EndsWith("level 4", note.detail!.Text, StringComparison.Ordinal);
-        Assert.True(game.Until(() => GameProgression.CurrentLevelID == 3 && !GameByHand.Container.IsLevelLoading, 5f), "play did not go on at level 4");
-        Assert.False(note.IsShowing);
-
-        GameProgression.CurrentLevelID = count - 1;
-        GameByHand.Container.ReloadCurrentLevel();
-        game.Seconds(1.5f);
-        GameByHand.Truck.LevelFinished();
-        Assert.False(note.IsShowing);
-    }
 }

@@ -32,6 +32,9 @@ public sealed class LevelFile
     /// <summary>How many released balls may miss the truck and still count the level as played through.</summary>
     public int allowedLosses;
 
+    /// <summary>A step up the difficulty curve on purpose: the level's measured difficulty may rise above its predecessor's by more than the set allows.</summary>
+    public bool spike;
+
     /// <summary>Where the truck's load box opens: as written, else centred below the lowest region.</summary>
     [JsonIgnore]
     public Vector2 TruckPosition

@@ -11,6 +11,11 @@ namespace Tumblegrit;
 /// old level's balls go, the new level's sand and hole points start again, and three events tell the rest of
 /// the game when a load starts, when the new level is in place and when the load is over. One load runs at a
 /// time: any request made while loading is dropped before it changes anything.
+/// <para>
+/// After the last level play goes on at <c>startLevelIdAfterFirstCycle</c>, unless <see cref="offerChoice"/> is set:
+/// then the win is stored with the choice still to make (<see cref="EndlessProgress"/>), and the player picks the
+/// designed levels again or, where <see cref="endless"/> makes them, endless levels, each shown once it is proven.
+/// </para>
 /// </summary>
 public sealed class LevelContainer : Singleton<LevelContainer>
 {
@@ -18,6 +23,14 @@ public sealed class LevelContainer : Singleton<LevelContainer>
 
     /// <summary>1-based level number that the authoring action <see cref="SetCurrentLevel"/> makes current.</summary>
     public int currentLevelToSet;
+
+    /// <summary>After the last level, ask the player what comes next instead of going on at once.</summary>
+    public bool offerChoice;
+
+    /// <summary>The endless levels after the designed ones, where the game can make them.</summary>
+    public IEndlessLevels? endless;
+
+    private SandLevel? _endlessLevel;
 
     [LazyFind] private BallContainer? _ballContainer;
 
@@ -33,30 +46,72 @@ public sealed class LevelContainer : Singleton<LevelContainer>
     /// <summary>True from the start of a load until its end.</summary>
     public bool IsLevelLoading { get; private set; }
 
+    /// <summary>The last level was won and the player has not chosen yet: no level comes until they do.</summary>
+    public bool IsChoosing => offerChoice && EndlessProgress.ChoiceDue;
+
+    /// <summary>The player is in the endless levels.</summary>
+    public bool IsEndless => endless is not null && EndlessProgress.Number > 0;
+
+    /// <summary>True while the next endless level is still being made and proven.</summary>
+    public bool IsMakingEndless { get; private set; }
+
     // Named for the error an empty list raises.
     private int Count => levels.Count;
 
     private BallContainer Balls => _ballContainer.Exists() ? _ballContainer : _ballContainer = BallContainer.Instance;
 
-    // The first level shows at once, in the frame the container is made: without fade, before anything starts.
+    // The first level shows at once, in the frame the container is made: without fade, before anything starts. An
+    // endless level whose proof a kill cut short shows once it is proven again, over the last designed level.
     protected override void Awake()
     {
         DeactivateLevels();
         if (levels.Count == 0) return;
+        if (IsEndless && endless!.Level(EndlessProgress.Number) is { } ready)
+        {
+            _endlessLevel = ready;
+            TryLoadLevel(ready, ignoreFade: true).Forget();
+            return;
+        }
         TryLoadLevel(ResolveStoredLevel(), ignoreFade: true).Forget();
+        if (IsEndless) PlayEndless(ignoreFade: false).Forget();
     }
 
-    public SandLevel GetCurrentLevel() => levels[GameProgression.CurrentLevelID];
+    public SandLevel GetCurrentLevel() => IsEndless && _endlessLevel.Exists() ? _endlessLevel : levels[GameProgression.CurrentLevelID];
 
     /// <summary>
     /// Advances to the next level, storing the new index, one more win and the money the level paid, together;
-    /// after the last level play goes on at <c>startLevelIdAfterFirstCycle</c>. Ignored while a load runs.
+    /// after the last level play goes on at <c>startLevelIdAfterFirstCycle</c>, or with <see cref="offerChoice"/> the
+    /// win is stored with the choice due and no level comes until it is made. In the endless levels the win is stored
+    /// with the next endless level's number and first seed, which comes once it is proven. Ignored while a load runs,
+    /// while the choice is due and while an endless level is being made.
     /// </summary>
     /// <exception cref="ArgumentOutOfRangeException">The list is empty, or the next index lies outside it; nothing is stored.</exception>
     public void LoadNextLevel(bool ignoreFade)
     {
-        if (IsLevelLoading) return;
+        if (IsLevelLoading || IsMakingEndless || IsChoosing) return;
         ArgumentOutOfRangeException.ThrowIfZero(Count);
+        bool endlessNext = IsEndless;
+        if (endlessNext || (offerChoice && GameProgression.CurrentLevelID >= levels.Count - 1))
+        {
+            using (SaveTransaction.Begin())
+            {
+                SingletonLookup.Find<GameProgressionDatabase>()?.CommitLevelPay();
+                GameProgression.WinCount++;
+                if (endlessNext)
+                {
+                    // The level played was made from the seed stored; the next one is looked for from the seed after it.
+                    EndlessProgress.Number++;
+                    EndlessProgress.Seed++;
+                    EndlessProgress.Proven = false;
+                }
+                else
+                {
+                    EndlessProgress.ChoiceDue = true;
+                }
+            }
+            if (endlessNext) PlayEndless(ignoreFade).Forget();
+            return;
+        }
         int next = NextIndex(GameProgression.CurrentLevelID);
         var level = levels[next];
         // The level's outcome is one write of the save file: a kill at any moment leaves the player before
@@ -70,9 +125,42 @@ public sealed class LevelContainer : Singleton<LevelContainer>
         TryLoadLevel(level, ignoreFade).Forget();
     }
 
-    /// <summary>Loads the current level again behind the fade; the counters stay, and so does the money its balls paid so far.</summary>
+    /// <summary>The player's choice after the last level: the designed levels again, from <c>startLevelIdAfterFirstCycle</c>.</summary>
+    public void ReplayDesigned()
+    {
+        if (!IsChoosing || IsLevelLoading) return;
+        int next = NextIndex(levels.Count - 1);
+        var level = levels[next];
+        using (SaveTransaction.Begin())
+        {
+            EndlessProgress.ChoiceDue = false;
+            GameProgression.CurrentLevelID = next;
+        }
+        TryLoadLevel(level, ignoreFade: false).Forget();
+    }
+
+    /// <summary>The player's choice after the last level: the endless levels, from the first, shown once it is proven.</summary>
+    public void StartEndless()
+    {
+        if (!IsChoosing || IsLevelLoading || endless is null) return;
+        using (SaveTransaction.Begin())
+        {
+            EndlessProgress.ChoiceDue = false;
+            EndlessProgress.Number = 1;
+            EndlessProgress.Seed = endless.FirstSeed();
+            EndlessProgress.Proven = false;
+        }
+        PlayEndless(ignoreFade: false).Forget();
+    }
+
+    /// <summary>
+    /// Loads the current level again behind the fade; the counters stay, and so does the money its balls paid so far.
+    /// Ignored while the player chooses what follows the last level or the next endless level is being made.
+    /// </summary>
     public void ReloadCurrentLevel()
     {
+        // Nothing to play again while the next level is chosen or made: the level shown was won and paid.
+        if (IsChoosing || IsMakingEndless) return;
         SingletonLookup.Find<GameProgressionDatabase>()?.CommitLevelPay();
         TryLoadLevel(GetCurrentLevel(), ignoreFade: false).Forget();
     }
@@ -112,6 +200,42 @@ public sealed class LevelContainer : Singleton<LevelContainer>
         Log.Warning($"The stored level index {stored} is outside the {levels.Count} levels; going on with level {index + 1}.");
         GameProgression.CurrentLevelID = index;
         return level;
+    }
+
+    /// <summary>Waits, a frame at a time, until the endless level stored is made and proven, then loads it; one that cannot be made sends the player back to the designed levels.</summary>
+    private async RoutineTask PlayEndless(bool ignoreFade)
+    {
+        if (IsMakingEndless) return;
+        IsMakingEndless = true;
+        SandLevel? level;
+        while ((level = endless!.Level(EndlessProgress.Number)) is null)
+        {
+            if (endless.Failure is { } failure)
+            {
+                IsMakingEndless = false;
+                GiveUpEndless(failure);
+                return;
+            }
+            await Wait.NextFrame();
+            if (!this.Exists()) return;
+        }
+        IsMakingEndless = false;
+        var previous = _endlessLevel;
+        _endlessLevel = level;
+        await TryLoadLevel(level, ignoreFade);
+        if (previous.Exists() && previous != level && this.Exists()) DestroyImmediate(previous.GameObject);
+    }
+
+    private void GiveUpEndless(string failure)
+    {
+        int next = NextIndex(levels.Count - 1);
+        Log.Warning($"No endless level can be made ({failure}); play goes on with level {next + 1}.");
+        using (SaveTransaction.Begin())
+        {
+            EndlessProgress.Number = 0;
+            GameProgression.CurrentLevelID = next;
+        }
+        TryLoadLevel(levels[next], ignoreFade: false).Forget();
     }
 
     private async RoutineTask TryLoadLevel(SandLevel level, bool ignoreFade)
@@ -164,6 +288,9 @@ public sealed class LevelContainer : Singleton<LevelContainer>
     {
         foreach (var level in levels)
             if (level.Exists()) level.GameObject.SetActive(false);
+        // The endless levels hang from the container too, outside the list.
+        foreach (var level in GetComponentsInChildren<SandLevel>())
+            if (!levels.Contains(level)) level.GameObject.SetActive(false);
     }
 
     // At once rather than at the end of the frame, so that no ball of the old level survives into the new one.

@@ -20,8 +20,8 @@ public static class GameScene
 {
     public const string LevelsFolder = "levels";
 
-    /// <summary>What the tools attach to: the view, the level builder and the reader it was read with, the interface, the look.</summary>
-    public sealed record Parts(Camera Camera, LevelBuilder Builder, LevelFileReader Reader, InterfaceBuilder.Parts Ui, GameSceneSettings Look);
+    /// <summary>What the tools attach to: the view, the level builder and the reader it was read with, the level container, the interface, the look.</summary>
+    public sealed record Parts(Camera Camera, LevelBuilder Builder, LevelFileReader Reader, LevelContainer Levels, InterfaceBuilder.Parts Ui, GameSceneSettings Look);
 
     public static void Build(Scene scene, LaunchOptions options, IGameSceneTools tools)
     {
@@ -73,7 +73,7 @@ public static class GameScene
         new GameObject("Analytics").AddComponent<SandLevelAnalytics>();
         new GameObject("Cheats").AddComponent<Vantor.CheatConsole>();
         var pausables = new List<GameObject> { input.GameObject };
-        pausables.AddRange(tools.Attach(new Parts(camera, builder, reader, ui, look)));
+        pausables.AddRange(tools.Attach(new Parts(camera, builder, reader, container, ui, look)));
         ComfortBuilder.Build(comfort, ui.Canvas, look.ui.referenceResolution, tools.HintRoute(files), [.. pausables]);
     }
 

@@ -7,8 +7,8 @@ namespace Tumblegrit.Scenes;
 
 /// <summary>
 /// The interface of a level's other endings: the button that offers to finish a level whose last balls the
-/// player gives up, in the top bar in the level label's place; the lose window with its retry, opened by the lose state; and the
-/// note, under the level-completed popup, that the set is done.
+/// player gives up, in the top bar in the level label's place; the lose window with its retry, opened by the lose
+/// state; and the window after the last level of the set, which offers its levels again or the endless ones.
 /// </summary>
 public static class LevelEndBuilder
 {
@@ -20,7 +20,7 @@ public static class LevelEndBuilder
         int below = parts.BlackScreen.Transform.GetSiblingIndex();
         FinishButton(look, ui, canvas).SetSiblingIndex(below);
         LoseWindow(look, window, canvas, ui.referenceResolution).SetSiblingIndex(below + 1);
-        AllDone(look, ui, parts.PopupRoot);
+        Choice(look, window, canvas, ui.referenceResolution).SetSiblingIndex(below + 2);
     }
 
     // In the top bar, over the level label, lettered as the restart button beside it: under the bar it covered the
@@ -38,15 +38,8 @@ public static class LevelEndBuilder
     {
         var (root, panel, top) = WindowFrame.Build("Lose window", canvas, referenceResolution, window, look.loseTitle, window.fontSize + window.gap + window.buttonHeight);
         root.AddComponent<Window>();
-        float y = top - window.fontSize / 2f;
-        var width = window.width - 2f * window.gap;
-        var detail = InterfaceBuilder.Text("Detail", panel, new Vector2(width, window.fontSize), window.fontSize * 0.8f, window.text);
-        detail.RectTransform.AnchoredPosition = new Vector2(0f, y);
-        y -= window.fontSize / 2f + window.gap + window.buttonHeight / 2f;
-
-        var size = new Vector2(width, window.buttonHeight);
-        var retryRect = InterfaceRects.Rect("Retry", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, y), size);
-        var retry = Pill(retryRect, window.button, window.buttonHeight, InterfaceBuilder.Text("Label", retryRect.Transform, size, window.fontSize, window.text), look.retryText);
+        var (detail, y) = DetailLine(panel, window, top);
+        var (retry, _) = WindowButton("Retry", panel, window, y, window.button, look.retryText);
         root.SetActive(false);
 
         var switcher = new GameObject("Finish windows").AddComponent<GameFinishWindowsSwitcher>();
@@ -56,21 +49,38 @@ public static class LevelEndBuilder
         return root.Transform;
     }
 
-    private static void AllDone(LevelEndLook look, InterfaceLook ui, Transform popups)
+    private static Transform Choice(LevelEndLook look, PauseLook window, Transform canvas, Vector2 referenceResolution)
     {
-        var size = look.allDoneSize;
-        var note = InterfaceRects.Rect("All levels done", popups, new Vector2(0.5f, 0.5f), new Vector2(0f, look.allDoneHeight), size);
-        var image = note.AddComponent<Image>();
-        image.Color = look.allDone;
-        image.SetAllCornerRadii(size.Y / 4f);
-        image.RaycastTarget = false;
-        var title = InterfaceBuilder.Text("Title", note.Transform, new Vector2(size.X, size.Y / 2f), look.allDoneFontSize, ui.text);
-        title.RectTransform.AnchoredPosition = new Vector2(0f, size.Y / 5f);
-        var detail = InterfaceBuilder.Text("Detail", note.Transform, new Vector2(size.X, size.Y / 2f), look.allDoneFontSize * 2f / 3f, ui.text);
-        detail.RectTransform.AnchoredPosition = new Vector2(0f, -size.Y / 5f);
-        var done = new GameObject("All levels done note").AddComponent<AllLevelsDoneNote>();
-        (done.note, done.title, done.detail) = (note, title, detail);
-        (done.titleFormat, done.detailFormat) = ($"<b>{look.allDoneTitle}</b>", look.allDoneDetail);
+        float rows = window.fontSize + 2f * (window.gap + window.buttonHeight);
+        var frame = WindowFrame.Build("Levels choice", canvas, referenceResolution, window, "", rows);
+        var (detail, y) = DetailLine(frame.Panel, window, frame.ContentTop);
+        var (replay, replayLabel) = WindowButton("Replay", frame.Panel, window, y, window.button, "");
+        var (endless, _) = WindowButton("Endless", frame.Panel, window, y - window.gap - window.buttonHeight, look.finish, look.endlessText);
+        frame.Root.SetActive(false);
+
+        var choice = new GameObject("Levels choice").AddComponent<LevelsChoice>();
+        (choice.window, choice.title, choice.detail, choice.replayButton, choice.replayLabel, choice.endlessButton) = (frame.Root, frame.Title, detail, replay, replayLabel, endless);
+        (choice.titleFormat, choice.replayFormat, choice.choiceDetail, choice.makingFormat) = ($"<b>{look.allDoneTitle}</b>", $"<b>{look.replayText}</b>", look.choiceDetail, look.makingText);
+        choice.makingHeight = frame.ContentTop - rows / 2f;
+        return frame.Root.Transform;
+    }
+
+    /// <summary>The line under a window's title, and the height at which its first button goes.</summary>
+    private static (TextLabel Detail, float ButtonY) DetailLine(Transform panel, PauseLook window, float top)
+    {
+        float y = top - window.fontSize / 2f;
+        var detail = InterfaceBuilder.Text("Detail", panel, new Vector2(window.width - 2f * window.gap, window.fontSize), window.fontSize * 0.8f, window.text);
+        detail.RectTransform.AnchoredPosition = new Vector2(0f, y);
+        return (detail, y - window.fontSize / 2f - window.gap - window.buttonHeight / 2f);
+    }
+
+    /// <summary>A button across a window's panel, its middle at <paramref name="y"/>.</summary>
+    private static (Button Button, TextLabel Label) WindowButton(string name, Transform panel, PauseLook window, float y, Color colour, string text)
+    {
+        var size = new Vector2(window.width - 2f * window.gap, window.buttonHeight);
+        var rect = InterfaceRects.Rect(name, panel, new Vector2(0.5f, 0.5f), new Vector2(0f, y), size);
+        var label = InterfaceBuilder.Text("Label", rect.Transform, size, window.fontSize, window.text);
+        return (Pill(rect, colour, window.buttonHeight, label, text), label);
     }
 
     private static Button Pill(GameObject go, Color colour, float height, TextLabel label, string text)

@@ -11,7 +11,11 @@ namespace Tumblegrit.Scenes;
 public static class WindowFrame
 {
     /// <summary>The backdrop (the window's root), the panel, and the height inside the panel where its content begins.</summary>
-    public sealed record Parts(GameObject Root, Transform Panel, float ContentTop);
+    public sealed record Parts(GameObject Root, Transform Panel, float ContentTop)
+    {
+        /// <summary>The title's label, for a window whose title changes.</summary>
+        public required TextLabel Title { get; init; }
+    }
 
     /// <param name="contentHeight">Height of what goes under the title, gaps between its rows included.</param>
     public static Parts Build(string name, Transform canvas, Vector2 referenceResolution, PauseLook look, string title, float contentHeight)
@@ -29,6 +33,6 @@ public static class WindowFrame
         var label = InterfaceBuilder.Text("Title", panel.Transform, new Vector2(look.width, look.titleFontSize), look.titleFontSize, look.text);
         label.Text = $"<b>{title}</b>";
         label.RectTransform.AnchoredPosition = new Vector2(0f, y);
-        return new Parts(root, panel.Transform, y - look.titleFontSize / 2f - look.gap);
+        return new Parts(root, panel.Transform, y - look.titleFontSize / 2f - look.gap) { Title = label };
     }
 }

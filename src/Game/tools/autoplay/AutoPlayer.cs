@@ -58,12 +58,16 @@ public sealed class AutoPlayer : Behaviour
     private float _calm;
     private int _retries;
     private float _lookedFrom = float.NaN;
+    private bool _down;
 
     /// <summary>What a person could not have done on the level being played, in the order met; emptied when a level starts.</summary>
     public IReadOnlyList<string> Troubles => _troubles;
 
     /// <summary>Whether the player had to look up on this level to reach a point it needed.</summary>
     public bool LookedUp { get; private set; }
+
+    /// <summary>What the player had to do on the level being played, for its difficulty.</summary>
+    public PlayTally Tally { get; } = new();
 
     /// <summary>The view as a person sees it; none before the player's first frame.</summary>
     public TouchableView? View => _view;
@@ -72,6 +76,7 @@ public sealed class AutoPlayer : Behaviour
     {
         _input = ScriptedInputSource.Install();
         if (viewCamera is not null) _view = new TouchableView(viewCamera, bars, settings.viewMargin);
+        Ball2048.Merged += CountMerge;
         _container = LevelContainer.Existing;
         if (_container is null) return;
         _container.OnLevelLoadStarted += LevelMayChange;
@@ -80,6 +85,7 @@ public sealed class AutoPlayer : Behaviour
 
     protected override void OnDestroy()
     {
+        Ball2048.Merged -= CountMerge;
         if (!_container.Exists()) return;
         _container.OnLevelLoadStarted -= LevelMayChange;
         _container.OnLevelLoad -= Restart;
@@ -93,6 +99,14 @@ public sealed class AutoPlayer : Behaviour
     }
 
     private void LevelMayChange() => _levelStale = true;
+
+    private void CountMerge(Ball2048 _) => Tally.Merge();
+
+    private void Lift()
+    {
+        _input!.TouchUp(0);
+        _down = false;
+    }
 
     protected override void Update()
     {
@@ -111,8 +125,9 @@ public sealed class AutoPlayer : Behaviour
                 _troubles.Clear();
                 _onStone.Clear();
                 LookedUp = false;
+                Tally.Clear();
                 _step = null;
-                _input.TouchUp(0);
+                Lift();
             }
         }
         if (container.IsLevelLoading || !CutPoints.Completed || SingletonLookup.Find<InputManager>() is not { IsOn: true }) return;
@@ -181,6 +196,7 @@ public sealed class AutoPlayer : Behaviour
             if (_planner.Reaches(route, _basin)) route.Insert(0, pocket);
             else route = _planner.Route(pocket, _basin);
             _planner.MarkCarved(route);
+            Tally.Planned(map.Room(route, settings.cell));
             _steps.Enqueue(PlayStep.Stroke(route));
         }
         _steps.Enqueue(PlayStep.Gather());
@@ -215,7 +231,7 @@ public sealed class AutoPlayer : Behaviour
             var at = Flat(ball);
             if (!_view!.CanTouch(at) || Vector2.Distance(at, _basin) < settings.gatherRadius) continue;
             if (step.Route.Any(end => Vector2.Distance(at, new Vector2(end.X, end.Y)) < settings.gatherRadius)) continue;
-            stuck.Add(PlayStep.Stroke(TowardsBasin(ball)));
+            stuck.Add(PlayStep.Stroke(TowardsBasin(ball), freeing: true));
         }
         if (stuck.Count == 0) return;
         var rest = _steps.ToArray();
@@ -239,7 +255,7 @@ public sealed class AutoPlayer : Behaviour
         {
             _retries--;
             foreach (var ball in away.OrderByDescending(b => b.Transform.Position.Y))
-                _steps.Enqueue(PlayStep.Stroke(TowardsBasin(ball)));
+                _steps.Enqueue(PlayStep.Stroke(TowardsBasin(ball), freeing: true));
             _steps.Enqueue(PlayStep.Gather());
             return;
         }
@@ -248,6 +264,7 @@ public sealed class AutoPlayer : Behaviour
         var shoulder = new Vector2(settings.gatherRadius / 2f, settings.cell * 4f);
         var drop = new List<Vector2> { new(_basin.X - shoulder.X, _basin.Y + shoulder.Y), _basin, _basin + shoulder, _basin };
         var down = _planner!.Route(_basin, OverTruck(map));
+        Tally.Planned(map.Room(down, settings.cell));
         down.Add(truck);
         drop.AddRange(down);
         // Back up beside the way down: the drop is wide enough for two balls abreast, which the V brings together.
@@ -326,6 +343,7 @@ public sealed class AutoPlayer : Behaviour
         if (_freedAt.TryGetValue(ball, out var before) && Vector2.Distance(before, middle) < settings.cell)
             route.InsertRange(0, [middle - new Vector2(radius, 0f), middle - new Vector2(0f, radius + settings.cell), middle + new Vector2(radius, 0f)]);
         _freedAt[ball] = middle;
+        Tally.Freed(ball);
         return route;
     }
 
@@ -340,7 +358,7 @@ public sealed class AutoPlayer : Behaviour
         float length = Polyline.Length(route);
         if (_travelled > length)
         {
-            _input!.TouchUp(0);
+            Lift();
             _step = null;
             return;
         }
@@ -348,11 +366,13 @@ public sealed class AutoPlayer : Behaviour
         var world = new Vector2(at.X, at.Y);
         if (!_view!.CanTouch(world))
         {
-            _input!.TouchUp(0);
+            Lift();
             _deferred.Add(Polyline.From(route, _travelled).Select(p => new Vector2(p.X, p.Y)).ToList());
             _step = null;
             return;
         }
+        if (!_down) Tally.Stroke(step.Freeing);
+        _down = true;
         _input!.TouchDown(0, _view.ScreenOf(world));
         _travelled = _travelled < length ? MathF.Min(length, _travelled + Time.DeltaTime * settings.speed) : float.PositiveInfinity;
     }
@@ -395,6 +415,7 @@ public sealed class AutoPlayer : Behaviour
         }
         _lookedFrom = cameraY;
         _input!.Scroll(new Vector2(0f, up ? 1f : -1f));
+        Tally.Look();
         _lookedInFrame = Time.FrameCount;
     }
 
@@ -449,7 +470,7 @@ public sealed class AutoPlayer : Behaviour
         // Shorter than while gathering: a person carves again soon after the balls stop.
         if (live.Count == 0 || _retries == 0 || !Settled(settings.watchTimeout, live)) return;
         _retries--;
-        foreach (var ball in live.OrderBy(b => b.Transform.Position.Y)) _steps.Enqueue(PlayStep.Stroke(FreeingIntoTruck(ball)));
+        foreach (var ball in live.OrderBy(b => b.Transform.Position.Y)) _steps.Enqueue(PlayStep.Stroke(FreeingIntoTruck(ball), freeing: true));
         _steps.Enqueue(PlayStep.Watch());
         _step = null;
     }
@@ -463,7 +484,11 @@ public sealed class AutoPlayer : Behaviour
         EngineObject.FindObjectsOfType(_balls);
         _live.Clear();
         foreach (var b in _balls)
-            if (b.GameObject.ActiveInHierarchy && !b.finished && b.Rigidbody.BodyType != Engine.Physics2D.RigidbodyType2D.Static) _live.Add(b);
+        {
+            if (!b.GameObject.ActiveInHierarchy || b.finished || b.Rigidbody.BodyType == Engine.Physics2D.RigidbodyType2D.Static) continue;
+            _live.Add(b);
+            Tally.Saw(b.Transform.LossyScale.X / 2f);
+        }
         return _live;
     }
 }

@@ -9,10 +9,11 @@ namespace Tumblegrit.Tools.Autoplay;
 /// </summary>
 public sealed class PlayStep
 {
-    private PlayStep(PlayStepKind kind, List<Vector3> route)
+    private PlayStep(PlayStepKind kind, List<Vector3> route, bool freeing = false)
     {
         Kind = kind;
         Route = route;
+        Freeing = freeing;
     }
 
     public PlayStepKind Kind { get; }
@@ -20,7 +21,10 @@ public sealed class PlayStep
     /// <summary>The finger's path in world points; empty unless <see cref="Kind"/> is a stroke or a reach.</summary>
     public List<Vector3> Route { get; }
 
-    public static PlayStep Stroke(IEnumerable<Vector2> route) => new(PlayStepKind.Stroke, route.Select(p => new Vector3(p, 0f)).ToList());
+    /// <summary>A stroke carved under a ball that came to rest, rather than one of the plan.</summary>
+    public bool Freeing { get; }
+
+    public static PlayStep Stroke(IEnumerable<Vector2> route, bool freeing = false) => new(PlayStepKind.Stroke, route.Select(p => new Vector3(p, 0f)).ToList(), freeing);
 
     public static PlayStep Reach(IEnumerable<Vector2> route) => new(PlayStepKind.Reach, route.Select(p => new Vector3(p, 0f)).ToList());
 

@@ -75,6 +75,32 @@ public sealed class SandMap
         return normal != Vector2.Zero;
     }
 
+    /// <summary>The nearest a channel along <paramref name="route"/> comes to stone, looked at every <paramref name="step"/>.</summary>
+    public float Room(IReadOnlyList<Vector2> route, float step)
+    {
+        float room = float.PositiveInfinity;
+        for (int i = 1; i < route.Count; i++)
+        {
+            int steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(route[i - 1], route[i]) / step));
+            for (int s = 0; s <= steps; s++) room = MathF.Min(room, StoneDistance(Vector2.Lerp(route[i - 1], route[i], s / (float)steps)));
+        }
+        return room;
+    }
+
+    /// <summary>How far <paramref name="point"/> lies from the nearest stone's surface: 0 inside stone, infinity in a level without any.</summary>
+    public float StoneDistance(Vector2 point)
+    {
+        float nearest = float.PositiveInfinity;
+        foreach (var rock in _file.rocks)
+        {
+            float distance = rock.radius is { } radius
+                ? MathF.Max(0f, Vector2.Distance(point, rock.position) - radius)
+                : Vector2.Distance(point, Closest(rock, point));
+            nearest = MathF.Min(nearest, distance);
+        }
+        return nearest;
+    }
+
     private static Vector2 Closest(LevelRock rock, Vector2 point)
     {
         var local = point - rock.position;

@@ -90,6 +90,7 @@ public static class PanelRows
         }),
         Row("time limit", Number("$.timeLimit", l => l.timeLimit, (l, v) => l.timeLimit = v, LevelRanges.TimeLimit, 5f, " s") with { Hint = "seconds within which the built-in player must finish it" }),
         Row("allowed losses", Whole("$.allowedLosses", l => l.allowedLosses, (l, v) => l.allowedLosses = v, LevelRanges.AllowedLosses)),
+        Row("difficulty spike", Switch("$.spike", l => l.spike, (l, v) => l.spike = v) with { Hint = "a step up the curve on purpose: it may score more above the level before than the set allows" }),
         Info("holds", () => Contents(session.Level)),
     ];
 

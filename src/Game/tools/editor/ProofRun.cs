@@ -90,7 +90,9 @@ public sealed class ProofRun : IDisposable
             if (child.Collected) continue;
             var left = until - DateTime.UtcNow;
             if (left <= TimeSpan.Zero || !child.Process.WaitForExit(left)) return false;
-            Task.WaitAll([child.Output, child.Errors], until - DateTime.UtcNow);
+            // The time may have run out while the process ended; its output is then taken if it is already there.
+            var rest = until - DateTime.UtcNow;
+            Task.WaitAll([child.Output, child.Errors], rest > TimeSpan.Zero ? rest : TimeSpan.Zero);
         }
         Poll();
         return IsDone;

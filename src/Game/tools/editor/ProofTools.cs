@@ -29,6 +29,8 @@ public sealed class ProofTools(LaunchOptions options) : IGameSceneTools
     {
         var player = new GameObject("Built-in player").AddComponent<AutoPlayer>();
         player.viewCamera = parts.Camera;
+        // As in the game: nothing under the top bar is touched, since a person's finger there presses the bar.
+        player.bars = parts.Ui.TopBar.ToList();
         player.settings = Paced(parts.Look.autoplay, Pace(options.Seed, EngineHost.Current.Settings.Load<EditorSettings>()?.proofPaceSpread ?? 0f));
         return [player.GameObject];
     }

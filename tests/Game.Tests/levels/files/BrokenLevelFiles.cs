@@ -11,6 +11,7 @@ public static class BrokenLevelFiles
         { """{ "regions": [ {} ], "holes": [ {}, { "position": [0, 2.5] } ] }""", "$.holes[1].position", "the hole point at [0, 2.5] lies outside every region, so it has no sand to open" },
         { """{ "regions": [ {}, { "position": [0, 6] } ], "truck": { "position": [0, -2] } }""", "$.truck.position", "the truck at y = -2 is not below the lowest region, whose bottom edge is at y = -2.45" },
         { """{ "regions": [ { "columns": 2000000000 } ] }""", "$.regions[0].columns", "the number of columns must be from 1 to 500, not 2000000000" },
+        { """{ "regions": [ {} ], "spike": "yes" }""", "$.spike", "The JSON value could not be converted to System.Boolean. (line 1)" },
     };
 
     /// <summary>A number outside its range, each named with the range it must lie in. Fields are written with ' for ".</summary>

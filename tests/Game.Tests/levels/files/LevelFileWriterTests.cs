@@ -24,6 +24,7 @@ public sealed class LevelFileWriterTests : IDisposable
             holes = [new LevelHolePoint { position = new Vector2(0f, 2.3f), radius = 0.8f, ballSpawnDelay = 3f, spawnDatas = [new LevelBallSpawn { count = 2 }, new LevelBallSpawn { value = 4 }] }],
             truck = new LevelTruck { position = new Vector2(0f, -2.6f) },
             timeLimit = 30f,
+            spike = true,
         };
 
         Assert.Equal("""
@@ -53,7 +54,8 @@ public sealed class LevelFileWriterTests : IDisposable
                 }
               ],
               "truck": { "position": [0, -2.6] },
-              "timeLimit": 30
+              "timeLimit": 30,
+              "spike": true
             }
 
             """.ReplaceLineEndings("\n"), LevelFileWriter.Write(level));

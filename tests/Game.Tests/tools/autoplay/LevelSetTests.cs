@@ -5,6 +5,7 @@ using Tumblegrit;
 using Tumblegrit.Levels.Files;
 using Tumblegrit.Scenes;
 using Tumblegrit.Tools.Autoplay;
+using Tumblegrit.Tools.Difficulty;
 using Vantor.Databases;
 using Xunit.Abstractions;
 
@@ -12,7 +13,9 @@ namespace Game.Tests.Tools.Autoplay;
 
 /// <summary>
 /// The built-in player plays every level file in turn, in one game, the way the game goes on from level to level,
-/// and as a person can: seeing only the window, never touching beyond it.
+/// and as a person can: seeing only the window, never touching beyond it. The run at the fixed 60 Hz, the frame of
+/// the proofs and the difficulty table, scores each level's difficulty from what the player had to do and holds the
+/// set to its curve.
 /// </summary>
 public sealed class LevelSetTests(ITestOutputHelper output) : IDisposable
 {
@@ -35,6 +38,8 @@ public sealed class LevelSetTests(ITestOutputHelper output) : IDisposable
         var container = LevelContainer.Instance;
         var player = EngineObject.FindObjectOfType<AutoPlayer>()!;
         var failures = new List<string>();
+        var difficulty = host.Settings.Load<DifficultySettings>()!;
+        var scored = new List<(LevelFile File, float Score)>();
 
         for (int index = 0; index < container.levels.Count; index++)
         {
@@ -72,8 +77,10 @@ public sealed class LevelSetTests(ITestOutputHelper output) : IDisposable
             double seconds = host.Clock.Time - started;
             int collected = truck.FinishedBalls.Sum(b => (int)b.Value);
             float paid = GameProgressionDatabase.Instance.Money.Value - moneyBefore;
+            float score = DifficultyScore.Of(LevelMeasure.Of(player.Tally, (float)seconds, area.LostBalls + BallContainer.Instance.AllBalls.Count), difficulty);
+            scored.Add((file, score));
             output.WriteLine($"{pattern} {file.Name}: {(truck.IsFinished ? "finished" : truck.IsFailed ? "LOST" : "NOT finished")} in {seconds:0.0} s of {file.timeLimit:0} s, " +
-                $"collected {collected} of {released}, {truck.FinishedBalls.Count} balls, lost {area.LostBalls}, camera up: {(cameraUp ? "yes" : "no")}");
+                $"collected {collected} of {released}, {truck.FinishedBalls.Count} balls, lost {area.LostBalls}, camera up: {(cameraUp ? "yes" : "no")}, difficulty {score:0.0}");
             failures.AddRange(player.Troubles.Select(t => $"{file.Name}: the built-in player {t}"));
 
             if (!ended)
@@ -92,6 +99,7 @@ public sealed class LevelSetTests(ITestOutputHelper output) : IDisposable
             float owed = truck.FinishedBalls.Sum(b => b.Value + bonus);
             if (paid != owed) failures.Add($"{file.Name}: paid {paid} for balls worth {owed} with the bonus");
         }
+        if (pattern == "60") failures.AddRange(DifficultyCurve.Steps(scored, difficulty.maxRise));
         Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures));
     }
 

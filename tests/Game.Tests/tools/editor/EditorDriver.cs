@@ -9,8 +9,6 @@ namespace Game.Tests.Tools.Editor;
 /// <summary>The editor in a headless host on a landscape screen, driven through the scripted input source as a designer would drive it.</summary>
 internal sealed class EditorDriver : IDisposable
 {
-    private static readonly string Executable = Path.Combine(ExecutableFolder(), "Tumblegrit.dll");
-
     public EditorDriver(string folder, string edit, bool withProofs = false)
     {
         Folder = folder;
@@ -18,7 +16,7 @@ internal sealed class EditorDriver : IDisposable
         {
             Edit = edit,
             LevelsFolder = folder,
-            OwnCommand = withProofs ? [Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", Executable] : null,
+            OwnCommand = withProofs ? GameExecutable.Command : null,
         };
         Host = new EngineHost(new EngineOptions { LogToConsole = false, Scenes = GameScenes.CreateCatalog(options) });
         try
@@ -128,13 +126,5 @@ internal sealed class EditorDriver : IDisposable
         var file = Path.Combine(folder, name);
         File.WriteAllText(file, json);
         return file;
-    }
-
-    private static string ExecutableFolder()
-    {
-        var framework = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var configuration = framework.Parent!;
-        var repository = configuration.Parent!.Parent!.Parent!.Parent!;
-        return Path.Combine(repository.FullName, "src", "Tumblegrit", "bin", configuration.Name, framework.Name);
     }
 }

@@ -7,8 +7,8 @@ namespace Tumblegrit.Scenes;
 
 /// <summary>
 /// How a level can end besides the last ball landing, in units of the interface's reference screen: the
-/// button that offers to finish it, the words of the window of a lost level (drawn in the pause panel's look),
-/// and the note after the last level of the set.
+/// button that offers to finish it, and the words of the windows of a lost level and of the choice after the last
+/// level of the set (both drawn in the pause panel's look).
 /// </summary>
 [Serializable]
 public sealed class LevelEndLook
@@ -28,19 +28,16 @@ public sealed class LevelEndLook
 
     public string retryText = "TRY AGAIN";
 
-    /// <summary>Shown once, when the last level of the set is won. "{0}": how many levels there are.</summary>
+    /// <summary>The title of the window after the last level of the set. "{0}": how many levels there are.</summary>
     public string allDoneTitle = "ALL {0} LEVELS DONE!";
 
+    public string choiceDetail = "What comes next?";
+
     /// <summary>"{0}": the level number play goes on with.</summary>
-    public string allDoneDetail = "Play goes on from level {0}";
+    public string replayText = "PLAY AGAIN FROM LEVEL {0}";
 
-    [JsonConverter(typeof(HexColorConverter))]
-    public Color allDone = new(0.3f, 0.64f, 1f, 0.94f);
+    public string endlessText = "ENDLESS LEVELS";
 
-    /// <summary>The note's size, the height of its centre above the middle of the screen, and the size of its title's letters (its detail's are two thirds of them).</summary>
-    [JsonConverter(typeof(PointConverter))]
-    public Vector2 allDoneSize = new(860f, 240f);
-
-    public float allDoneHeight = 114f;
-    public float allDoneFontSize = 53f;
+    /// <summary>Shown while an endless level is made and proven. "{0}": its number among the endless levels.</summary>
+    public string makingText = "Making endless level {0}...";
 }
