@@ -29,6 +29,7 @@ public sealed class ParticleEffect : Behaviour
     [SerializeField] private Color _endColor = Color.White.WithAlpha(0f);
     [SerializeField] private float _gravityModifier;
     [SerializeField] private float _shapeRadius;
+    [SerializeField] private float _depthShare = 1f;
     [SerializeField] private int _maxParticles = 1000;
     [SerializeField] private int _seed = 1;
 
@@ -52,6 +53,14 @@ public sealed class ParticleEffect : Behaviour
     public Color EndColor { get => _endColor; set => _endColor = value; }
     public float GravityModifier { get => _gravityModifier; set => _gravityModifier = value; }
     public float ShapeRadius { get => _shapeRadius; set => _shapeRadius = value; }
+
+    /// <summary>
+    /// How far the particles' directions (and start offsets) reach along the object's own z axis, as a share of a
+    /// sphere's: 1 bursts evenly in every direction, 0 only across the object's x–y plane. A burst that hangs in
+    /// front of a camera looking along that axis keeps its pieces from flying into the lens, where they would
+    /// cover the screen.
+    /// </summary>
+    public float DepthShare { get => _depthShare; set => _depthShare = Math.Clamp(value, 0f, 1f); }
     public int MaxParticles { get => _maxParticles; set => _maxParticles = Math.Max(0, value); }
 
     /// <summary>Seed of this effect's generator; the same seed gives the same particles.</summary>
@@ -107,9 +116,11 @@ public sealed class ParticleEffect : Behaviour
         if (_particles.Length < _alive + count) Array.Resize(ref _particles, Math.Min(_maxParticles, Math.Max(_alive + count, _particles.Length * 2)));
         _random ??= new Random(_seed);
         var origin = Transform.Position;
+        var rotation = Transform.Rotation;
         for (int i = 0; i < count; i++)
         {
             var dir = RandomDirection(_random);
+            if (_depthShare < 1f) dir = Vector3.Transform(dir with { Z = dir.Z * _depthShare }, rotation);
             _particles[_alive++] = new Particle
             {
                 Position = origin + dir * (_shapeRadius * (float)_random.NextDouble()),

@@ -90,6 +90,58 @@ public sealed partial class MeshGenerator
             return p + Crossing(v, surfaces[k + _height]) * new Vector3(_squareSize, 0f, 0f);
         }
 
+        /// <summary>
+        /// Whether the point (in the grid's plane, as the face's vertices are placed) lies on the face the squares
+        /// make: inside its square, on the sand's side of the square's cut lines. The cut lines join the same edge
+        /// points the face's triangles use, and a square with two opposite corners of sand joins them, as the
+        /// face does; so the answer is the face's own, not an interpolation of the values.
+        /// </summary>
+        internal bool Contains(Vector2 point)
+        {
+            if (_width < 2 || _height < 2) return false;
+            var origin = positions[0];
+            float fx = (point.X - origin.X) / _squareSize, fy = (point.Y - origin.Y) / _squareSize;
+            if (!(fx >= 0f && fy >= 0f && fx <= _width - 1 && fy <= _height - 1)) return false;
+            int cx = Math.Min((int)fx, _width - 2), cy = Math.Min((int)fy, _height - 2);
+            var p = new Vector2(fx - cx, fy - cy);
+            int bl = cx * _height + cy;
+            float vbl = surfaces[bl], vbr = surfaces[bl + _height], vtl = surfaces[bl + 1], vtr = surfaces[bl + _height + 1];
+            bool obl = vbl >= _iso, obr = vbr >= _iso, otl = vtl >= _iso, otr = vtr >= _iso;
+            int configuration = Configuration(otl, otr, obr, obl);
+            if (configuration == 15) return true;
+            if (configuration == 0) return false;
+
+            // In the square's own units, bottom-left corner at 0: the edge points of its four sides.
+            var bottom = new Vector2(Crossing(vbl, vbr), 0f);
+            var top = new Vector2(Crossing(vtl, vtr), 1f);
+            var left = new Vector2(0f, Crossing(vbl, vtl));
+            var right = new Vector2(1f, Crossing(vbr, vtr));
+            // Two opposite corners of sand: each empty corner is cut off by the line between its two edge points.
+            if (configuration == 5) return !Beyond(p, top, left, Vector2.UnitY) && !Beyond(p, right, bottom, Vector2.UnitX);
+            if (configuration == 10) return !Beyond(p, top, right, Vector2.One) && !Beyond(p, bottom, left, Vector2.Zero);
+
+            // Otherwise one cut line crosses the square between the two sides whose ends differ.
+            Span<Vector2> cut = stackalloc Vector2[2];
+            int n = 0;
+            if (obl != obr) cut[n++] = bottom;
+            if (obr != otr) cut[n++] = right;
+            if (otl != otr) cut[n++] = top;
+            if (obl != otl) cut[n++] = left;
+            // A single corner of sand at exactly the iso level: both edge points sit on it, and the sand there has no area.
+            if (Vector2.DistanceSquared(cut[0], cut[1]) < 1e-12f) return false;
+            var empty = !obl ? Vector2.Zero : !obr ? Vector2.UnitX : !otl ? Vector2.UnitY : Vector2.One;
+            return !Beyond(p, cut[0], cut[1], empty);
+        }
+
+        /// <summary>Whether <paramref name="p"/> lies strictly on <paramref name="corner"/>'s side of the line through <paramref name="a"/> and <paramref name="b"/>.</summary>
+        private static bool Beyond(Vector2 p, Vector2 a, Vector2 b, Vector2 corner)
+        {
+            float side = Cross(b - a, p - a), cornerSide = Cross(b - a, corner - a);
+            return side * cornerSide > 0f;
+        }
+
+        private static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
+
         /// <summary>Gives the node arrays back to the shared pool; the next build takes them again.</summary>
         internal void Release()
         {

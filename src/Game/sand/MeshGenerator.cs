@@ -76,6 +76,9 @@ public sealed partial class MeshGenerator : Behaviour
     /// <summary>The wall mesh of the last build.</summary>
     internal Mesh? WallMesh => _wallMesh;
 
+    /// <summary>Whether a point of the face's plane, in the region's local units, lies on the face of the last build.</summary>
+    public bool FaceContains(Vector2 point) => squareGrid is not null && squareGrid.Contains(point);
+
     protected override void OnDisable()
     {
         triangleDictionary.Release();

@@ -39,6 +39,33 @@ public sealed class ParticleEffectTests : IDisposable
         Assert.False(fx.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.25f)]
+    public void A_burst_reaches_along_its_object_s_z_axis_only_its_depth_share_of_the_way(float share)
+    {
+        var fx = Make(f =>
+        {
+            f.BurstCount = 200;
+            f.StartSpeed = 4f;
+            f.ShapeRadius = 1f;
+            f.DepthShare = share;
+            // Turned a quarter about y: the object's z axis lies along the world's x.
+            f.Transform.Position = new Vector3(0f, 0f, 5f);
+            f.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        });
+
+        float deepest = 0f, widest = 0f;
+        foreach (var p in fx.Particles)
+        {
+            deepest = MathF.Max(deepest, MathF.Abs(p.Velocity.X));
+            widest = MathF.Max(widest, MathF.Abs(p.Velocity.Z));
+            Assert.True(MathF.Abs(p.Position.X) <= share * 1f + 1e-4f, $"a particle starts {p.Position.X} along the object's z axis");
+        }
+        Assert.InRange(deepest, 0f, share * 4f + 1e-4f);
+        Assert.True(widest > 3f, "the burst does not spread across the object's plane");
+    }
+
     [Fact]
     public void A_steady_rate_keeps_rate_times_lifetime_particles_alive()
     {

@@ -178,6 +178,41 @@ public sealed class InputManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_quick_swipe_carves_the_same_channel_walls_at_a_slow_and_a_fast_frame_rate()
+    {
+        // The stroke step the game ships: its circles lie so close that the frames' points along a swipe barely matter.
+        _player.maxStrokeStep = _player.fingerRadius * GameAssets.Comfort.strokeStepOfFinger;
+        _host.RunFrames(60);
+        float[,] Swipe(float hz)
+        {
+            _region.InialitizeMap();
+            var from = new Vector3(-1.5f, -0.6f, 0f);
+            var to = new Vector3(1.5f, 0.6f, 0f);
+            const float Speed = 12f;
+            float seconds = Vector3.Distance(from, to) / Speed;
+            _input.TouchDown(0, ScreenOf(from));
+            _host.RunFrame(1f / hz);
+            for (float t = 1f / hz; t < seconds + 1f / hz; t += 1f / hz)
+            {
+                _input.TouchMove(0, ScreenOf(Vector3.Lerp(from, to, MathF.Min(1f, t / seconds))));
+                _host.RunFrame(1f / hz);
+            }
+            _input.TouchUp(0);
+            _host.RunFrame(1f / hz);
+            return (float[,])_region.map.Clone();
+        }
+
+        var slow = Swipe(30f);
+        var fast = Swipe(144f);
+        // Only the sand about the iso level shapes the walls.
+        float worst = 0f;
+        for (int c = 0; c < slow.GetLength(0); c++)
+            for (int r = 0; r < slow.GetLength(1); r++)
+                if (MathF.Max(slow[c, r], fast[c, r]) > 0.6f) worst = MathF.Max(worst, MathF.Abs(slow[c, r] - fast[c, r]));
+        Assert.True(worst < 0.005f, $"the walls differ by {worst} in density between 30 Hz and 144 Hz");
+    }
+
+    [Fact]
     public void A_finger_lifted_and_put_down_elsewhere_starts_a_new_stroke()
     {
         _player.maxStrokeStep = 0.1f;

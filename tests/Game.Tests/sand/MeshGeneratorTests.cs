@@ -139,4 +139,39 @@ public sealed class MeshGeneratorTests : IDisposable
         Assert.Equal(node.position, node.right.position);
         Assert.NotEmpty(mesher.triangles);
     }
+
+    [Theory]
+    [InlineData(12, 9, 1f, 6)]
+    [InlineData(20, 16, 0.1f, 7)]
+    public void A_point_is_on_the_face_exactly_where_a_triangle_of_the_face_covers_it(int w, int h, float s, int seed)
+    {
+        var mesher = SandFixture.NewMesher();
+        mesher.GenerateMesh(Random(w, h, seed), s);
+        var v = mesher.vertices;
+        var t = mesher.triangles;
+        var rng = new System.Random(seed);
+        int on = 0;
+        for (int k = 0; k < 4000; k++)
+        {
+            // Across the grid and a square beyond it.
+            var p = new Vector2(((float)rng.NextDouble() - 0.5f) * (w + 2) * s, ((float)rng.NextDouble() - 0.5f) * (h + 2) * s);
+            float nearest = float.MaxValue;
+            bool covered = false;
+            for (int i = 0; i < t.Count; i += 3)
+            {
+                Vector2 a = new(v[t[i]].X, v[t[i]].Y), b = new(v[t[i + 1]].X, v[t[i + 1]].Y), c = new(v[t[i + 2]].X, v[t[i + 2]].Y);
+                if (MathF.Abs(Cross(b - a, c - a)) < 1e-9f) continue;
+                float d1 = Cross(b - a, p - a), d2 = Cross(c - b, p - b), d3 = Cross(a - c, p - c);
+                covered |= d1 <= 0f && d2 <= 0f && d3 <= 0f;
+                nearest = MathF.Min(nearest, MathF.Min(MathF.Abs(d1) / (b - a).Length(), MathF.Min(MathF.Abs(d2) / (c - b).Length(), MathF.Abs(d3) / (a - c).Length())));
+            }
+            // Rounding decides points on an edge either way.
+            if (nearest < 1e-4f * s) continue;
+            Assert.True(covered == mesher.FaceContains(p), $"{p} is {(covered ? "" : "not ")}on the face");
+            if (covered) on++;
+        }
+        Assert.InRange(on, 400, 3600);
+    }
+
+    private static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
 }

@@ -113,4 +113,18 @@ public sealed class GameWiringTests : IDisposable
         Assert.NotNull(panel);
         Assert.Equal(DebugPanelState.AskingCode, panel.State);
     }
+
+    [Fact]
+    public void The_finish_offer_sits_in_the_top_bar_between_the_restart_button_and_the_money_never_over_the_sand()
+    {
+        using var host = new EngineHost(new EngineOptions { LogToConsole = false, Scenes = GameScenes.CreateCatalog(), DataDirectory = _data });
+        host.Start(GameScenes.Level1);
+        host.RunFrames(2);
+        var offer = EngineObject.FindObjectOfType<FinishOffer>()!.button!.GetComponent<RectTransform>()!.ScreenRect;
+        var restart = GameObject.Find("Restart")!.GetComponent<RectTransform>()!.ScreenRect;
+        var money = GameObject.Find("Money")!.GetComponent<RectTransform>()!.ScreenRect;
+
+        Assert.True(offer.Y >= MathF.Min(restart.Y, money.Y) - 0.5f, $"the offer reaches down to {offer.Y}, below the bar's {restart.Y}");
+        Assert.True(offer.X >= restart.Max.X && offer.Max.X <= money.X, $"the offer spans {offer.X} to {offer.Max.X}, over the restart button or the money");
+    }
 }

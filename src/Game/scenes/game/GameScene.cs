@@ -155,6 +155,7 @@ public static class GameScene
             effect.Seed = i + 1;
             ParticleBursts.Setup(effect, look.confettiPerColor, look.confettiLifetime, look.confettiSpeed, look.confettiSize, look.confettiGravity,
                 look.confettiSpread, look.confettiColors[i]);
+            effect.DepthShare = look.confettiDepthShare;
         }
         var sound = confetti.AddComponent<AudioSource>();
         sound.Clip = BallTables.Settings.sounds.win;

@@ -84,10 +84,13 @@ public sealed class LevelBuilder(GameSceneSettings look, ArtDirection art, Asset
     {
         // The face's outline lies where the density crosses the iso level between the empty border and the first full row.
         float inset = MeshGenerator.isoLevel * data.spacing;
-        var half = new Vector2((data.columns - 1) * data.spacing / 2f - inset, (data.rows - 1) * data.spacing / 2f - inset);
+        var grid = new Vector2((data.columns - 1) * data.spacing / 2f, (data.rows - 1) * data.spacing / 2f);
+        var half = grid - new Vector2(inset);
+        // The back ends at the first points of sand: a cut that reaches a side moves the face's edge in as far as
+        // them, and a back reaching further would show past that edge as a strip.
         var back = new GameObject("Back wall", region.Transform);
         back.Transform.LocalPosition = new Vector3(0f, 0f, region.MeshGenerator.wallHeight);
-        back.AddComponent<MeshFilter>().Mesh = Primitives.Quad(2f * half);
+        back.AddComponent<MeshFilter>().Mesh = Primitives.Quad(2f * (grid - new Vector2(data.spacing)));
         back.AddComponent<MeshRenderer>().SharedMaterial = materials.Back;
 
         var shadow = new GameObject("Shadow", region.Transform);

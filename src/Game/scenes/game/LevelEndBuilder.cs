@@ -7,8 +7,8 @@ namespace Tumblegrit.Scenes;
 
 /// <summary>
 /// The interface of a level's other endings: the button that offers to finish a level whose last balls the
-/// player gives up, under the top bar; the lose window with its retry, opened by the lose state; and the
-/// window after the last level of the set, which offers its levels again or the endless ones.
+/// player gives up, in the top bar in the level label's place; the lose window with its retry, opened by the lose
+/// state; and the window after the last level of the set, which offers its levels again or the endless ones.
 /// </summary>
 public static class LevelEndBuilder
 {
@@ -23,11 +23,13 @@ public static class LevelEndBuilder
         Choice(look, window, canvas, ui.referenceResolution).SetSiblingIndex(below + 2);
     }
 
+    // In the top bar, over the level label, lettered as the restart button beside it: under the bar it covered the
+    // top of the sand, and a stroke begun there pressed it, whenever the camera held the highest ball near the top.
     private static Transform FinishButton(LevelEndLook look, InterfaceLook ui, Transform canvas)
     {
-        float y = -2f * ui.margin - 1.5f * ui.barHeight;
+        float y = -ui.margin - ui.barHeight / 2f;
         var go = InterfaceRects.Rect("Finish level", canvas, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(look.finishWidth, ui.barHeight));
-        var button = Pill(go, look.finish, ui.barHeight, InterfaceBuilder.Text("Label", go.Transform, new Vector2(look.finishWidth, ui.barHeight), ui.fontSize * 0.7f, ui.text), look.finishText);
+        var button = Pill(go, look.finish, ui.barHeight, InterfaceBuilder.Text("Label", go.Transform, new Vector2(look.finishWidth, ui.barHeight), ui.fontSize * 0.62f, ui.text), look.finishText);
         new GameObject("Finish offer").AddComponent<FinishOffer>().button = button;
         return go.Transform;
     }

@@ -51,6 +51,10 @@ public sealed class AutoPlayer : Behaviour
     private PlayStep? _step;
     private float _travelled;
     private float _wait;
+    // The frame after which a look's camera has moved: the wheel is read at the next frame's start and moves the camera late in it.
+    private int _lookedInFrame = -1;
+    // Game time spent waiting on the balls in the current step, and how long they have all been slow, counted in physics steps.
+    private float _waited;
     private float _calm;
     private int _retries;
     private float _lookedFrom = float.NaN;
@@ -138,14 +142,17 @@ public sealed class AutoPlayer : Behaviour
             if (_deferred.Count > 0 && (_steps.Count == 0 || _steps.Peek().Kind != PlayStepKind.Stroke)) TakeUpDeferred();
             if (!_steps.TryDequeue(out _step)) return;
             _travelled = 0f;
+            _waited = 0f;
             _calm = 0f;
             _lookedFrom = float.NaN;
             _wait = _step.Kind == PlayStepKind.Stroke ? settings.pause : 0f;
         }
+        if (Time.FrameCount <= _lookedInFrame + 1) return;
+        // A pause that runs out within this frame lets the step go on in it, so a pause lasts as long at any frame time.
         if (_wait > 0f)
         {
             _wait -= Time.DeltaTime;
-            return;
+            if (_wait > 0f) return;
         }
         switch (_step.Kind)
         {
@@ -340,12 +347,16 @@ public sealed class AutoPlayer : Behaviour
         return route;
     }
 
-    /// <summary>Drags along the route as far as the view shows it; the rest waits until it can be reached.</summary>
+    /// <summary>
+    /// Drags along the route as far as the view shows it; the rest waits until it can be reached. The finger comes
+    /// down on the route's first point and lifts after touching its last, whatever the frame time; in between,
+    /// each frame's time moves it on.
+    /// </summary>
     private void Drag(PlayStep step)
     {
         var route = step.Route;
-        _travelled += Time.DeltaTime * settings.speed;
-        if (_travelled > Polyline.Length(route))
+        float length = Polyline.Length(route);
+        if (_travelled > length)
         {
             Lift();
             _step = null;
@@ -363,6 +374,7 @@ public sealed class AutoPlayer : Behaviour
         if (!_down) Tally.Stroke(step.Freeing);
         _down = true;
         _input!.TouchDown(0, _view.ScreenOf(world));
+        _travelled = _travelled < length ? MathF.Min(length, _travelled + Time.DeltaTime * settings.speed) : float.PositiveInfinity;
     }
 
     /// <summary>
@@ -404,8 +416,7 @@ public sealed class AutoPlayer : Behaviour
         _lookedFrom = cameraY;
         _input!.Scroll(new Vector2(0f, up ? 1f : -1f));
         Tally.Look();
-        // The turn is read at the next frame's start and moves the camera late in that frame.
-        _wait = Time.DeltaTime * 1.5f;
+        _lookedInFrame = Time.FrameCount;
     }
 
     // The last wheel notch did not move the camera: the view is at the end of the level.
@@ -416,18 +427,27 @@ public sealed class AutoPlayer : Behaviour
     /// <summary>True once every ball of <paramref name="live"/> has been slow for a while, or after the longest wait.</summary>
     private bool Settled(float timeout, List<Ball2048> live)
     {
-        _travelled += Time.DeltaTime;
+        bool settled = _calm >= settings.settleSeconds;
+        if (settled) NoteStone(live);
+        return settled || _waited >= timeout;
+    }
+
+    /// <summary>
+    /// While a step waits on the balls, each physics step counts towards the wait and, when every ball is slow, towards
+    /// their calm: how long the balls have been slow does not depend on which steps a frame ends on.
+    /// </summary>
+    protected override void FixedUpdate()
+    {
+        if (_step is not { Kind: PlayStepKind.Settle or PlayStepKind.Gather or PlayStepKind.Watch } || _wait > 0f) return;
+        _waited += Time.DeltaTime;
         bool calm = true;
-        foreach (var b in live)
+        foreach (var b in LiveBalls())
             if (b.merged || b.Rigidbody.Velocity.Length() >= settings.settleSpeed)
             {
                 calm = false;
                 break;
             }
         _calm = calm ? _calm + Time.DeltaTime : 0f;
-        bool settled = _calm >= settings.settleSeconds;
-        if (settled) NoteStone(live);
-        return settled || _travelled >= timeout;
     }
 
     /// <summary>Balls at rest on stone flatter than the roll limit, which no stroke of the finger can free.</summary>

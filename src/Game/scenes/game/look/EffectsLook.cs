@@ -17,6 +17,11 @@ public sealed class EffectsLook
 
     /// <summary>Radius of the ball the confetti starts from, so it fills the top of the screen at once.</summary>
     public float confettiSpread = 1.5f;
+
+    /// <summary>How far towards and away from the camera the confetti flies, as a share of its speed: more lets pieces reach the lens as large discs.</summary>
+    [ValueRange(0f, 1f)]
+    public float confettiDepthShare = 0.2f;
+
     public int confettiPerColor = 40;
     public float confettiSpeed = 7f;
     public float confettiLifetime = 2.2f;

@@ -14,7 +14,9 @@ namespace Tumblegrit.Scenes;
 public sealed class LevelEndLook
 {
     public string finishText = "FINISH LEVEL";
-    public float finishWidth = 520f;
+
+    /// <summary>The finish button's width, in the top bar over the level label: at most the room between the restart button and the money.</summary>
+    public float finishWidth = 330f;
 
     [JsonConverter(typeof(HexColorConverter))]
     public Color finish = new(0.2f, 0.72f, 0.42f);
