@@ -13,7 +13,7 @@ public static class FieldEdit
         {
             FieldKind.Number => field.GetNumber!(level).ToString("0.###", c) + field.Unit,
             FieldKind.Whole => field.GetNumber!(level).ToString("0", c) + field.Unit,
-            FieldKind.Switch => field.GetSwitch!(level) ? "● on" : "○ off",
+            FieldKind.Switch => field.GetSwitch!(level) ? "• on" : "off",
             FieldKind.Choice => $"‹ {field.GetText!(level)} ›",
             _ => field.GetText!(level),
         };

@@ -142,9 +142,9 @@ public static class PanelRows
                 ],
                 Buttons =
                 [
-                    ("↑", () => session.Change(l => Swap(l.holes[i].spawnDatas, k, k - 1))),
-                    ("↓", () => session.Change(l => Swap(l.holes[i].spawnDatas, k, k + 1))),
-                    ("✕", () => session.Change(l => l.holes[i].spawnDatas.RemoveAt(k))),
+                    ("up", () => session.Change(l => Swap(l.holes[i].spawnDatas, k, k - 1))),
+                    ("down", () => session.Change(l => Swap(l.holes[i].spawnDatas, k, k + 1))),
+                    ("×", () => session.Change(l => l.holes[i].spawnDatas.RemoveAt(k))),
                 ],
             });
         }

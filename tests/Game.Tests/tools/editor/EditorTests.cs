@@ -359,6 +359,7 @@ public sealed class EditorTests : IDisposable
 
         editor.Key(Key.P);
         Assert.Equal(EditorScenes.Playtest, SceneManager.ActiveScene.Name);
+        Assert.Null(GameObject.Find("Map"));
         var container = LevelContainer.Instance;
         editor.Frames(90);
         Assert.Equal(0.5f, Assert.Single(container.levels).GetComponentInChildren<HoleCutPoint>()!.Transform.Position.X);
