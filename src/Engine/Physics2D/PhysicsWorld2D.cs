@@ -140,6 +140,14 @@ public sealed class PhysicsWorld2D : EngineSystem
     /// <summary>Bodies in the world, the static bodies of colliders without a rigid body included.</summary>
     public int BodyCount => _world.BodyList.Count - (_pairAnchor.World is null ? 0 : 1);
 
+    /// <summary>
+    /// Bytes the library's steps allocated on the game's thread so far, all of them in its swept pass: that pass makes
+    /// two small arrays for each contact it checks, in private code no setting reaches (only not running it avoids
+    /// them, which <see cref="SweepNeeded"/> already does where nothing could pass through a wall). Counted apart, so
+    /// a measurement can tell the library's garbage from the engine's and the game's.
+    /// </summary>
+    public long SweptPassBytes { get; private set; }
+
     /// <summary>Moving (dynamic or kinematic) bodies that are awake: zero when everything rests.</summary>
     public int AwakeBodyCount
     {
@@ -183,8 +191,11 @@ public sealed class PhysicsWorld2D : EngineSystem
     internal void Step(float dt)
     {
         PrepareStep(dt);
-        nkast.Aether.Physics2D.Settings.ContinuousPhysics = SweepNeeded(dt);
+        bool sweep = SweepNeeded(dt);
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = sweep;
+        long before = sweep ? GC.GetAllocatedBytesForCurrentThread() : 0;
         _world.Step(dt, ref _iterations);
+        if (sweep) SweptPassBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         foreach (var rb in _rigidbodies)
         {
             rb.AfterStep();
