@@ -1,4 +1,4 @@
-using System.Buffers;
+using Engine.Pooling;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
@@ -7,7 +7,7 @@ namespace Engine.Rendering;
 /// <summary>
 /// Triangle mesh data: vertices, triangle indices (three per triangle), optional normals and colours.
 /// Setters copy into buffers the mesh keeps and reuses, so refilling a mesh every frame allocates
-/// nothing once the buffers have grown to fit; a buffer that grows comes from the shared array pool and
+/// nothing once the buffers have grown to fit; a buffer that grows comes from the engine's buffer pool and
 /// gives the smaller one back to it, so meshes that grow as the sand is carved reuse what earlier ones gave up. Front faces run clockwise as seen from the viewer.
 /// <see cref="Version"/> changes on every edit; a backend re-uploads the mesh only when it did.
 /// Normals and colours count only when they match the vertex count.
@@ -169,7 +169,7 @@ public sealed class Mesh : IAsset
 
     private static void Return<T>(ref T[] buffer)
     {
-        if (buffer.Length > 0) ArrayPool<T>.Shared.Return(buffer);
+        if (buffer.Length > 0) BufferPool<T>.Return(buffer);
         buffer = [];
     }
 
@@ -195,9 +195,9 @@ public sealed class Mesh : IAsset
     {
         if (buffer.Length >= count) return;
         // Grow with headroom so a mesh that creeps up in size does not reallocate every frame.
-        var grown = ArrayPool<T>.Shared.Rent(Math.Max(count, buffer.Length + buffer.Length / 2));
+        var grown = BufferPool<T>.Rent(Math.Max(count, buffer.Length + buffer.Length / 2));
         buffer.CopyTo(grown, 0);
-        if (buffer.Length > 0) ArrayPool<T>.Shared.Return(buffer);
+        if (buffer.Length > 0) BufferPool<T>.Return(buffer);
         buffer = grown;
     }
 }
