@@ -493,8 +493,9 @@ public sealed class PhysicsWorld2D : EngineSystem
         WakeTouching(body);
         if (c.OwnsBody)
         {
+            // Taken off first, so that the chains go to the spares for the next level's sand instead of with the body.
+            c.RemoveAllFixtures();
             _world.Remove(body);
-            c.ForgetFixtures();
         }
         else
         {
