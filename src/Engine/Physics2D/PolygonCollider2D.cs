@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Engine.Pooling;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 using nkast.Aether.Physics2D.Dynamics;
@@ -55,10 +56,28 @@ public sealed class PolygonCollider2D : Collider2D
             throw new ArgumentOutOfRangeException(nameof(index), index, $"The collider has {_pathCount} paths.");
         ref var buffer = ref _paths[index];
         if (_lengths[index] == points.Length && points.SequenceEqual(buffer.AsSpan(0, points.Length))) return;
-        if (buffer.Length < points.Length) buffer = new Vector2[Math.Max(points.Length, buffer.Length * 2)];
+        if (buffer.Length < points.Length)
+        {
+            BufferPool<Vector2>.Return(buffer);
+            buffer = BufferPool<Vector2>.Rent(Math.Max(points.Length, buffer.Length * 2));
+        }
         points.CopyTo(buffer);
         _lengths[index] = points.Length;
         MarkPath(index);
+    }
+
+    /// <summary>
+    /// Removes every path and gives their storage back to the engine's pool, for an owner that is put away and sets
+    /// all of them again before it is used.
+    /// </summary>
+    public void ReleasePaths()
+    {
+        PathCount = 0;
+        for (int i = 0; i < _paths.Length; i++)
+        {
+            BufferPool<Vector2>.Return(_paths[i]);
+            _paths[i] = [];
+        }
     }
 
     public void SetPath(int index, List<Vector2> points) => SetPath(index, CollectionsMarshal.AsSpan(points));
@@ -128,6 +147,7 @@ public sealed class PolygonCollider2D : Collider2D
 
     internal override void OnFixturesCleared()
     {
+        foreach (var layout in _layouts) layout?.Release();
         Array.Clear(_built);
         Array.Clear(_dirty);
         _anyDirty = false;

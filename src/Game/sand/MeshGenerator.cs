@@ -16,9 +16,9 @@ using Engine.Rendering;
 /// <para>Because the output depends on nothing else, a grid equal to the one last built keeps the last
 /// output as it is, and meshes and collider paths are only set again when their contents differ, so
 /// neither the upload of a mesh nor a refit of the collider follows a cut that changed nothing.</para>
-/// <para>A region put away (a level not being played) gives its working storage and its meshes' buffers back
-/// to the shared pool, where the next region to build takes them, so only the regions in play hold any; its
-/// collider stays, and its next build starts from scratch again.</para>
+/// <para>A region put away (a level not being played) gives its working storage, its meshes' buffers and its
+/// collider's paths back to the shared pool, where the next region to build takes them, so only the regions in
+/// play hold any; its next build starts from scratch again.</para>
 /// </summary>
 public sealed partial class MeshGenerator : Behaviour
 {
@@ -97,6 +97,7 @@ public sealed partial class MeshGenerator : Behaviour
         // A level put away shows nothing; its meshes' buffers serve the next level's regions, which are built in the same frame.
         _faceMesh?.Release();
         _wallMesh?.Release();
+        wallCollider?.ReleasePaths();
         // The lists above no longer show the last build, so the next one is made in full.
         _builtWidth = -1;
     }
