@@ -15,7 +15,7 @@ internal static class Lifecycle
         if (active && !b.Awoken)
         {
             b.Awoken = true;
-            Call(b.Awake);
+            Call(b, static x => x.Awake());
             if (b.IsDestroyed) return;
             active = IsRunning(go);
         }
@@ -26,13 +26,13 @@ internal static class Lifecycle
         {
             b.Live = true;
             host?.Enable(b);
-            Call(b.OnEnable);
+            Call(b, static x => x.OnEnable());
         }
         else if (!want && b.Live)
         {
             b.Live = false;
             host?.Disable(b);
-            Call(b.OnDisable);
+            Call(b, static x => x.OnDisable());
         }
 
         if (!active && b.OwnedRoutines > 0) host?.Routines.StopOwnedBy(b);
@@ -81,9 +81,9 @@ internal static class Lifecycle
             {
                 b.Live = false;
                 EngineHost.TryCurrent?.Disable(b);
-                Call(b.OnDisable);
+                Call(b, static x => x.OnDisable());
             }
-            if (b.Awoken) Call(b.OnDestroy);
+            if (b.Awoken) Call(b, static x => x.OnDestroy());
             if (b.OwnedRoutines > 0) EngineHost.TryCurrent?.Routines.StopOwnedBy(b);
         }
         c.GameObject.ComponentList.Remove(c);
@@ -106,13 +106,13 @@ internal static class Lifecycle
             if (!b.Live) continue;
             b.Live = false;
             host?.Disable(b);
-            Call(b.OnDisable);
+            Call(b, static x => x.OnDisable());
         }
         foreach (var b in behaviours)
         {
             if (b.IsDestroyed || b.Destroying) continue;
             b.Destroying = true;
-            if (b.Awoken) Call(b.OnDestroy);
+            if (b.Awoken) Call(b, static x => x.OnDestroy());
             if (b.OwnedRoutines > 0) host?.Routines.StopOwnedBy(b);
         }
 
@@ -138,6 +138,22 @@ internal static class Lifecycle
     {
         into.Add(go);
         foreach (var child in go.Transform.ChildList) CollectObjects(child.GameObject, into);
+    }
+
+    /// <summary>
+    /// Calls <paramref name="callback"/> on <paramref name="b"/>, reporting a failure; with a static callback no delegate
+    /// is made per call, as a method group of the behaviour would be.
+    /// </summary>
+    internal static void Call(Behaviour b, Action<Behaviour> callback)
+    {
+        try
+        {
+            callback(b);
+        }
+        catch (Exception e)
+        {
+            FailureLog.Report(e);
+        }
     }
 
     internal static void Call(Action callback)
