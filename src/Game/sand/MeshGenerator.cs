@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Engine;
 using Engine.Physics2D;
+using Engine.Pooling;
 using Engine.Rendering;
 
 /// <summary>
@@ -98,6 +99,8 @@ public sealed partial class MeshGenerator : Behaviour
         _faceMesh?.Release();
         _wallMesh?.Release();
         wallCollider?.ReleasePaths();
+        BufferPool<float>.Return(_builtValues);
+        _builtValues = [];
         // The lists above no longer show the last build, so the next one is made in full.
         _builtWidth = -1;
     }
@@ -148,7 +151,11 @@ public sealed partial class MeshGenerator : Behaviour
 
     private void RememberBuilt(float[,] map, float squareSize)
     {
-        if (_builtValues.Length < map.Length) _builtValues = new float[map.Length];
+        if (_builtValues.Length < map.Length)
+        {
+            BufferPool<float>.Return(_builtValues);
+            _builtValues = BufferPool<float>.Rent(map.Length);
+        }
         Values(map).CopyTo(_builtValues);
         _builtWidth = map.GetLength(0);
         _builtHeight = map.GetLength(1);
