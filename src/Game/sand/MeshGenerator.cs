@@ -37,7 +37,9 @@ public sealed partial class MeshGenerator : Behaviour
     public readonly BufferList<int> triangles = new();
 
     private MeshFilter? _meshFilter;
-    private readonly List<List<int>> _spareOutlines = new();
+    // Outline lists of every mesher, kept with their storage: a build takes them instead of growing new ones, and a
+    // region put away leaves its own to the next level's.
+    private static readonly Stack<List<int>> SpareOutlines = new();
     private readonly BufferList<Vector3> _wallVertices = new();
     private readonly BufferList<Vector3> _wallNormals = new();
     private readonly BufferList<int> _wallTriangles = new();
@@ -88,7 +90,6 @@ public sealed partial class MeshGenerator : Behaviour
         triangles.Release();
         squareGrid?.Release();
         ClearOutlines();
-        _spareOutlines.Clear();
         _wallVertices.Release();
         _wallNormals.Release();
         _wallTriangles.Release();
@@ -512,20 +513,24 @@ public sealed partial class MeshGenerator : Behaviour
         return shared == 1;
     }
 
-    private List<int> TakeOutlineList()
+    private static List<int> TakeOutlineList()
     {
-        if (_spareOutlines.Count == 0) return new List<int>();
-        var list = _spareOutlines[^1];
-        _spareOutlines.RemoveAt(_spareOutlines.Count - 1);
-        return list;
+        lock (SpareOutlines)
+        {
+            if (SpareOutlines.TryPop(out var list)) return list;
+        }
+        return new List<int>();
     }
 
     private void ClearOutlines()
     {
-        foreach (var outline in outlines)
+        lock (SpareOutlines)
         {
-            outline.Clear();
-            _spareOutlines.Add(outline);
+            foreach (var outline in outlines)
+            {
+                outline.Clear();
+                SpareOutlines.Push(outline);
+            }
         }
         outlines.Clear();
     }
