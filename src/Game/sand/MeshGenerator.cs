@@ -133,7 +133,7 @@ public sealed partial class MeshGenerator : Behaviour
             Triangulate(squareGrid);
         }
 
-        _faceMesh ??= new Mesh { Name = "Sand face" };
+        _faceMesh ??= new Mesh { Name = "Sand face", Pooled = true };
         if (!_faceMesh.Vertices.SequenceEqual(vertices.AsSpan()) || !_faceMesh.Triangles.SequenceEqual(triangles.AsSpan()) || _faceMesh.Normals.IsEmpty)
         {
             _faceMesh.SetVertices(vertices.AsSpan());
@@ -430,7 +430,7 @@ public sealed partial class MeshGenerator : Behaviour
             wallCollider?.SetPath(k, _pathPoints);
         }
 
-        _wallMesh ??= new Mesh { Name = "Sand walls" };
+        _wallMesh ??= new Mesh { Name = "Sand walls", Pooled = true };
         if (!_wallMesh.Vertices.SequenceEqual(wallVertices) || !_wallMesh.Triangles.SequenceEqual(wallTriangles)
             || !_wallMesh.Normals.SequenceEqual(wallNormals))
         {
