@@ -76,6 +76,12 @@ public sealed class LevelContainer : Singleton<LevelContainer>
         if (IsEndless) PlayEndless(ignoreFade: false).Forget();
     }
 
+    /// <summary>
+    /// The level the last load brought, from the moment it began: what <see cref="GetCurrentLevel"/> answered then,
+    /// kept so that what a level's balls ask many times a frame (their sizes) is not read from the save file each time.
+    /// </summary>
+    public SandLevel? LevelInPlay { get; private set; }
+
     public SandLevel GetCurrentLevel() => IsEndless && _endlessLevel.Exists() ? _endlessLevel : levels[GameProgression.CurrentLevelID];
 
     /// <summary>
@@ -179,7 +185,8 @@ public sealed class LevelContainer : Singleton<LevelContainer>
             throw new ArgumentOutOfRangeException(nameof(currentLevelToSet), currentLevelToSet, $"Choose a level from 1 to {levels.Count}.");
         GameProgression.CurrentLevelID = currentLevelToSet - 1;
         DeactivateLevels();
-        levels[currentLevelToSet - 1].GameObject.SetActive(true);
+        LevelInPlay = levels[currentLevelToSet - 1];
+        LevelInPlay.GameObject.SetActive(true);
         Log.Info($"Current Level {currentLevelToSet}");
     }
 
@@ -241,6 +248,7 @@ public sealed class LevelContainer : Singleton<LevelContainer>
     private async RoutineTask TryLoadLevel(SandLevel level, bool ignoreFade)
     {
         if (IsLevelLoading) return;
+        LevelInPlay = level;
         OnLevelLoadStarted?.Invoke();
         IsLevelLoading = true;
         // The fader while its black screen is up, so a failure can take it down again.
