@@ -98,8 +98,6 @@ public static class PlayMeasurement
                 var measured = new List<Frame>(frames);
                 var clock = new Stopwatch();
                 long playerBytes = 0;
-                long libraryBytes = physics.LibraryStepBytes;
-                long libraryAtStart = libraryBytes;
                 for (int i = 0; i < frames; i++)
                 {
                     bool loading = levels is not null && levels.IsLevelLoading;
@@ -113,8 +111,6 @@ public static class PlayMeasurement
                     long played = meter?.Bytes ?? 0;
                     bytes -= played - playerBytes;
                     playerBytes = played;
-                    bytes -= physics.LibraryStepBytes - libraryBytes;
-                    libraryBytes = physics.LibraryStepBytes;
                     // The frame that completes the load has already cleared the flag again.
                     finish |= finishing;
                     loading |= levels is not null && levels.IsLevelLoading;
@@ -123,8 +119,7 @@ public static class PlayMeasurement
                 }
                 var meshers = EngineObject.FindObjectsOfType<MeshGenerator>();
                 return (measured, $"sand builds: {meshers.Sum(m => m.BuildCount)}, kept the last output: {meshers.Sum(m => m.ReusedCount)}; " +
-                                  $"the built-in player's own allocations, not counted in the frames: {playerBytes} B; " +
-                                  $"the physics library's inside its steps (its swept pass), not counted either: {libraryBytes - libraryAtStart} B");
+                                  $"the built-in player's own allocations, not counted in the frames: {playerBytes} B");
             }
             finally
             {

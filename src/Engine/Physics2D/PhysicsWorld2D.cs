@@ -140,13 +140,6 @@ public sealed class PhysicsWorld2D : EngineSystem
     /// <summary>Bodies in the world, the static bodies of colliders without a rigid body included.</summary>
     public int BodyCount => _world.BodyList.Count - (_pairAnchor.World is null ? 0 : 1);
 
-    /// <summary>
-    /// Bytes the library allocated inside its steps, on this thread, since the world was made. Its swept pass makes
-    /// two small arrays for every contact it checks, and no setting avoids that without changing what the bodies do,
-    /// so the allocation guard counts it apart from the game's own.
-    /// </summary>
-    public long LibraryStepBytes { get; private set; }
-
     /// <summary>Moving (dynamic or kinematic) bodies that are awake: zero when everything rests.</summary>
     public int AwakeBodyCount
     {
@@ -191,9 +184,7 @@ public sealed class PhysicsWorld2D : EngineSystem
     {
         PrepareStep(dt);
         nkast.Aether.Physics2D.Settings.ContinuousPhysics = SweepNeeded(dt);
-        long before = GC.GetAllocatedBytesForCurrentThread();
         _world.Step(dt, ref _iterations);
-        LibraryStepBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         foreach (var rb in _rigidbodies)
         {
             rb.AfterStep();

@@ -134,8 +134,6 @@ public sealed class ContactMessageTests : IDisposable
         _host.Run(10);
 
         Assert.True(ball.Position.X < wall.Transform.Position.X, $"the ball passed the wall, to x = {ball.Position.X}");
-        // The swept pass that held it allocates inside the library's step, and is counted as the library's.
-        Assert.True(EngineHost.Current.Physics2D.LibraryStepBytes > 0);
     }
 
     [Fact]
