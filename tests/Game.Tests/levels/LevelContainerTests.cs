@@ -78,7 +78,6 @@ public sealed class LevelContainerTests
         Assert.Equal((expected, 8), (GameProgression.CurrentLevelID, GameProgression.WinCount));
         Assert.Equal([f.Levels[expected]], f.ActiveLevels);
         Assert.Same(f.Levels[expected], f.Container.GetCurrentLevel());
-        Assert.Same(f.Levels[expected], f.Container.LevelInPlay);
     }
 
     [Theory]
@@ -173,7 +172,6 @@ public sealed class LevelContainerTests
         f.Container.SetCurrentLevel();
         Assert.Equal(2, GameProgression.CurrentLevelID);
         Assert.Equal([f.Levels[2]], f.ActiveLevels);
-        Assert.Same(f.Levels[2], f.Container.LevelInPlay);
         Assert.Contains("Current Level 3", f.Log.Infos);
 
         f.Container.currentLevelToSet = 4;

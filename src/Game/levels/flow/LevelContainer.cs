@@ -76,12 +76,6 @@ public sealed class LevelContainer : Singleton<LevelContainer>
         if (IsEndless) PlayEndless(ignoreFade: false).Forget();
     }
 
-    /// <summary>
-    /// The level the last load brought, from the moment it began: what <see cref="GetCurrentLevel"/> answered then,
-    /// kept so that what a level's balls ask many times a frame (their sizes) is not read from the save file each time.
-    /// </summary>
-    public SandLevel? LevelInPlay { get; private set; }
-
     public SandLevel GetCurrentLevel() => IsEndless && _endlessLevel.Exists() ? _endlessLevel : levels[GameProgression.CurrentLevelID];
 
     /// <summary>
@@ -185,8 +179,7 @@ public sealed class LevelContainer : Singleton<LevelContainer>
             throw new ArgumentOutOfRangeException(nameof(currentLevelToSet), currentLevelToSet, $"Choose a level from 1 to {levels.Count}.");
         GameProgression.CurrentLevelID = currentLevelToSet - 1;
         DeactivateLevels();
-        LevelInPlay = levels[currentLevelToSet - 1];
-        LevelInPlay.GameObject.SetActive(true);
+        levels[currentLevelToSet - 1].GameObject.SetActive(true);
         Log.Info($"Current Level {currentLevelToSet}");
     }
 
@@ -248,7 +241,6 @@ public sealed class LevelContainer : Singleton<LevelContainer>
     private async RoutineTask TryLoadLevel(SandLevel level, bool ignoreFade)
     {
         if (IsLevelLoading) return;
-        LevelInPlay = level;
         OnLevelLoadStarted?.Invoke();
         IsLevelLoading = true;
         // The fader while its black screen is up, so a failure can take it down again.
