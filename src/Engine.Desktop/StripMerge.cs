@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Engine.Desktop;
 
 /// <summary>
-/// Draws each run of quads stacked edge to edge along straight sides as one quad. A software GL pays for every
+/// Draws each run of quads stacked edge to edge along straight sides as one quad, the sand's faces and the
+/// walls along its outlines alike. A software GL pays for every
 /// triangle it sets up and for every small block of pixels a triangle touches, so a sand face made of one quad per
 /// grid square costs several times the same face in a few long quads. A quad is two triangles (a, b, c) and
 /// (a, c, d); the next one in the list continues the run when its bottom edge is this one's top (its c and d are
@@ -19,6 +20,11 @@ internal static class StripMerge
         int n = 0, i = 0;
         while (i + 2 < t.Length)
         {
+            if (IsSideQuad(t, i))
+            {
+                n = MergeSides(t, ref i, positions, normals, colors, into, n);
+                continue;
+            }
             if (!IsQuad(t, i))
             {
                 into[n] = (ushort)t[i];
@@ -37,17 +43,49 @@ internal static class StripMerge
                 b = t[j + 1];
                 j += 6;
             }
-            into[n] = (ushort)a;
-            into[n + 1] = (ushort)b;
-            into[n + 2] = (ushort)c;
-            into[n + 3] = (ushort)a;
-            into[n + 4] = (ushort)c;
-            into[n + 5] = (ushort)d;
-            n += 6;
+            n = Emit(into, n, a, b, c, a, c, d);
             i = j;
         }
         return n;
     }
+
+    /// <summary>
+    /// Side quads stand along an outline, each with corners of its own: (a, c, d) and (d, b, a), a to b along the
+    /// outline and c, d behind them. The next one continues the run when its a and c lie where this one's b and d
+    /// lie, look the same there, and both of its long sides go on straight.
+    /// </summary>
+    private static int MergeSides(ReadOnlySpan<int> t, ref int i, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Raylib_cs.Color> colors, Span<ushort> into, int n)
+    {
+        int a = t[i], c = t[i + 1], d = t[i + 2], b = t[i + 4];
+        int j = i + 6;
+        while (IsSideQuad(t, j) && Joins(b, t[j], positions, normals, colors) && Joins(d, t[j + 1], positions, normals, colors)
+            && Continues(a, b, t[j + 4], positions, normals, colors) && Continues(c, d, t[j + 2], positions, normals, colors))
+        {
+            d = t[j + 2];
+            b = t[j + 4];
+            j += 6;
+        }
+        i = j;
+        return Emit(into, n, a, c, d, d, b, a);
+    }
+
+    /// <summary>Writes the two triangles of a quad at <paramref name="n"/> and returns the count after them.</summary>
+    private static int Emit(Span<ushort> into, int n, int p, int q, int r, int s, int u, int v)
+    {
+        into[n] = (ushort)p;
+        into[n + 1] = (ushort)q;
+        into[n + 2] = (ushort)r;
+        into[n + 3] = (ushort)s;
+        into[n + 4] = (ushort)u;
+        into[n + 5] = (ushort)v;
+        return n + 6;
+    }
+
+    private static bool IsSideQuad(ReadOnlySpan<int> t, int i) => i + 5 < t.Length && t[i + 3] == t[i + 2] && t[i + 5] == t[i];
+
+    /// <summary>Whether two corners of neighbouring quads lie at one place and look the same there.</summary>
+    private static bool Joins(int x, int y, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Raylib_cs.Color> colors) =>
+        positions[x] == positions[y] && normals[x] == normals[y] && Same(colors[x], colors[y]);
 
     private static bool IsQuad(ReadOnlySpan<int> t, int i) => i + 5 < t.Length && t[i + 3] == t[i] && t[i + 4] == t[i + 2];
 

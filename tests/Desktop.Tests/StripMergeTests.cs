@@ -60,6 +60,45 @@ public sealed class StripMergeTests
         Assert.Equal(expected, Merge(p, n, c, t));
     }
 
+    /// <summary>
+    /// Side quads along an outline through <paramref name="points"/>, four corners each as the sand's walls have them:
+    /// from, to, and both again a unit behind.
+    /// </summary>
+    private static (Vector3[] Positions, Vector3[] Normals, Raylib_cs.Color[] Colors, int[] Triangles) Sides(params Vector2[] points)
+    {
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var triangles = new List<int>();
+        for (int i = 0; i + 1 < points.Length; i++)
+        {
+            Vector3 from = new(points[i], 0f), to = new(points[i + 1], 0f), depth = new(0f, 0f, 1f);
+            int b = positions.Count;
+            positions.AddRange([from, to, from + depth, to + depth]);
+            var normal = Vector3.Normalize(Vector3.Cross(to - from, depth));
+            normals.AddRange([normal, normal, normal, normal]);
+            triangles.AddRange([b, b + 2, b + 3, b + 3, b + 1, b]);
+        }
+        return (positions.ToArray(), normals.ToArray(), Enumerable.Repeat(Raylib_cs.Color.White, positions.Count).ToArray(), triangles.ToArray());
+    }
+
+    public static TheoryData<Vector2[], int[]> SideRuns => new()
+    {
+        // Three edges on one line: one quad from the first corner to the last.
+        { [new(0f, 0f), new(0f, 1f), new(0f, 2f), new(0f, 3f)], [0, 2, 11, 11, 9, 0] },
+        // A turn after the second edge ends the run there.
+        { [new(0f, 0f), new(0f, 1f), new(0f, 2f), new(1f, 3f)], [0, 2, 7, 7, 5, 0, 8, 10, 11, 11, 9, 8] },
+        // An edge that turns back along the same line is no straight side.
+        { [new(0f, 0f), new(0f, 2f), new(0f, 1f)], [0, 2, 3, 3, 1, 0, 4, 6, 7, 7, 5, 4] },
+    };
+
+    [Theory]
+    [MemberData(nameof(SideRuns))]
+    public void Side_quads_along_a_straight_stretch_of_outline_become_one(Vector2[] outline, int[] expected)
+    {
+        var (p, n, c, t) = Sides(outline);
+        Assert.Equal(expected, Merge(p, n, c, t));
+    }
+
     [Fact]
     public void Lone_triangles_and_quads_of_another_order_are_kept_as_they_are()
     {
