@@ -100,6 +100,14 @@ for rid in "${rids[@]}"; do
   # The paths compiled into the binaries name no folder of this machine (%2C is a comma inside the property).
   dotnet publish "$repo/src/Tumblegrit" -c Release -r "$rid" -p:Version="$version" \
     -p:PathMap="$repo=/tumblegrit%2C$work=/build" --artifacts-path "$work/build-$rid" -o "$stage" -v quiet -nologo
+  # A native build's debugging symbols (Tumblegrit.dbg, over half the folder) and its pdb files serve a debugger,
+  # not the game, which names its methods in crash reports without them: they go into an archive of their own.
+  # A ReadyToRun build keeps its pdb files, which give its crash reports their line numbers.
+  symbols="$work/$name-symbols"
+  if [ -e "$stage/Tumblegrit.dbg" ]; then
+    mkdir -p "$symbols"
+    mv "$stage"/*.dbg "$stage"/*.pdb "$symbols/"
+  fi
   if [ "$rid" = linux-arm64 ]; then
     echo "   note: raylib publishes no linux-arm64 library; this archive needs one installed on the player's machine"
   fi
@@ -128,5 +136,10 @@ for rid in "${rids[@]}"; do
     tar -C "$work" --sort=name --owner=0 --group=0 --numeric-owner --mtime="@$epoch" -cf - "$name" | gzip -9n > "$archive"
   fi
   echo "   $archive ($(du -h "$archive" | cut -f1))"
-  rm -rf "$stage" "$work/build-$rid"
+  if [ -d "$symbols" ]; then
+    find "$symbols" -exec touch -h -d "@$epoch" {} +
+    tar -C "$work" --sort=name --owner=0 --group=0 --numeric-owner --mtime="@$epoch" -cf - "$name-symbols" | gzip -9n > "$out/$name-symbols.tar.gz"
+    echo "   $out/$name-symbols.tar.gz ($(du -h "$out/$name-symbols.tar.gz" | cut -f1))"
+  fi
+  rm -rf "$stage" "$symbols" "$work/build-$rid"
 done

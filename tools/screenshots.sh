@@ -18,8 +18,13 @@ shot() {
   shift 3
   set -- "$@"
   if [ "${1:-}" = "--autoplay" ]; then set -- --autoplay --record "$work/$name.txt"; fi
-  xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run --no-build --project "$root/src/Tumblegrit" -- \
-    --level "$level" --frames "$frames" --screenshot "$out/$name.png" --data-dir "$work/data-$name" "$@" >/dev/null 2>&1
+  # xvfb-run -a can pick a display another X server takes at the same moment; such a start is tried again.
+  for try in 1 2 3; do
+    rm -rf "$work/data-$name"
+    xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run --no-build --project "$root/src/Tumblegrit" -- \
+      --level "$level" --frames "$frames" --screenshot "$out/$name.png" --data-dir "$work/data-$name" "$@" >/dev/null 2>&1 && break
+    [ "$try" -lt 3 ] || { echo "$name: no screenshot after $try tries" >&2; exit 1; }
+  done
   if command -v convert >/dev/null 2>&1; then convert "$out/$name.png" -colors 256 "PNG8:$out/$name.png"; fi
   echo "$out/$name.png"
 }
@@ -29,6 +34,6 @@ shot level-08 8 60
 shot level-16 16 60
 shot level-24 24 60
 shot carve 1 100 --autoplay
-shot merge 8 540 --autoplay
-shot payout 19 815 --autoplay
-shot level-complete 19 850 --autoplay
+shot merge 8 480 --autoplay
+shot payout 19 450 --autoplay
+shot level-complete 19 510 --autoplay

@@ -20,8 +20,9 @@ internal sealed class TextDrawer : ITextMeasure, IDisposable
     {
         if (File.Exists(fontPath))
         {
-            // Latin text and its punctuation, and the few signs interfaces use: arrows, dots, ticks and crosses, angle quotes.
-            int[] signs = [0x2013, 0x2014, 0x2026, 0x20AC, 0x2039, 0x203A, 0x2190, 0x2191, 0x2192, 0x2193, 0x21E7, 0x258F, 0x25B6, 0x25C0, 0x25CB, 0x25CF, 0x2713, 0x2715];
+            // Latin text and its punctuation, and the few signs interfaces use that the font has: dashes, the ellipsis, the
+            // euro, angle quotes and the bullet (it has no arrows, boxes or ticks, so no text may use them).
+            int[] signs = [0x2013, 0x2014, 0x2022, 0x2026, 0x20AC, 0x2039, 0x203A];
             var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(0xA0, 0x60)).Concat(signs).ToArray();
             Font = Raylib.LoadFontEx(fontPath, AtlasSize, codepoints, codepoints.Length);
         }

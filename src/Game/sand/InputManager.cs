@@ -108,8 +108,13 @@ public sealed class InputManager : TickBehaviour
         ForgetLifted(count);
     }
 
-    // Switched off (the game paused), it saw nothing of where the finger went meanwhile.
-    protected override void OnDisabled() => _lastPoints.Clear();
+    // Switched off (the game paused), it saw nothing of where the finger went meanwhile, nor the lifting of the
+    // finger whose tap on a button switched it off; it comes back after that touch has ended.
+    protected override void OnDisabled()
+    {
+        _lastPoints.Clear();
+        _onInterface.Clear();
+    }
 
     // A fixed depth would carve off the finger's point, towards the middle of the screen, once the camera zooms out.
     private static float SandDepth(Camera camera)

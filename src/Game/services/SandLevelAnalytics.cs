@@ -18,7 +18,7 @@ public sealed class SandLevelAnalytics : Behaviour
     private bool _playing;
     private bool _won;
 
-    private static int LevelNumber => GameProgression.WinCount + 1;
+    private int LevelNumber => _container.Exists() ? _container.LevelNumber : GameProgression.WinCount + 1;
 
     protected override void OnEnable()
     {

@@ -7,8 +7,8 @@ using Vantor.Databases;
 namespace Vantor.UI;
 
 /// <summary>
-/// The level number, "LEVEL {0}" with the number of wins plus one, written into the interface label on its
-/// own object at every level load of the level container. Its scheduled redraw writes the passed levels into
+/// The level number, "LEVEL {0}" with the number of wins plus one (a level played again from the map shows its
+/// own number), written into the interface label on its own object at every level load of the level container. Its scheduled redraw writes the passed levels into
 /// <c>_label</c>, which the game leaves empty, since the container's loads and the scene-per-level wins count differently.
 /// </summary>
 public sealed class LevelLabel : LabelBase
@@ -24,7 +24,7 @@ public sealed class LevelLabel : LabelBase
     public void ShowLevel()
     {
         var text = GetComponent<TextLabel>() ?? throw new InvalidOperationException($"The level label on '{Name}' has no interface label on its object.");
-        text.Text = string.Format(CultureInfo.InvariantCulture, "LEVEL {0}", GameProgression.WinCount + 1);
+        text.Text = string.Format(CultureInfo.InvariantCulture, "LEVEL {0}", LevelContainer.Existing?.LevelNumber ?? GameProgression.WinCount + 1);
     }
 
     protected override void Awake()

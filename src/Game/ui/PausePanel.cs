@@ -9,9 +9,8 @@ namespace Tumblegrit;
 /// <summary>
 /// The pause panel: Esc or the window losing focus opens it, Esc again or its resume button closes it; it
 /// also restarts the level, switches the sound, sets its volume and quits. Opening pushes the pause state and closing the
-/// running state; the game's time stands still in between (time scale 0, so physics, routines and tweens
-/// of game time wait) and every pausable member's other behaviours are switched off, so nothing carves or
-/// plays under the panel. Closing the window is not its business: that still quits at once.
+/// running state; the game stands still in between (<see cref="PlayFreeze"/>), so nothing carves or plays
+/// under the panel. Closing the window is not its business: that still quits at once.
 /// </summary>
 public sealed class PausePanel : GameStateMachineUser
 {
@@ -25,12 +24,15 @@ public sealed class PausePanel : GameStateMachineUser
     public string soundOnText = "SOUND: ON";
     public string soundOffText = "SOUND: OFF";
 
-    private readonly List<Behaviour> _switchedOff = new();
-    private float _timeScaleBefore = 1f;
     private bool _hadFocus = true;
+
+    private int _escapeFrame = -1;
 
     /// <summary>Whether game time is stopped behind the panel.</summary>
     public bool IsOpen { get; private set; }
+
+    /// <summary>Whether this frame's Escape is the panel's: it is open, or Escape closed it in this frame.</summary>
+    public bool TakesEscape => IsOpen || _escapeFrame == Time.FrameCount;
 
     protected override void Awake()
     {
@@ -67,9 +69,14 @@ public sealed class PausePanel : GameStateMachineUser
         if (_hadFocus && !focus) Open();
         _hadFocus = focus;
         if (!Input.GetKeyDown(Key.Escape)) return;
-        // The debug panel lies over this one: its Escape closes it alone.
+        // The debug panel lies over this one, and the level map under it: their Escape closes them alone.
         if (FindObjectOfType<Vantor.DebugOptionsPanel>() is { TakesEscape: true }) return;
-        if (IsOpen) Resume();
+        if (!IsOpen && FindObjectOfType<LevelMap>() is { TakesEscape: true }) return;
+        if (IsOpen)
+        {
+            _escapeFrame = Time.FrameCount;
+            Resume();
+        }
         else Open();
     }
 
@@ -90,19 +97,7 @@ public sealed class PausePanel : GameStateMachineUser
     {
         if (IsOpen) return;
         IsOpen = true;
-        _timeScaleBefore = Time.TimeScale;
-        Time.TimeScale = 0f;
-        _switchedOff.Clear();
-        foreach (var member in PausablesHub.Pausables)
-        {
-            if (!member.Exists()) continue;
-            foreach (var behaviour in member.GameObject.GetComponents<Behaviour>())
-            {
-                if (behaviour is PausablesMember || !behaviour.Enabled) continue;
-                behaviour.Enabled = false;
-                _switchedOff.Add(behaviour);
-            }
-        }
+        PlayFreeze.Freeze();
         ShowSound();
         panel?.SetActive(true);
     }
@@ -111,20 +106,8 @@ public sealed class PausePanel : GameStateMachineUser
     {
         if (!IsOpen) return;
         IsOpen = false;
-        Time.TimeScale = _timeScaleBefore;
         panel?.SetActive(false);
-        SwitchOnNextFrame().Forget();
-    }
-
-    // The click that closed the panel ends its touch in this frame; the members come back a frame later,
-    // so that touch carves nothing where the button was.
-    private async RoutineTask SwitchOnNextFrame()
-    {
-        var members = _switchedOff.ToArray();
-        _switchedOff.Clear();
-        await Wait.NextFrame();
-        foreach (var behaviour in members)
-            if (behaviour.Exists()) behaviour.Enabled = true;
+        PlayFreeze.Thaw();
     }
 
     private void RestartLevel()

@@ -71,6 +71,7 @@ public sealed class LevelFileWatcher : Behaviour
         container.levels[index] = level;
         DestroyImmediate(old.GameObject);
         GameProgression.CurrentLevelID = index;
+        container.EndReplay();
         container.ReloadCurrentLevel();
         Log.Info($"Level {index + 1} loaded again from {path}.");
     }

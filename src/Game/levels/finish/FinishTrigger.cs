@@ -200,11 +200,19 @@ public sealed class FinishTrigger : TickBehaviour
         ball.Transform.TweenPosition(to, PullDuration).SetEase(Ease.OutCirc);
     }
 
+    /// <summary>What each ball in the truck pays besides its value: it grows with the wins, every few levels.</summary>
+    public static int BallBonus
+    {
+        get
+        {
+            var progression = BallTables.Settings.levelProgression;
+            return progression.levelsToGrow == 0 ? 0 : progression.growAmount * (GameProgression.WinCount / progression.levelsToGrow);
+        }
+    }
+
     private void AddMoney(Ball2048 ball)
     {
-        var progression = BallTables.Settings.levelProgression;
-        int bonus = progression.levelsToGrow == 0 ? 0 : progression.growAmount * (GameProgression.WinCount / progression.levelsToGrow);
-        int amount = (int)(ball.Value + bonus);
+        int amount = (int)(ball.Value + BallBonus);
         MoneyEffect(ball.Value).Forget();
         GameProgressionDatabase.Instance.AddLevelPay(amount);
     }

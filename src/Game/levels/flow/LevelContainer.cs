@@ -16,6 +16,10 @@ namespace Tumblegrit;
 /// then the win is stored with the choice still to make (<see cref="EndlessProgress"/>), and the player picks the
 /// designed levels again or, where <see cref="endless"/> makes them, endless levels, each shown once it is proven.
 /// </para>
+/// <para>
+/// A finished level can be played again (<see cref="PlayAgain"/>): it pays as any level does, but the stored level,
+/// the wins and the endless progress stay as they were, and when it is won play goes back to where it was.
+/// </para>
 /// </summary>
 public sealed class LevelContainer : Singleton<LevelContainer>
 {
@@ -33,6 +37,9 @@ public sealed class LevelContainer : Singleton<LevelContainer>
     private SandLevel? _endlessLevel;
 
     [LazyFind] private BallContainer? _ballContainer;
+
+    // The level played again, while one is; the stored level waits meanwhile.
+    private int? _replaying;
 
     /// <summary>Raised when a load begins, before anything changes.</summary>
     public event Action? OnLevelLoadStarted;
@@ -76,13 +83,44 @@ public sealed class LevelContainer : Singleton<LevelContainer>
         if (IsEndless) PlayEndless(ignoreFade: false).Forget();
     }
 
-    public SandLevel GetCurrentLevel() => IsEndless && _endlessLevel.Exists() ? _endlessLevel : levels[GameProgression.CurrentLevelID];
+    /// <summary>Whether the level playing is a finished one played again, not the stored level.</summary>
+    public bool IsReplaying => _replaying is not null;
+
+    /// <summary>The index of the designed level playing: the one played again, else the stored one.</summary>
+    public int PlayingIndex => _replaying ?? GameProgression.CurrentLevelID;
+
+    /// <summary>The number the player knows the playing level by: the wins plus one, or a level played again by its place in the set.</summary>
+    public int LevelNumber => _replaying is { } index ? index + 1 : GameProgression.WinCount + 1;
+
+    /// <summary>The level playing: the one played again, else the endless one being played, else the stored one.</summary>
+    public SandLevel GetCurrentLevel() =>
+        _replaying is { } index ? levels[index] : IsEndless && _endlessLevel.Exists() ? _endlessLevel : levels[GameProgression.CurrentLevelID];
+
+    /// <summary>
+    /// Plays designed level <paramref name="index"/> again behind the fade, keeping what the level left paid so far,
+    /// as a restart does; the stored level, the wins and the endless progress stay. Ignored while a load runs, while
+    /// the player chooses what follows the last level and while an endless level is being made.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">There is no level at <paramref name="index"/>.</exception>
+    public void PlayAgain(int index)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, Count);
+        if (IsLevelLoading || IsChoosing || IsMakingEndless) return;
+        SingletonLookup.Find<GameProgressionDatabase>()?.CommitLevelPay();
+        _replaying = index == GameProgression.CurrentLevelID && !IsEndless ? null : index;
+        TryLoadLevel(levels[index], ignoreFade: false).Forget();
+    }
+
+    /// <summary>Leaves a level played again for the stored one at the next load; for a designer's tool that loads a level of its own choice.</summary>
+    public void EndReplay() => _replaying = null;
 
     /// <summary>
     /// Advances to the next level, storing the new index, one more win and the money the level paid, together;
     /// after the last level play goes on at <c>startLevelIdAfterFirstCycle</c>, or with <see cref="offerChoice"/> the
     /// win is stored with the choice due and no level comes until it is made. In the endless levels the win is stored
-    /// with the next endless level's number and first seed, which comes once it is proven. Ignored while a load runs,
+    /// with the next endless level's number and first seed, which comes once it is proven. After a level played again
+    /// it stores that level's pay only and goes back to the level that was playing before. Ignored while a load runs,
     /// while the choice is due and while an endless level is being made.
     /// </summary>
     /// <exception cref="ArgumentOutOfRangeException">The list is empty, or the next index lies outside it; nothing is stored.</exception>
@@ -90,6 +128,14 @@ public sealed class LevelContainer : Singleton<LevelContainer>
     {
         if (IsLevelLoading || IsMakingEndless || IsChoosing) return;
         ArgumentOutOfRangeException.ThrowIfZero(Count);
+        if (_replaying is not null)
+        {
+            // A level played again pays, but the player goes back to where they were, neither advanced nor set back.
+            SingletonLookup.Find<GameProgressionDatabase>()?.CommitLevelPay();
+            _replaying = null;
+            TryLoadLevel(GetCurrentLevel(), ignoreFade).Forget();
+            return;
+        }
         bool endlessNext = IsEndless;
         if (endlessNext || (offerChoice && GameProgression.CurrentLevelID >= levels.Count - 1))
         {
@@ -154,7 +200,7 @@ public sealed class LevelContainer : Singleton<LevelContainer>
     }
 
     /// <summary>
-    /// Loads the current level again behind the fade; the counters stay, and so does the money its balls paid so far.
+    /// Loads the playing level again behind the fade; the counters stay, and so does the money its balls paid so far.
     /// Ignored while the player chooses what follows the last level or the next endless level is being made.
     /// </summary>
     public void ReloadCurrentLevel()

@@ -57,11 +57,12 @@ public static class GameScene
         var builder = new LevelBuilder(look, art, host.Assets);
         for (int i = 0; i < files.Count; i++) container.levels.Add(builder.Build(files[i], i + 1, container.Transform));
 
-        var ui = InterfaceBuilder.Build(look.ui);
+        var ui = InterfaceBuilder.Build(look.ui, look.map);
         ui.Restart.GameObject.AddComponent<RestartButton>();
         ui.LevelLabel.GameObject.AddComponent<Vantor.UI.LevelLabel>();
         new GameObject("UiMessages").AddComponent<UiMessages>().root = ui.PopupRoot;
         LevelEndBuilder.Build(look.ending, look.ui, GameAssets.Comfort.pause, ui);
+        LevelMapBuilder.Build(look.map, look.ui, GameAssets.Comfort.pause, ui, files.Count);
         var fade = new GameObject("BlackScreenFade").AddComponent<BlackScreenFade>();
         fade.blackScreen = ui.BlackScreen;
         fade.fadeColor = look.ui.fade;

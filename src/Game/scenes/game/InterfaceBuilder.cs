@@ -7,26 +7,27 @@ using Vantor.UI;
 namespace Tumblegrit.Scenes;
 
 /// <summary>
-/// The game's interface: a top bar with the restart button, the level label and the money with its coin,
+/// The game's interface: a top bar with the restart button, the level map's button, the level label and the money with its coin,
 /// the frame-rate readout for testers, the popup root and, over everything, the black screen of level swaps.
 /// A tap on the level label opens the debug options panel.
 /// </summary>
 public static class InterfaceBuilder
 {
-    public sealed record Parts(Canvas Canvas, TextLabel LevelLabel, Button Restart, Transform PopupRoot, Image BlackScreen, MoneyLabel Money, GameObject FrameRate, TextLabel Error)
+    public sealed record Parts(Canvas Canvas, TextLabel LevelLabel, Button Restart, Button Map, Transform PopupRoot, Image BlackScreen, MoneyLabel Money, GameObject FrameRate, TextLabel Error)
     {
-        /// <summary>The panels of the top bar: the restart button, the level and the money.</summary>
+        /// <summary>The panels of the top bar: the restart and map buttons, the level and the money.</summary>
         public IEnumerable<RectTransform> TopBar =>
-            new[] { Restart.GameObject, LevelLabel.Transform.Parent!.GameObject, Money.GameObject }.Select(go => go.GetComponent<RectTransform>()!);
+            new[] { Restart.GameObject, Map.GameObject, LevelLabel.Transform.Parent!.GameObject, Money.GameObject }.Select(go => go.GetComponent<RectTransform>()!);
     }
 
-    public static Parts Build(InterfaceLook look)
+    public static Parts Build(InterfaceLook look, MapLook mapLook)
     {
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
         canvas.ReferenceResolution = look.referenceResolution;
         var root = canvas.Transform;
 
         var restart = RestartButton(look, root);
+        var map = BarButton("Map", root, look.margin * 1.5f + look.restartWidth, mapLook.buttonWidth, mapLook.button, mapLook.buttonText, look);
         var level = LevelLabel(look, root);
         var levelPanel = level.Transform.Parent!.GameObject;
         // Testers open the debug options panel with a tap on the level; it asks for its code first.
@@ -73,22 +74,25 @@ public static class InterfaceBuilder
         blackImage.Color = Color.Clear;
         // Clear, it lets touches through; the fader makes it catch them while it shows.
         blackImage.RaycastTarget = false;
-        return new Parts(canvas, level, restart, popups, blackImage, money, frameRate, error);
+        return new Parts(canvas, level, restart, map, popups, blackImage, money, frameRate, error);
     }
 
     /// <summary>The restart button at the top bar's left, in the game's look; its caller gives it its click.</summary>
-    public static Button RestartButton(InterfaceLook look, Transform root)
+    public static Button RestartButton(InterfaceLook look, Transform root) => BarButton("Restart", root, look.margin, look.restartWidth, look.restart, "RESTART", look);
+
+    /// <summary>A pill button of the top bar whose left edge lies <paramref name="left"/> from the screen's.</summary>
+    private static Button BarButton(string name, Transform root, float left, float width, Color colour, string label, InterfaceLook look)
     {
-        var rect = InterfaceRects.Rect("Restart", root, new Vector2(0f, 1f), new Vector2(look.margin + look.restartWidth / 2f, BarMiddle(look)), new Vector2(look.restartWidth, look.barHeight));
+        var rect = InterfaceRects.Rect(name, root, new Vector2(0f, 1f), new Vector2(left + width / 2f, BarMiddle(look)), new Vector2(width, look.barHeight));
         var image = rect.AddComponent<Image>();
-        image.Color = look.restart;
+        image.Color = colour;
         image.SetAllCornerRadii(look.barHeight / 2f);
-        var restart = rect.AddComponent<Button>();
-        restart.TargetGraphic = image;
-        restart.HighlightedColor = look.restartHighlighted;
-        restart.PressedColor = look.restartPressed;
-        Text("Label", rect.Transform, new Vector2(look.restartWidth, look.barHeight), look.fontSize * 0.62f, look.text).Text = "<b>RESTART</b>";
-        return restart;
+        var button = rect.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.HighlightedColor = look.restartHighlighted;
+        button.PressedColor = look.restartPressed;
+        Text("Label", rect.Transform, new Vector2(width, look.barHeight), look.fontSize * 0.62f, look.text).Text = $"<b>{label}</b>";
+        return button;
     }
 
     /// <summary>The level's label on its panel in the middle of the top bar, in the game's look.</summary>

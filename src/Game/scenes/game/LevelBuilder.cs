@@ -76,22 +76,13 @@ public sealed class LevelBuilder(GameSceneSettings look, ArtDirection art, Asset
         }
     }
 
-    /// <summary>
-    /// The back wall closes every channel a little behind the face, where its walls end, so a carved way reads
-    /// as a tunnel into the sand; the rim follows the carved edges.
-    /// </summary>
+    /// <summary>The back wall, the block's shadow and the rim that follows the carved edges.</summary>
     private void SandLook(RegionGenerator region, LevelRegion data, SandMaterials materials)
     {
         // The face's outline lies where the density crosses the iso level between the empty border and the first full row.
         float inset = MeshGenerator.isoLevel * data.spacing;
-        var grid = new Vector2((data.columns - 1) * data.spacing / 2f, (data.rows - 1) * data.spacing / 2f);
-        var half = grid - new Vector2(inset);
-        // The back ends at the first points of sand: a cut that reaches a side moves the face's edge in as far as
-        // them, and a back reaching further would show past that edge as a strip.
-        var back = new GameObject("Back wall", region.Transform);
-        back.Transform.LocalPosition = new Vector3(0f, 0f, region.MeshGenerator.wallHeight);
-        back.AddComponent<MeshFilter>().Mesh = Primitives.Quad(2f * (grid - new Vector2(data.spacing)));
-        back.AddComponent<MeshRenderer>().SharedMaterial = materials.Back;
+        var half = HalfGrid(data) - new Vector2(inset);
+        AddBackWall(region, data, materials);
 
         var shadow = new GameObject("Shadow", region.Transform);
         shadow.Transform.LocalPosition = new Vector3(art.sand.shadowOffset, region.MeshGenerator.wallHeight + 0.05f);
@@ -109,6 +100,22 @@ public sealed class LevelBuilder(GameSceneSettings look, ArtDirection art, Asset
         rim.shadow = materials.RimShadow;
         rim.towardsLight = art.light.direction;
     }
+
+    /// <summary>
+    /// The back wall closes every channel a little behind the face, where its walls end, so a carved way reads
+    /// as a tunnel into the sand and not as a hole to the sky. The level editor's preview adds it too.
+    /// </summary>
+    public static void AddBackWall(RegionGenerator region, LevelRegion data, SandMaterials materials)
+    {
+        // The back ends at the first points of sand: a cut that reaches a side moves the face's edge in as far as
+        // them, and a back reaching further would show past that edge as a strip.
+        var back = new GameObject("Back wall", region.Transform);
+        back.Transform.LocalPosition = new Vector3(0f, 0f, region.MeshGenerator.wallHeight);
+        back.AddComponent<MeshFilter>().Mesh = Primitives.Quad(2f * (HalfGrid(data) - new Vector2(data.spacing)));
+        back.AddComponent<MeshRenderer>().SharedMaterial = materials.Back;
+    }
+
+    private static Vector2 HalfGrid(LevelRegion data) => new((data.columns - 1) * data.spacing / 2f, (data.rows - 1) * data.spacing / 2f);
 
     private void Rock(LevelRock data, Transform parent, SandMaterials materials)
     {

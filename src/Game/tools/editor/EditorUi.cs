@@ -57,8 +57,8 @@ public sealed class EditorUi
         float x = -gap;
         Help = TopButton("Help  ?", 92f, ref x);
         Save = TopButton("Save  Ctrl+S", 128f, ref x);
-        Prove = TopButton("Prove  ⇧P", 112f, ref x);
-        Play = TopButton("▶ Play  P", 104f, ref x);
+        Prove = TopButton("Prove  Shift+P", 148f, ref x);
+        Play = TopButton("Play  P", 92f, ref x);
         x -= gap * 2f;
         Redo = TopButton("Redo", 72f, ref x);
         Undo = TopButton("Undo", 72f, ref x);

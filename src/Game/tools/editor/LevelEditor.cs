@@ -424,7 +424,7 @@ public sealed class LevelEditor : Behaviour
 
         var name = S.FilePath is { } path ? Path.GetFileName(path) : $"new level (saves as {Path.GetFileName(LevelNames.Next(S.Folder, S.Level.note))})";
         var colors = settings.colors;
-        U.FileLabel.Text = $"<b>{name}</b>{(S.IsDirty ? "  " + EditorColors.Paint(colors.accent, "● not saved") : "")}";
+        U.FileLabel.Text = $"<b>{name}</b>{(S.IsDirty ? "  " + EditorColors.Paint(colors.accent, "• not saved") : "")}";
 
         var message = S.Message.Length > 0 ? S.Message : "";
         string tail = problems.Count == 0 ? EditorColors.Paint(colors.good, "No problems: the level can be saved and played.")
@@ -470,7 +470,7 @@ public sealed class LevelEditor : Behaviour
         {
             float limit = MathF.Ceiling(slowest * settings.timeLimitMargin);
             useTime = string.Format(CultureInfo.InvariantCulture, "{0} save {1:0} s as the time limit ({2:0.0} s × {3:0.##})",
-                S.UseProvenTime ? "●" : "○", limit, slowest, settings.timeLimitMargin);
+                S.UseProvenTime ? "(•)" : "( )", limit, slowest, settings.timeLimitMargin);
         }
         U.ShowProof(string.Join('\n', lines), useTime);
     }

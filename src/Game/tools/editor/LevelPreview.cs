@@ -72,10 +72,10 @@ public sealed class LevelPreview
                 if (!Buildable(data)) generator = NewRegion(new LevelRegion { position = data.position, columns = 1, rows = 1 }, i, view);
                 else
                 {
-                    generator = view is not null && view.Fits(data) ? view.Generator : NewRegion(data, i, view);
+                    generator = view is not null && view.Fits(data, _materials) ? view.Generator : NewRegion(data, i, view);
                     Carve(generator, level, data);
                 }
-                view = new RegionView(generator, key);
+                view = new RegionView(generator, key, _materials);
                 if (i < _regions.Count) _regions[i] = view;
                 else _regions.Add(view);
             }
@@ -96,6 +96,7 @@ public sealed class LevelPreview
         var holder = new GameObject("Region being made");
         holder.SetActive(false);
         var generator = SandRegionFactory.Create($"Region {index + 1}", holder.Transform, new Vector3(data.position, 0f), columns, rows, data.spacing, _materials.Face, _materials.Wall);
+        if (columns > 1 && rows > 1) LevelBuilder.AddBackWall(generator, data, _materials);
         // The editor fills and carves it itself: its own first frame would fill it again and lose the pockets.
         generator.Enabled = false;
         generator.Transform.SetParent(_root, worldPositionStays: true);
@@ -259,8 +260,11 @@ public sealed class LevelPreview
         foreach (var child in parent.Children.ToArray()) EngineObject.DestroyImmediate(child.GameObject);
     }
 
-    private sealed record RegionView(RegionGenerator Generator, string Key)
+    /// <summary>A region's sand as shown, with the materials of the setting it was made in.</summary>
+    private sealed record RegionView(RegionGenerator Generator, string Key, SandMaterials Materials)
     {
-        public bool Fits(LevelRegion data) => Generator.width == data.columns && Generator.height == data.rows && Generator.scale == data.spacing;
+        /// <summary>Whether the sand can be carved again for <paramref name="data"/>: the same grid, in the same setting's colours.</summary>
+        public bool Fits(LevelRegion data, SandMaterials materials) =>
+            Generator.width == data.columns && Generator.height == data.rows && Generator.scale == data.spacing && Materials == materials;
     }
 }

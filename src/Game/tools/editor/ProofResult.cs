@@ -77,14 +77,15 @@ public sealed record ProofResult(bool Solved, int Seed, float TimeLimit, int Del
         return null;
     }
 
-    /// <summary>One line for the editor's panel.</summary>
+    /// <summary>One line for the editor's panel, with the first thing a person could not have done, if any.</summary>
     public string Summary()
     {
         var c = CultureInfo.InvariantCulture;
         string how = Solved
             ? string.Format(c, "{0:0.0} s{1}", Seconds, InTime ? "" : string.Format(c, ", over the {0:0} s limit", TimeLimit))
             : Stuck.Count > 0 ? string.Format(c, "{0} stuck", Stuck.Count) : "not solved";
-        return string.Format(c, "seed {0}: {1} · {2} in · {3} lost · {4} {5} · difficulty {6:0}", Seed, how, Delivered, Lost, Merges, Merges == 1 ? "merge" : "merges", Difficulty);
+        var line = string.Format(c, "seed {0}: {1} · {2} in · {3} lost · {4} {5} · difficulty {6:0}", Seed, how, Delivered, Lost, Merges, Merges == 1 ? "merge" : "merges", Difficulty);
+        return Troubles.Count == 0 ? line : $"{line} · {Troubles[0]}";
     }
 
     private static T Get<T>(JsonObject o, string key) => o[key]!.GetValue<T>();

@@ -15,7 +15,7 @@ namespace Tumblegrit.Tools.Editor;
 public sealed class PropertyPanel
 {
     private const float LabelWidth = 112f;
-    private const float SmallButton = 26f;
+    private const float SmallButton = 40f;
 
     private readonly RectTransform _area;
     private readonly RectTransform _content;
@@ -131,7 +131,7 @@ public sealed class PropertyPanel
             bool typing = entry.Field == field;
             bool faulty = problems.Any(p => p.Path == field.Path || p.Path.StartsWith(field.Path + ".", StringComparison.Ordinal) || p.Path.StartsWith(field.Path + "[", StringComparison.Ordinal));
             box.background!.Color = typing ? colors.accent with { A = 0.35f } : faulty ? colors.fault with { A = 0.45f } : colors.field;
-            box.Label.Text = typing ? (entry.Fresh ? EditorColors.Paint(colors.selection, entry.Text) : entry.Text) + "▏" : FieldEdit.Show(level, field);
+            box.Label.Text = typing ? (entry.Fresh ? EditorColors.Paint(colors.selection, entry.Text) : entry.Text) + "|" : FieldEdit.Show(level, field);
             if (typing || box.Rect.ContainsScreenPoint(mouse)) hovered ??= field;
         }
         foreach (var (text, label) in _infos) label.Text = text();

@@ -1,148 +1,104 @@
+using System.Diagnostics;
+using System.Globalization;
 using Engine;
-using Engine.Rendering;
-using Engine.UI;
-using Tumblegrit;
 using Tumblegrit.Levels.Files;
-using Tumblegrit.Scenes;
 using Tumblegrit.Tools.Autoplay;
 using Tumblegrit.Tools.Difficulty;
-using Vantor.Databases;
+using Tumblegrit.Tools.Editor;
+using Game.Tests.Tools;
 using Xunit.Abstractions;
 
 namespace Game.Tests.Tools.Autoplay;
 
 /// <summary>
-/// The built-in player plays every level file in turn, in one game, the way the game goes on from level to level,
-/// and as a person can: seeing only the window, never touching beyond it. The run at the fixed 60 Hz, the frame of
-/// the proofs and the difficulty table, scores each level's difficulty from what the player had to do and holds the
-/// set to its curve.
+/// The built-in player plays every shipped level file at every frame pattern, as a person can: seeing only the
+/// window, never touching beyond it. Each level and pattern is a proof of the game's executable in a child process
+/// (<c>--prove FILE --frame-times P</c>), as the engine allows one running game per process; they run side by side,
+/// as many at a time as the machine has cores. The runs at the fixed 60 Hz, the frame of the proofs and the
+/// difficulty table, score each level's difficulty and hold the set to its curve.
 /// </summary>
-public sealed class LevelSetTests(ITestOutputHelper output) : IDisposable
+public sealed class LevelSetTests(ITestOutputHelper output)
 {
-    private const float LoadGrace = 10f;
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
 
-    private readonly string _data = Directory.CreateTempSubdirectory("tg-levelset").FullName;
-
-    public void Dispose() => Directory.Delete(_data, recursive: true);
-
-    [Theory]
-    [InlineData("60")]
-    [InlineData("uneven:7")]
-    [InlineData("30")]
-    [InlineData("144")]
-    public void The_built_in_player_finishes_every_level_as_a_person_can_with_every_ball_in_the_truck_and_the_money_paid(string pattern)
+    [Fact]
+    public async Task The_built_in_player_finishes_every_level_as_a_person_can_with_every_ball_in_the_truck_and_the_money_paid()
     {
-        using var host = new EngineHost(new EngineOptions { LogToConsole = false, Scenes = GameScenes.CreateCatalog(autoplay: true), DataDirectory = _data, FrameTimes = FrameTimes.Parse(pattern) });
-        host.Start();
-        host.RunFrames(1);
-        var container = LevelContainer.Instance;
-        var player = EngineObject.FindObjectOfType<AutoPlayer>()!;
-        var failures = new List<string>();
-        var difficulty = host.Settings.Load<DifficultySettings>()!;
-        var scored = new List<(LevelFile File, float Score)>();
+        var reader = new LevelFileReader(new AssetRegistry());
+        // In play order: the game plays the files in the order of their names.
+        var levels = Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "levels"), "*.json")
+            .Order(StringComparer.Ordinal)
+            .Select(path => (Path: path, File: reader.Read(path)))
+            .ToList();
+        Assert.NotEmpty(levels);
+        // The longest levels first, so the last runs to end are short ones.
+        var runs = levels.SelectMany(l => FramePatterns.Names.Select(p => (Level: l, Pattern: p))).OrderByDescending(r => r.Level.File.timeLimit).ToList();
+        var verdicts = new string?[runs.Count];
+        var lines = new string[runs.Count];
+        // The difficulty of each level's run at the fixed 60 Hz, by the level's file.
+        var scores = new System.Collections.Concurrent.ConcurrentDictionary<string, float>();
 
-        for (int index = 0; index < container.levels.Count; index++)
-        {
-            var level = container.levels[index];
-            var file = level.GetComponent<LevelSource>()!.file!;
-            if (!RunUntil(host, () => GameProgression.CurrentLevelID == index && !container.IsLevelLoading, LoadGrace))
+        using var cancel = new CancellationTokenSource(Patience);
+        await Parallel.ForEachAsync(Enumerable.Range(0, runs.Count), new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount, CancellationToken = cancel.Token },
+            async (i, token) =>
             {
-                failures.Add($"{file.Name}: never came after the level before it");
-                break;
-            }
-            host.RunFrames(1);
-            var truck = level.GetComponentInChildren<FinishTrigger>()!;
-            var area = level.GetComponentInChildren<PlayArea>()!;
-            if (OffScreen(truck) is { } past) failures.Add($"{file.Name}: the truck reaches {past} past the window's side");
-            foreach (var rock in FlatStone(file, player.settings.flatStone))
-                failures.Add(FormattableString.Invariant($"{file.Name}: the stone at ({rock.position.X}, {rock.position.Y}) has a face up flatter than {player.settings.flatStone}°, where a ball would rest out of the finger's reach"));
-            var first = file.holes.Where(h => h.includeInBallList).MaxBy(h => h.position.Y);
-            if (first is not null && !player.View!.Shows(first.position, PocketPacking.OpenRadius(first.radius)))
-                failures.Add($"{file.Name}: the first pocket, at ({first.position.X}, {first.position.Y}), is not in view at the start");
-            float moneyBefore = GameProgressionDatabase.Instance.Money.Value;
-            int bonus = Bonus();
-            int released = file.holes.Sum(h => h.spawnDatas.Sum(s => s.value * s.count));
-            var lostAt = new List<string>();
-            area.OnBallLost += (ball, at) => lostAt.Add(FormattableString.Invariant($"a {(int)ball.Value} at ({at.X:0.0}, {at.Y:0.0})"));
-            var camera = Camera.Main!.Transform;
-            float cameraY = camera.Position.Y;
-            bool cameraUp = false;
-            double started = host.Clock.Time;
-            bool ended = RunUntil(host, () =>
-            {
-                cameraUp |= camera.Position.Y > cameraY + 1e-4f;
-                cameraY = camera.Position.Y;
-                return truck.IsFinished || truck.IsFailed;
-            }, file.timeLimit);
-            double seconds = host.Clock.Time - started;
-            int collected = truck.FinishedBalls.Sum(b => (int)b.Value);
-            float paid = GameProgressionDatabase.Instance.Money.Value - moneyBefore;
-            float score = DifficultyScore.Of(LevelMeasure.Of(player.Tally, (float)seconds, area.LostBalls + BallContainer.Instance.AllBalls.Count), difficulty);
-            scored.Add((file, score));
-            output.WriteLine($"{pattern} {file.Name}: {(truck.IsFinished ? "finished" : truck.IsFailed ? "LOST" : "NOT finished")} in {seconds:0.0} s of {file.timeLimit:0} s, " +
-                $"collected {collected} of {released}, {truck.FinishedBalls.Count} balls, lost {area.LostBalls}, camera up: {(cameraUp ? "yes" : "no")}, difficulty {score:0.0}");
-            failures.AddRange(player.Troubles.Select(t => $"{file.Name}: the built-in player {t}"));
+                var (level, pattern) = runs[i];
+                var name = Path.GetFileNameWithoutExtension(level.Path);
+                var (result, errors) = await Prove(level.Path, pattern, token);
+                lines[i] = result is null ? $"{pattern} {name}: no result" : $"{pattern} {name}: {result.Summary()}";
+                verdicts[i] = Verdict($"{name} at {pattern}", level.File, result, errors);
+                if (pattern == "60" && result is not null) scores[level.Path] = result.Difficulty;
+            });
 
-            if (!ended)
-            {
-                var left = BallContainer.Instance.AllBalls.Select(b => FormattableString.Invariant($"a {(int)b.Value} at ({b.Transform.Position.X:0.0}, {b.Transform.Position.Y:0.0})"));
-                failures.Add($"{file.Name}: not finished within its {file.timeLimit} s, with {string.Join(", ", left)} left in the sand");
-                container.LoadNextLevel(ignoreFade: true);
-                continue;
-            }
-            if (truck.IsFailed)
-            {
-                failures.Add($"{file.Name}: {area.LostBalls} balls left the play area ({string.Join(", ", lostAt)}), {file.allowedLosses} allowed");
-                container.LoadNextLevel(ignoreFade: true);
-                continue;
-            }
-            float owed = truck.FinishedBalls.Sum(b => b.Value + bonus);
-            if (paid != owed) failures.Add($"{file.Name}: paid {paid} for balls worth {owed} with the bonus");
-        }
-        if (pattern == "60") failures.AddRange(DifficultyCurve.Steps(scored, difficulty.maxRise));
+        foreach (var line in lines.Order(StringComparer.Ordinal)) output.WriteLine(line);
+        var failures = verdicts.OfType<string>().Order(StringComparer.Ordinal).ToList();
+        var scored = levels.Where(l => scores.ContainsKey(l.Path)).Select(l => (l.File, scores[l.Path])).ToList();
+        failures.AddRange(DifficultyCurve.Steps(scored, Difficulty().maxRise));
         Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures));
     }
 
-    /// <summary>How far (in pixels) the truck's body reaches past the left or right edge of the window at the level's start; none when it fits.</summary>
-    private static string? OffScreen(FinishTrigger trigger)
+    private static DifficultySettings Difficulty()
     {
-        var truck = trigger.Transform;
-        while (truck.Parent is { } parent && truck.GameObject.Name != "Truck") truck = parent;
-        var camera = Camera.Main!;
-        float left = float.MaxValue, right = float.MinValue;
-        foreach (var renderer in truck.GameObject.GetComponentsInChildren<MeshRenderer>())
-        {
-            if (renderer.WorldBounds is not { } b) continue;
-            foreach (var sx in new[] { -1f, 1f })
-                foreach (var sy in new[] { -1f, 1f })
-                    foreach (var sz in new[] { -1f, 1f })
-                    {
-                        float x = camera.WorldToScreenPoint(b.Center + b.Extents * new System.Numerics.Vector3(sx, sy, sz)).X;
-                        (left, right) = (MathF.Min(left, x), MathF.Max(right, x));
-                    }
-        }
-        float past = MathF.Max(-left, right - Screen.Width);
-        return past > 0f ? $"{past:0} px" : null;
+        var file = Path.Combine(AppContext.BaseDirectory, "content", "settings", $"{nameof(DifficultySettings)}.json");
+        return new DataFileReader(new AssetRegistry()).ReadText<DifficultySettings>(file, File.ReadAllText(file));
     }
 
-    /// <summary>Box stones with a face up flatter than <paramref name="degrees"/>; the top of a round one holds no ball.</summary>
-    private static IEnumerable<LevelRock> FlatStone(LevelFile file, float degrees) =>
-        file.rocks.Where(r => r.radius is null && MathF.Min((r.angle % 90f + 90f) % 90f, 90f - (r.angle % 90f + 90f) % 90f) < degrees);
-
-    private static int Bonus()
+    /// <summary>Why the run fails the level, in one line naming it; none when it passes.</summary>
+    private static string? Verdict(string run, LevelFile level, ProofResult? result, string errors)
     {
-        var progression = BallTables.Settings.levelProgression;
-        return progression.levelsToGrow == 0 ? 0 : progression.growAmount * (GameProgression.WinCount / progression.levelsToGrow);
+        if (result is null) return $"{run}: the proof gave no result: {errors.Split('\n').Select(l => l.Trim()).LastOrDefault(l => l.Length > 0) ?? "no output"}";
+        var why = result.Troubles.Select(t => $"the built-in player {t}").ToList();
+        if (result.Stuck.Count > 0)
+            why.Add($"after {result.Seconds:0.0} s of play, balls short of the truck at {string.Join(", ", result.Stuck.Select(p => FormattableString.Invariant($"({p.X:0.0}, {p.Y:0.0})")))}");
+        else if (!result.Solved && why.Count == 0) why.Add("not solved");
+        if (result.Solved && !result.InTime) why.Add(FormattableString.Invariant($"took {result.Seconds:0.0} s, over its {level.timeLimit} s"));
+        return why.Count == 0 ? null : $"{run}: {string.Join("; ", why)}";
     }
 
-    private static bool RunUntil(EngineHost host, Func<bool> done, float seconds)
+    private static async Task<(ProofResult? Result, string Errors)> Prove(string file, string pattern, CancellationToken token)
     {
-        double end = host.Clock.Time + seconds;
-        while (host.Clock.Time < end)
+        var command = GameExecutable.Command;
+        var info = new ProcessStartInfo(command[0])
         {
-            host.RunFrames(1);
-            if (done()) return true;
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in command.Skip(1).Concat(["--headless", "--prove", file, "--frame-times", pattern, "--seed", 1.ToString(CultureInfo.InvariantCulture)]))
+            info.ArgumentList.Add(arg);
+        info.Environment["DISPLAY"] = null;
+        using var process = Process.Start(info)!;
+        try
+        {
+            var stdout = process.StandardOutput.ReadToEndAsync(token);
+            var stderr = process.StandardError.ReadToEndAsync(token);
+            await process.WaitForExitAsync(token);
+            return (ProofResult.Find(await stdout), await stderr);
         }
-        return false;
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            throw;
+        }
     }
 }

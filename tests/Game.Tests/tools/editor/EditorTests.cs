@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Rendering;
 using Tumblegrit;
 using Tumblegrit.Levels.Files;
 using Tumblegrit.Tools.Editor;
@@ -359,6 +360,8 @@ public sealed class EditorTests : IDisposable
 
         editor.Key(Key.P);
         Assert.Equal(EditorScenes.Playtest, SceneManager.ActiveScene.Name);
+        Assert.Null(GameObject.Find("Map"));
+        Assert.Contains(EngineObject.FindObjectsOfType<Engine.UI.TextLabel>(), t => t.Text == "PLAY-TEST");
         var container = LevelContainer.Instance;
         editor.Frames(90);
         Assert.Equal(0.5f, Assert.Single(container.levels).GetComponentInChildren<HoleCutPoint>()!.Transform.Position.X);
@@ -370,6 +373,26 @@ public sealed class EditorTests : IDisposable
 
         Assert.Equal(EditorScenes.Editor, SceneManager.ActiveScene.Name);
         Assert.Equal(before, State(editor));
+    }
+
+    [Fact]
+    public void The_preview_shows_the_sand_in_the_levels_setting_with_its_back_wall_and_follows_a_change_of_setting()
+    {
+        using var editor = Open();
+        (Material? Face, Material? Back) Sand()
+        {
+            var region = GameObject.Find("Region 1")!;
+            return (region.GetComponent<MeshRenderer>()!.SharedMaterial, GameObject.Find("Back wall")?.GetComponent<MeshRenderer>()!.SharedMaterial);
+        }
+        var before = Sand();
+        Assert.NotNull(before.Back);
+
+        editor.Session.Change(l => l.palette = "night");
+        editor.Frames();
+        var after = Sand();
+        Assert.NotNull(after.Back);
+        Assert.NotSame(before.Face, after.Face);
+        Assert.NotSame(before.Back, after.Back);
     }
 
     private static string State(EditorDriver editor)

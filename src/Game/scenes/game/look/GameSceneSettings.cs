@@ -12,5 +12,6 @@ public sealed class GameSceneSettings : SettingsAsset
     public InterfaceLook ui = new();
     public EffectsLook effects = new();
     public LevelEndLook ending = new();
+    public MapLook map = new();
     public AutoplaySettings autoplay = new();
 }

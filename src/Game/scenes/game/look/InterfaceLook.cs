@@ -35,7 +35,7 @@ public sealed class InterfaceLook
     [JsonConverter(typeof(HexColorConverter))]
     public Color restart = new(1f, 0.6f, 0.2f);
 
-    /// <summary>What the restart button's colour is multiplied by under the pointer and while pressed.</summary>
+    /// <summary>What the colour of a button of the top bar (restart, map) is multiplied by under the pointer and while pressed.</summary>
     [JsonConverter(typeof(HexColorConverter))]
     public Color restartHighlighted = new(1f, 0.85f, 0.7f);
 
