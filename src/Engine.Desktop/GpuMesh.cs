@@ -56,8 +56,7 @@ internal sealed class GpuMesh : IDisposable
             for (int i = 0; i < _vertexCount; i++) _colors[i] = Convert.ToRl(colors[i]);
         else
             _colors.AsSpan(0, _vertexCount).Fill(Raylib_cs.Color.White);
-        var triangles = mesh.Triangles;
-        for (int i = 0; i < _indexCount; i++) _indices[i] = (ushort)triangles[i];
+        _indexCount = StripMerge.Run(mesh.Triangles, _positions, _normals, _colors, _indices);
 
         Raylib.UpdateMeshBuffer<Vector3>(_mesh, 0, _positions.AsSpan(0, _vertexCount), 0);
         Raylib.UpdateMeshBuffer<Vector3>(_mesh, 2, _normals.AsSpan(0, _vertexCount), 0);

@@ -5,16 +5,17 @@ using Raylib_cs;
 namespace Engine.Desktop;
 
 /// <summary>
-/// The one mesh shader: vertex colour × material colour, optionally a world-space surface pattern, then
-/// the scene's key light: a hemisphere ambient (sky above, ground below), the light's diffuse share and,
-/// for glossy materials, a highlight and a soft sheen at grazing angles. One shader with uniform switches
-/// rather than several passes, as a software GL pays for every pass over the pixels. Back faces (drawn only
-/// for double-sided materials) are lit from their own side.
+/// The mesh shader: vertex colour × material colour, optionally a world-space surface pattern, then the scene's
+/// key light: a hemisphere ambient (sky above, ground below), the light's diffuse share and, for glossy
+/// materials, a highlight and a soft sheen at grazing angles. It is compiled once for each mix of pattern and light
+/// a material can ask for, each carrying only the values it reads from vertex to pixel: a software GL works out
+/// every such value for every pixel it fills, and the sand's faces (patterned, unlit) were paying for a normal and
+/// a light they never used. Unlit draws without a pattern take a flat shader. Back faces (drawn only for
+/// double-sided materials) are lit from their own side.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
     private const string VertexCode = """
-        #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
@@ -22,37 +23,46 @@ internal sealed class LitShader : IDisposable
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec4 fragColor;
+        #ifdef LIT
         out vec3 fragNormal;
+        #endif
         out vec3 fragWorld;
+        #ifdef PATTERN
         out float fragDepth;
+        #endif
         void main()
         {
             fragColor = vertexColor;
+            #ifdef LIT
             fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            #endif
             fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            #ifdef PATTERN
             // Meshes arrive mirrored in z; the engine's depth into the screen is the other way round.
             fragDepth = -vertexPosition.z;
+            #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     // The engine's front faces run clockwise on screen, which GL counts as back faces: hence the flip.
     private const string FragmentCode = """
-        #version 330
         in vec4 fragColor;
+        #ifdef LIT
         in vec3 fragNormal;
+        #endif
         in vec3 fragWorld;
+        #ifdef PATTERN
         in float fragDepth;
+        #endif
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 skyAmbient;
         uniform vec3 groundAmbient;
         uniform vec3 viewPos;
-        uniform float lit;
         uniform float gloss;
         uniform float shininess;
-        uniform float pattern;
         uniform vec3 tone0;
         uniform vec3 tone1;
         uniform vec3 tone2;
@@ -99,25 +109,23 @@ internal sealed class LitShader : IDisposable
         void main()
         {
             vec4 c = fragColor * colDiffuse;
-            // Uniform switches: a software GL skips a branch that no pixel of the draw takes, so flat draws stay cheap.
-            if (pattern > 0.5)
+            #ifdef PATTERN
+            c.rgb *= surface(fragWorld.xy) * max(0.0, 1.0 - bands.w * fragDepth);
+            #endif
+            #ifdef LIT
+            vec3 n = normalize(fragNormal);
+            if (gl_FrontFacing) n = -n;
+            vec3 light = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) + lightColor * max(dot(n, lightDir), 0.0);
+            c.rgb *= light;
+            // A uniform switch: a software GL skips a branch that no pixel of the draw takes.
+            if (gloss > 0.0)
             {
-                c.rgb *= surface(fragWorld.xy) * max(0.0, 1.0 - bands.w * fragDepth);
+                vec3 v = normalize(viewPos - fragWorld);
+                float highlight = pow(max(dot(n, normalize(lightDir + v)), 0.0), shininess);
+                float sheen = pow(1.0 - max(dot(n, v), 0.0), 3.0);
+                c.rgb += gloss * (lightColor * highlight * 1.6 + skyAmbient * sheen * 0.35);
             }
-            if (lit > 0.5)
-            {
-                vec3 n = normalize(fragNormal);
-                if (gl_FrontFacing) n = -n;
-                vec3 light = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) + lightColor * max(dot(n, lightDir), 0.0);
-                c.rgb *= light;
-                if (gloss > 0.0)
-                {
-                    vec3 v = normalize(viewPos - fragWorld);
-                    float highlight = pow(max(dot(n, normalize(lightDir + v)), 0.0), shininess);
-                    float sheen = pow(1.0 - max(dot(n, v), 0.0), 3.0);
-                    c.rgb += gloss * (lightColor * highlight * 1.6 + skyAmbient * sheen * 0.35);
-                }
-            }
+            #endif
             finalColor = vec4(min(c.rgb, vec3(1.0)), c.a);
         }
         """;
@@ -147,139 +155,70 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int _lit;
-    private readonly int _gloss;
-    private readonly int _shininess;
-    private readonly int _pattern;
-    private readonly int _tone0;
-    private readonly int _tone1;
-    private readonly int _tone2;
-    private readonly int _bands;
-    private readonly int _grain;
-    private readonly int _lightDir;
-    private readonly int _lightColor;
-    private readonly int _skyAmbient;
-    private readonly int _groundAmbient;
-    private readonly int _viewPos;
-    private bool? _isLit;
-    private float _lastGloss = -1f;
-    private float _lastShininess = -1f;
-    private SurfacePattern? _lastPattern;
-    private bool _patternOn = true;
     // Without a scene light: upper left, in front, as plain as the scene had before lights were set.
     private static readonly Vector3 DefaultTowardsLight = Vector3.Normalize(new Vector3(-0.45f, 0.75f, -0.55f));
     private static readonly Vector3 DefaultLight = new(0.68f);
     private static readonly Vector3 DefaultAmbient = new(0.42f);
 
-    public LitShader()
-    {
-        Shader = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
-        _lit = Location("lit");
-        _gloss = Location("gloss");
-        _shininess = Location("shininess");
-        _pattern = Location("pattern");
-        _tone0 = Location("tone0");
-        _tone1 = Location("tone1");
-        _tone2 = Location("tone2");
-        _bands = Location("bands");
-        _grain = Location("grain");
-        _lightDir = Location("lightDir");
-        _lightColor = Location("lightColor");
-        _skyAmbient = Location("skyAmbient");
-        _groundAmbient = Location("groundAmbient");
-        _viewPos = Location("viewPos");
-        Material = Raylib.LoadMaterialDefault();
-        Material.Shader = Shader;
-        _flat = Raylib.LoadMaterialDefault();
-        _flat.Shader = Raylib.LoadShaderFromMemory(FlatVertexCode, FlatFragmentCode);
-        SetPattern(null);
-    }
-
-    public Shader Shader { get; }
-
-    public Raylib_cs.Material Material;
-
+    private readonly ShaderVariant _lit = new(Compile("#define LIT\n"));
+    private readonly ShaderVariant _litPattern = new(Compile("#define LIT\n#define PATTERN\n"));
+    private readonly ShaderVariant _pattern = new(Compile("#define PATTERN\n"));
     private Raylib_cs.Material _flat;
 
-    /// <summary>What the next draw is made with: the flat shader for an unlit material without a pattern, else the lit one.</summary>
-    public Raylib_cs.Material DrawWith(Engine.Rendering.Material? material) =>
-        material is { Lit: false, Pattern: null } ? _flat : Material;
+    public LitShader()
+    {
+        _flat = Raylib.LoadMaterialDefault();
+        _flat.Shader = Raylib.LoadShaderFromMemory(FlatVertexCode, FlatFragmentCode);
+    }
+
+    private static Shader Compile(string defines) =>
+        Raylib.LoadShaderFromMemory("#version 330\n" + defines + VertexCode, "#version 330\n" + defines + FragmentCode);
+
+    /// <summary>What the next draw is made with: the flat shader for an unlit material without a pattern, else the variant of the mesh shader it asks for.</summary>
+    public Raylib_cs.Material DrawWith(Engine.Rendering.Material? material) => VariantOf(material)?.Material ?? _flat;
+
+    private ShaderVariant? VariantOf(Engine.Rendering.Material? material) => material switch
+    {
+        { Lit: false, Pattern: null } => null,
+        { Lit: false } => _pattern,
+        { Pattern: not null } => _litPattern,
+        _ => _lit,
+    };
 
     /// <summary>The light and the eye of the coming draws: once per camera. Without a scene light the default one (upper left, in front) shines.</summary>
     public void SetScene(SceneLight? light, Vector3 cameraPosition)
     {
-        Vec3(_lightDir, Convert.ToRl(light?.TowardsLight ?? DefaultTowardsLight));
-        Vec3(_lightColor, light is null ? DefaultLight : Rgb(light.Color));
-        Vec3(_skyAmbient, light is null ? DefaultAmbient : Rgb(light.SkyAmbient));
-        Vec3(_groundAmbient, light is null ? DefaultAmbient : Rgb(light.GroundAmbient));
-        Vec3(_viewPos, Convert.ToRl(cameraPosition));
+        var towards = Convert.ToRl(light?.TowardsLight ?? DefaultTowardsLight);
+        var color = light is null ? DefaultLight : ShaderVariant.Rgb(light.Color);
+        var sky = light is null ? DefaultAmbient : ShaderVariant.Rgb(light.SkyAmbient);
+        var ground = light is null ? DefaultAmbient : ShaderVariant.Rgb(light.GroundAmbient);
+        var eye = Convert.ToRl(cameraPosition);
+        _lit.SetScene(towards, color, sky, ground, eye);
+        _litPattern.SetScene(towards, color, sky, ground, eye);
     }
 
-    /// <summary>
-    /// The material's switches for the next draws; a software GL pays for every uniform change, so values
-    /// that did not change are not sent again.
-    /// </summary>
+    /// <summary>The material's gloss and pattern for the next draws, sent to the variant it draws with.</summary>
     public void SetMaterial(Engine.Rendering.Material? material)
     {
-        if (material is { Lit: false, Pattern: null }) return;
-        bool lit = material?.Lit ?? true;
-        if (_isLit != lit)
-        {
-            _isLit = lit;
-            Raylib.SetShaderValue(Shader, _lit, lit ? 1f : 0f, ShaderUniformDataType.Float);
-        }
-        float gloss = lit ? material?.Gloss ?? 0f : 0f;
-        if (gloss != _lastGloss)
-        {
-            _lastGloss = gloss;
-            Raylib.SetShaderValue(Shader, _gloss, gloss, ShaderUniformDataType.Float);
-        }
-        float shininess = material?.Shininess ?? 32f;
-        if (gloss > 0f && shininess != _lastShininess)
-        {
-            _lastShininess = shininess;
-            Raylib.SetShaderValue(Shader, _shininess, shininess, ShaderUniformDataType.Float);
-        }
-        SetPattern(material?.Pattern);
+        if (VariantOf(material) is not { } variant) return;
+        if (material?.Lit ?? true) variant.SetGloss(material?.Gloss ?? 0f, material?.Shininess ?? 32f);
+        if (material?.Pattern is { } pattern) variant.SetPattern(pattern);
     }
 
     public unsafe void SetColor(Raylib_cs.Color color)
     {
-        Material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+        _lit.SetColor(color);
+        _litPattern.SetColor(color);
+        _pattern.SetColor(color);
         _flat.Maps[(int)MaterialMapIndex.Albedo].Color = color;
     }
-
-    private void SetPattern(SurfacePattern? pattern)
-    {
-        bool on = pattern is not null;
-        if (on != _patternOn)
-        {
-            _patternOn = on;
-            Raylib.SetShaderValue(Shader, _pattern, on ? 1f : 0f, ShaderUniformDataType.Float);
-        }
-        // A pattern's numbers are sent when another pattern comes; designers set them once, at build time.
-        if (pattern is null || ReferenceEquals(pattern, _lastPattern)) return;
-        _lastPattern = pattern;
-        var tones = pattern.Tones;
-        Vec3(_tone0, Rgb(tones.Length > 0 ? tones[0] : Engine.Color.White));
-        Vec3(_tone1, Rgb(tones.Length > 1 ? tones[1] : tones.Length > 0 ? tones[0] : Engine.Color.White));
-        Vec3(_tone2, Rgb(tones.Length > 2 ? tones[2] : tones.Length > 0 ? tones[0] : Engine.Color.White));
-        Raylib.SetShaderValue(Shader, _bands, new Vector4(pattern.BandHeight, Math.Clamp(pattern.BandSoftness, 0.001f, 1f), pattern.BandWave, pattern.DepthShade),
-            ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, _grain, new Vector4(MathF.Max(1e-4f, pattern.GrainSize), pattern.GrainStrength, MathF.Max(1e-3f, pattern.MottleSize), pattern.MottleStrength),
-            ShaderUniformDataType.Vec4);
-    }
-
-    private int Location(string name) => Raylib.GetShaderLocation(Shader, name);
-
-    private void Vec3(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
-
-    private static Vector3 Rgb(Engine.Color c) => new(c.R, c.G, c.B);
 
     /// <summary>Frees the materials, and with them the shaders.</summary>
     public void Dispose()
     {
-        Raylib.UnloadMaterial(Material);
+        _lit.Dispose();
+        _litPattern.Dispose();
+        _pattern.Dispose();
         Raylib.UnloadMaterial(_flat);
     }
 }

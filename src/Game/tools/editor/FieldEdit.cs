@@ -14,7 +14,7 @@ public static class FieldEdit
             FieldKind.Number => field.GetNumber!(level).ToString("0.###", c) + field.Unit,
             FieldKind.Whole => field.GetNumber!(level).ToString("0", c) + field.Unit,
             FieldKind.Switch => field.GetSwitch!(level) ? "• on" : "off",
-            FieldKind.Choice => $"‹ {field.GetText!(level)} ›",
+            FieldKind.Choice => $"‹ {(field.GetText!(level) is { Length: > 0 } text ? text : field.EmptyChoice)} ›",
             _ => field.GetText!(level),
         };
     }

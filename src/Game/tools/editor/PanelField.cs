@@ -26,4 +26,7 @@ public sealed record PanelField
 
     /// <summary>For a choice: what may be chosen, in order.</summary>
     public Func<LevelFile, IReadOnlyList<string>>? Choices { get; init; }
+
+    /// <summary>What a choice shows when its value is empty (the file leaves it to a default).</summary>
+    public string EmptyChoice { get; init; } = "";
 }

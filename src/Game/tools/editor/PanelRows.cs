@@ -86,7 +86,8 @@ public static class PanelRows
         Row("setting", new PanelField
         {
             Path = "$.palette", Kind = FieldKind.Choice, GetText = l => l.palette, SetText = (l, v) => l.palette = v,
-            Choices = _ => Settings(), Hint = "the sky and sand of the art direction's settings; empty: its default",
+            Choices = _ => Settings(), EmptyChoice = $"default: {GameAssets.Art.defaultSetting}",
+            Hint = "the sky and sand of the art direction's settings; empty: its default",
         }),
         Row("time limit", Number("$.timeLimit", l => l.timeLimit, (l, v) => l.timeLimit = v, LevelRanges.TimeLimit, 5f, " s") with { Hint = "seconds within which the built-in player must finish it" }),
         Row("allowed losses", Whole("$.allowedLosses", l => l.allowedLosses, (l, v) => l.allowedLosses = v, LevelRanges.AllowedLosses)),

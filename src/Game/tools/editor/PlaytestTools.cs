@@ -28,6 +28,9 @@ public sealed class PlaytestTools(EditorSession session, EditorSettings settings
     {
         // A play-test has one level and keeps no progress: a map of it would show a single stop.
         parts.Ui.Map.GameObject.SetActive(false);
+        // It plays the level being edited, not the first of a set: the label says so instead of "LEVEL 1".
+        if (parts.Ui.LevelLabel.GetComponent<Vantor.UI.LevelLabel>() is { } counter) EngineObject.DestroyImmediate(counter);
+        parts.Ui.LevelLabel.Text = "PLAY-TEST";
         var back = EditorWidgets.Button("Back to the editor", parts.Ui.Canvas.Transform, settings, "‹ EDITOR  Esc");
         var rect = back.Rect;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);

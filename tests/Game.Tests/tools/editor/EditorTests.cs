@@ -361,6 +361,7 @@ public sealed class EditorTests : IDisposable
         editor.Key(Key.P);
         Assert.Equal(EditorScenes.Playtest, SceneManager.ActiveScene.Name);
         Assert.Null(GameObject.Find("Map"));
+        Assert.Contains(EngineObject.FindObjectsOfType<Engine.UI.TextLabel>(), t => t.Text == "PLAY-TEST");
         var container = LevelContainer.Instance;
         editor.Frames(90);
         Assert.Equal(0.5f, Assert.Single(container.levels).GetComponentInChildren<HoleCutPoint>()!.Transform.Position.X);
