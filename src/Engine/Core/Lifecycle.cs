@@ -41,10 +41,11 @@ internal static class Lifecycle
     /// <summary>Refreshes every component of the subtree, parents before children, siblings in order.</summary>
     public static void RefreshTree(GameObject root)
     {
-        var components = new List<Component>();
+        var components = ScratchLists<Component>.Rent();
         CollectTree(root, components);
         foreach (var c in components)
             if (!c.IsDestroyed && c.GameObject.IsDescendantOrSelf(root)) Refresh(c);
+        ScratchLists<Component>.Return(components);
     }
 
     public static void ScheduleDestroy(EngineObject obj, float delay)
@@ -93,12 +94,12 @@ internal static class Lifecycle
     private static void DestroyObject(GameObject root)
     {
         if (root.Destroying) return;
-        var objects = new List<GameObject>();
+        var objects = ScratchLists<GameObject>.Rent();
         CollectObjects(root, objects);
         foreach (var go in objects) go.Destroying = true;
 
         var host = EngineHost.TryCurrent;
-        var behaviours = new List<Behaviour>();
+        var behaviours = ScratchLists<Behaviour>.Rent();
         foreach (var go in objects) go.CollectOwn(behaviours);
 
         foreach (var b in behaviours)
@@ -123,6 +124,8 @@ internal static class Lifecycle
             go.OwnerScene = null;
             go.IsDestroyed = true;
         }
+        ScratchLists<GameObject>.Return(objects);
+        ScratchLists<Behaviour>.Return(behaviours);
     }
 
     private static bool IsRunning(GameObject go) =>
