@@ -35,11 +35,15 @@ public sealed class PhysicsWorld2D : EngineSystem
     private SolverIterations _iterations;
     private int _resolvedEpoch;
 
+    // Shared by the worlds of a thread, which step one at a time, so a world made anew starts with storage that has grown.
+    [ThreadStatic] private static Vertices? _scratch;
+    [ThreadStatic] private static Vertices? _padded;
+
     /// <summary>Scratch for cleaned polygon points; the library copies what it keeps.</summary>
-    internal readonly Vertices Scratch = new();
+    internal static Vertices Scratch => _scratch ??= new();
 
     /// <summary>Scratch for cleaned points with edges split to fit a chain's edge count.</summary>
-    internal readonly Vertices Padded = new();
+    internal static Vertices Padded => _padded ??= new();
 
     /// <summary>Bumped whenever a rigid body appears or goes, so colliders look for their body again.</summary>
     internal int AttachEpoch;

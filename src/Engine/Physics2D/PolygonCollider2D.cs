@@ -103,7 +103,7 @@ public sealed class PolygonCollider2D : Collider2D
         for (int i = 0; i < _pathCount; i++)
         {
             _dirty[i] = false;
-            if (Clean(i, frame, world.Scratch)) _built[i] = AddFixture(ChainFixturePool.AddLoop(body, NewChain(i, world)));
+            if (Clean(i, frame, PhysicsWorld2D.Scratch)) _built[i] = AddFixture(ChainFixturePool.AddLoop(body, NewChain(i)));
         }
         _anyDirty = false;
     }
@@ -119,8 +119,8 @@ public sealed class PolygonCollider2D : Collider2D
             changed = true;
             var old = _built[i];
             if (old is null) continue;
-            if (i < _pathCount && Clean(i, frame, world.Scratch)
-                && _layouts[i]!.TryUpdate((ChainShape)old.Shape, world.Scratch, world.Padded, out int firstEdge, out int edgeCount))
+            if (i < _pathCount && Clean(i, frame, PhysicsWorld2D.Scratch)
+                && _layouts[i]!.TryUpdate((ChainShape)old.Shape, PhysicsWorld2D.Scratch, PhysicsWorld2D.Padded, out int firstEdge, out int edgeCount))
             {
                 _dirty[i] = false;
                 if (edgeCount > 0) world.ChangedInPlace(old, firstEdge, edgeCount);
@@ -141,7 +141,7 @@ public sealed class PolygonCollider2D : Collider2D
         {
             if (!_dirty[i]) continue;
             _dirty[i] = false;
-            if (i < _pathCount && Clean(i, frame, world.Scratch)) _built[i] = AddFixture(ChainFixturePool.AddLoop(Body!, NewChain(i, world)));
+            if (i < _pathCount && Clean(i, frame, PhysicsWorld2D.Scratch)) _built[i] = AddFixture(ChainFixturePool.AddLoop(Body!, NewChain(i)));
         }
     }
 
@@ -158,11 +158,11 @@ public sealed class PolygonCollider2D : Collider2D
     /// some more points still fits in place. Moving the vertices of an existing chain keeps its contacts, and the
     /// solver's warm start with them; a new chain drops them and pairs every edge again in the broad phase.
     /// </summary>
-    private Vertices NewChain(int index, PhysicsWorld2D world)
+    private Vertices NewChain(int index)
     {
-        int n = world.Scratch.Count;
+        int n = PhysicsWorld2D.Scratch.Count;
         var layout = _layouts[index] ??= new ChainLayout();
-        return layout.Create(world.Scratch, n / 4 + 16, world.Padded);
+        return layout.Create(PhysicsWorld2D.Scratch, n / 4 + 16, PhysicsWorld2D.Padded);
     }
 
     /// <summary>Writes the cleaned body-frame points of path <paramref name="index"/> to <paramref name="into"/>; false when too few remain.</summary>

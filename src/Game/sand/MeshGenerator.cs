@@ -43,7 +43,8 @@ public sealed partial class MeshGenerator : Behaviour
     private readonly BufferList<Vector3> _wallVertices = new();
     private readonly BufferList<Vector3> _wallNormals = new();
     private readonly BufferList<int> _wallTriangles = new();
-    private readonly List<Vector2> _pathPoints = new();
+    // One outline's points on their way to the collider, which copies them: shared by the meshers of a thread, which build one at a time.
+    [ThreadStatic] private static List<Vector2>? _pathPoints;
     private Mesh? _faceMesh;
     private Mesh? _wallMesh;
 
@@ -406,7 +407,8 @@ public sealed partial class MeshGenerator : Behaviour
         for (int k = 0; k < outlines.Count; k++)
         {
             var outline = CollectionsMarshal.AsSpan(outlines[k]);
-            _pathPoints.Clear();
+            var pathPoints = _pathPoints ??= new List<Vector2>();
+            pathPoints.Clear();
             for (int i = 0; i < outline.Length - 1; i++)
             {
                 var from = face[outline[i]];
@@ -423,11 +425,11 @@ public sealed partial class MeshGenerator : Behaviour
                 wallTriangles[t + 3] = b + 3;
                 wallTriangles[t + 4] = b + 1;
                 wallTriangles[t + 5] = b;
-                _pathPoints.Add(new Vector2(from.X, from.Y));
+                pathPoints.Add(new Vector2(from.X, from.Y));
                 b += 4;
                 t += 6;
             }
-            wallCollider?.SetPath(k, _pathPoints);
+            wallCollider?.SetPath(k, pathPoints);
         }
 
         _wallMesh ??= new Mesh { Name = "Sand walls", Pooled = true };
