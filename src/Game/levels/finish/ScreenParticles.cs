@@ -8,13 +8,15 @@ public sealed class ScreenParticles : SandSingleton<ScreenParticles>
 {
     public GameObject? confettiBoom;
 
-    // Found, and given room for all their particles, as the scene is made: a level's finish then plays them without allocating.
-    private ParticleEffect[]? _confetti;
+    // Found, and given room for all their particles, as the scene is made: a level's finish then plays them without
+    // allocating. Found again when the confetti object is another than the one they were found under.
+    private ParticleEffect[] _confetti = [];
+    private GameObject? _confettiOf;
 
     protected override void Awake()
     {
         base.Awake();
-        _confetti = Confetti();
+        if (confettiBoom.Exists()) FindConfetti(confettiBoom);
     }
 
     /// <summary>Activates the confetti object and plays every effect on it and under it.</summary>
@@ -22,14 +24,14 @@ public sealed class ScreenParticles : SandSingleton<ScreenParticles>
     {
         if (!confettiBoom.Exists()) return;
         confettiBoom.SetActive(true);
-        foreach (var effect in _confetti ??= Confetti()) effect.Play();
+        if (_confettiOf != confettiBoom) FindConfetti(confettiBoom);
+        foreach (var effect in _confetti) effect.Play();
     }
 
-    private ParticleEffect[] Confetti()
+    private void FindConfetti(GameObject confetti)
     {
-        if (!confettiBoom.Exists()) return [];
-        var effects = confettiBoom.GetComponentsInChildren<ParticleEffect>(includeInactive: true);
-        foreach (var effect in effects) effect.Reserve();
-        return effects;
+        _confettiOf = confetti;
+        _confetti = confetti.GetComponentsInChildren<ParticleEffect>(includeInactive: true);
+        foreach (var effect in _confetti) effect.Reserve();
     }
 }
