@@ -14,6 +14,8 @@ namespace Bench.Play;
 /// thread, and the frames that allocated most or took longest. The run fails (exit code 1, one line per kind on
 /// the error output) when <see cref="FrameAllocationGuard"/> finds garbage: any steady frame that allocates, or
 /// any frame over its limit; only the frames of a level load are not steady.
+/// What the built-in player allocates for its plans and what the physics library's swept pass allocates
+/// (<see cref="Engine.Physics2D.PhysicsWorld2D.SweptPassBytes"/>) are counted apart and left out of the frames.
 /// Run with <c>play [scene] [frames] [--level N] [--warmup P] [--top K]</c>; <c>--level</c> starts the game
 /// scene on level N. P warm-up passes (10 by default) play the same frames first, so that code run only a few
 /// times per pass (a sand outline rebuilt on a new chain, a ball reaching the truck) has been recompiled
@@ -98,6 +100,7 @@ public static class PlayMeasurement
                 var measured = new List<Frame>(frames);
                 var clock = new Stopwatch();
                 long playerBytes = 0;
+                long sweptBytes = 0;
                 for (int i = 0; i < frames; i++)
                 {
                     bool loading = levels is not null && levels.IsLevelLoading;
@@ -111,6 +114,8 @@ public static class PlayMeasurement
                     long played = meter?.Bytes ?? 0;
                     bytes -= played - playerBytes;
                     playerBytes = played;
+                    bytes -= physics.SweptPassBytes - sweptBytes;
+                    sweptBytes = physics.SweptPassBytes;
                     // The frame that completes the load has already cleared the flag again.
                     finish |= finishing;
                     loading |= levels is not null && levels.IsLevelLoading;
@@ -119,7 +124,7 @@ public static class PlayMeasurement
                 }
                 var meshers = EngineObject.FindObjectsOfType<MeshGenerator>();
                 return (measured, $"sand builds: {meshers.Sum(m => m.BuildCount)}, kept the last output: {meshers.Sum(m => m.ReusedCount)}; " +
-                                  $"the built-in player's own allocations, not counted in the frames: {playerBytes} B");
+                                  $"not counted in the frames: the built-in player's own allocations, {playerBytes} B, and the physics library's swept pass, {sweptBytes} B");
             }
             finally
             {

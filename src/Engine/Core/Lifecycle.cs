@@ -15,7 +15,7 @@ internal static class Lifecycle
         if (active && !b.Awoken)
         {
             b.Awoken = true;
-            Call(b.Awake);
+            Call(b, static x => x.Awake());
             if (b.IsDestroyed) return;
             active = IsRunning(go);
         }
@@ -26,13 +26,13 @@ internal static class Lifecycle
         {
             b.Live = true;
             host?.Enable(b);
-            Call(b.OnEnable);
+            Call(b, static x => x.OnEnable());
         }
         else if (!want && b.Live)
         {
             b.Live = false;
             host?.Disable(b);
-            Call(b.OnDisable);
+            Call(b, static x => x.OnDisable());
         }
 
         if (!active && b.OwnedRoutines > 0) host?.Routines.StopOwnedBy(b);
@@ -41,10 +41,11 @@ internal static class Lifecycle
     /// <summary>Refreshes every component of the subtree, parents before children, siblings in order.</summary>
     public static void RefreshTree(GameObject root)
     {
-        var components = new List<Component>();
+        var components = ScratchLists<Component>.Rent();
         CollectTree(root, components);
         foreach (var c in components)
             if (!c.IsDestroyed && c.GameObject.IsDescendantOrSelf(root)) Refresh(c);
+        ScratchLists<Component>.Return(components);
     }
 
     public static void ScheduleDestroy(EngineObject obj, float delay)
@@ -81,9 +82,9 @@ internal static class Lifecycle
             {
                 b.Live = false;
                 EngineHost.TryCurrent?.Disable(b);
-                Call(b.OnDisable);
+                Call(b, static x => x.OnDisable());
             }
-            if (b.Awoken) Call(b.OnDestroy);
+            if (b.Awoken) Call(b, static x => x.OnDestroy());
             if (b.OwnedRoutines > 0) EngineHost.TryCurrent?.Routines.StopOwnedBy(b);
         }
         c.GameObject.ComponentList.Remove(c);
@@ -93,12 +94,12 @@ internal static class Lifecycle
     private static void DestroyObject(GameObject root)
     {
         if (root.Destroying) return;
-        var objects = new List<GameObject>();
+        var objects = ScratchLists<GameObject>.Rent();
         CollectObjects(root, objects);
         foreach (var go in objects) go.Destroying = true;
 
         var host = EngineHost.TryCurrent;
-        var behaviours = new List<Behaviour>();
+        var behaviours = ScratchLists<Behaviour>.Rent();
         foreach (var go in objects) go.CollectOwn(behaviours);
 
         foreach (var b in behaviours)
@@ -106,13 +107,13 @@ internal static class Lifecycle
             if (!b.Live) continue;
             b.Live = false;
             host?.Disable(b);
-            Call(b.OnDisable);
+            Call(b, static x => x.OnDisable());
         }
         foreach (var b in behaviours)
         {
             if (b.IsDestroyed || b.Destroying) continue;
             b.Destroying = true;
-            if (b.Awoken) Call(b.OnDestroy);
+            if (b.Awoken) Call(b, static x => x.OnDestroy());
             if (b.OwnedRoutines > 0) host?.Routines.StopOwnedBy(b);
         }
 
@@ -123,6 +124,8 @@ internal static class Lifecycle
             go.OwnerScene = null;
             go.IsDestroyed = true;
         }
+        ScratchLists<GameObject>.Return(objects);
+        ScratchLists<Behaviour>.Return(behaviours);
     }
 
     private static bool IsRunning(GameObject go) =>
@@ -138,6 +141,22 @@ internal static class Lifecycle
     {
         into.Add(go);
         foreach (var child in go.Transform.ChildList) CollectObjects(child.GameObject, into);
+    }
+
+    /// <summary>
+    /// Calls <paramref name="callback"/> on <paramref name="b"/>, reporting a failure; with a static callback no delegate
+    /// is made per call, as a method group of the behaviour would be.
+    /// </summary>
+    internal static void Call(Behaviour b, Action<Behaviour> callback)
+    {
+        try
+        {
+            callback(b);
+        }
+        catch (Exception e)
+        {
+            FailureLog.Report(e);
+        }
     }
 
     internal static void Call(Action callback)

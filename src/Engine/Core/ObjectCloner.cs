@@ -20,13 +20,17 @@ internal static class ObjectCloner
     private const int MaxRecordDepth = 16;
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> Plans = new();
 
+    // The map and the pairs of copies finished with, for the next copy on this thread; a copy made while another is
+    // made (by an Awake of the first) takes its own.
+    [ThreadStatic] private static Stack<(Dictionary<EngineObject, EngineObject> Map, List<(Component, Component)> Pairs)>? _spare;
+
     public static T Clone<T>(T original, Vector3? position, Quaternion? rotation, Transform? parent, bool worldPlacement)
         where T : EngineObject
     {
         if (!original.Exists()) throw new ArgumentException("Cannot copy a destroyed object.", nameof(original));
         var sourceRoot = original as GameObject ?? ((Component)(EngineObject)original).GameObject;
-        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
-        var pairs = new List<(Component Source, Component Copy)>();
+        var spare = _spare ??= new();
+        var (map, pairs) = spare.TryPop(out var kept) ? kept : (new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance), new List<(Component, Component)>());
         var root = CopyTree(sourceRoot, map, pairs);
         foreach (var (source, copy) in pairs) CopyFields(source.GetType(), source, copy, map, 0);
 
@@ -46,8 +50,12 @@ internal static class ObjectCloner
             root.Transform.Position = position!.Value;
             root.Transform.Rotation = rotation!.Value;
         }
+        var made = (T)map[original];
+        map.Clear();
+        pairs.Clear();
+        spare.Push((map, pairs));
         Lifecycle.RefreshTree(root);
-        return (T)map[original];
+        return made;
     }
 
     private static GameObject CopyTree(GameObject source, Dictionary<EngineObject, EngineObject> map, List<(Component, Component)> pairs)

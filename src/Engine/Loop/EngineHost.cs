@@ -300,7 +300,7 @@ public sealed class EngineHost : IDisposable
                 b.StartQueued = false;
                 if (!b.Live || b.Started) continue;
                 b.Started = true;
-                Lifecycle.Call(b.Start);
+                Lifecycle.Call(b, static x => x.Start());
                 if (b.Live) Register(b);
             }
             _startsRunning.Clear();

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Engine.Pooling;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -221,7 +222,7 @@ internal sealed class ChainLayout
     private void Keep(Vertices points)
     {
         int n = points.Count;
-        if (_points.Length < n) _points = new AVector2[Math.Max(n, _points.Length * 2)];
+        Grow(ref _points, n, keep: false);
         CollectionsMarshal.AsSpan(points).CopyTo(_points);
         _count = n;
     }
@@ -268,15 +269,44 @@ internal sealed class ChainLayout
         return k;
     }
 
+    /// <summary>
+    /// Gives the buffers back to the engine's pool once the chain laid out is gone (its level put away), for the
+    /// chains that grow meanwhile; the next chain is laid out anew, as after any replacement.
+    /// </summary>
+    public void Release()
+    {
+        Return(ref _points, []);
+        Return(ref _slotOf, [0]);
+        Return(ref _nextSlotOf, [0]);
+        Return(ref _line, []);
+        Return(ref _lineSlots, []);
+        _count = 0;
+    }
+
     private void EnsureLine(int count)
     {
-        if (_line.Length < count) _line = new AVector2[Math.Max(count, _line.Length * 2)];
-        if (_lineSlots.Length < count) _lineSlots = new int[Math.Max(count, _lineSlots.Length * 2)];
+        Grow(ref _line, count, keep: false);
+        Grow(ref _lineSlots, count, keep: false);
     }
 
     private void EnsureSlots(int count)
     {
-        if (_slotOf.Length < count) Array.Resize(ref _slotOf, Math.Max(count, _slotOf.Length * 2));
-        if (_nextSlotOf.Length < count) _nextSlotOf = new int[Math.Max(count, _nextSlotOf.Length * 2)];
+        Grow(ref _slotOf, count, keep: true);
+        Grow(ref _nextSlotOf, count, keep: false);
+    }
+
+    private static void Grow<T>(ref T[] buffer, int count, bool keep)
+    {
+        if (buffer.Length >= count) return;
+        var grown = BufferPool<T>.Rent(Math.Max(count, buffer.Length * 2));
+        if (keep) buffer.CopyTo(grown, 0);
+        BufferPool<T>.Return(buffer);
+        buffer = grown;
+    }
+
+    private static void Return<T>(ref T[] buffer, T[] empty)
+    {
+        BufferPool<T>.Return(buffer);
+        buffer = empty;
     }
 }

@@ -35,11 +35,15 @@ public sealed class PhysicsWorld2D : EngineSystem
     private SolverIterations _iterations;
     private int _resolvedEpoch;
 
+    // Shared by the worlds of a thread, which step one at a time, so a world made anew starts with storage that has grown.
+    [ThreadStatic] private static Vertices? _scratch;
+    [ThreadStatic] private static Vertices? _padded;
+
     /// <summary>Scratch for cleaned polygon points; the library copies what it keeps.</summary>
-    internal readonly Vertices Scratch = new();
+    internal static Vertices Scratch => _scratch ??= new();
 
     /// <summary>Scratch for cleaned points with edges split to fit a chain's edge count.</summary>
-    internal readonly Vertices Padded = new();
+    internal static Vertices Padded => _padded ??= new();
 
     /// <summary>Bumped whenever a rigid body appears or goes, so colliders look for their body again.</summary>
     internal int AttachEpoch;
@@ -140,6 +144,14 @@ public sealed class PhysicsWorld2D : EngineSystem
     /// <summary>Bodies in the world, the static bodies of colliders without a rigid body included.</summary>
     public int BodyCount => _world.BodyList.Count - (_pairAnchor.World is null ? 0 : 1);
 
+    /// <summary>
+    /// Bytes the library's steps allocated on the game's thread so far, all of them in its swept pass: that pass makes
+    /// two small arrays for each contact it checks, in private code no setting reaches (only not running it avoids
+    /// them, which <see cref="SweepNeeded"/> already does where nothing could pass through a wall). Counted apart, so
+    /// a measurement can tell the library's garbage from the engine's and the game's.
+    /// </summary>
+    public long SweptPassBytes { get; private set; }
+
     /// <summary>Moving (dynamic or kinematic) bodies that are awake: zero when everything rests.</summary>
     public int AwakeBodyCount
     {
@@ -183,8 +195,11 @@ public sealed class PhysicsWorld2D : EngineSystem
     internal void Step(float dt)
     {
         PrepareStep(dt);
-        nkast.Aether.Physics2D.Settings.ContinuousPhysics = SweepNeeded(dt);
+        bool sweep = SweepNeeded(dt);
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = sweep;
+        long before = sweep ? GC.GetAllocatedBytesForCurrentThread() : 0;
         _world.Step(dt, ref _iterations);
+        if (sweep) SweptPassBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         foreach (var rb in _rigidbodies)
         {
             rb.AfterStep();
@@ -482,8 +497,9 @@ public sealed class PhysicsWorld2D : EngineSystem
         WakeTouching(body);
         if (c.OwnsBody)
         {
+            // Taken off first, so that the chains go to the spares for the next level's sand instead of with the body.
+            c.RemoveAllFixtures();
             _world.Remove(body);
-            c.ForgetFixtures();
         }
         else
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Engine.Pooling;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 using nkast.Aether.Physics2D.Dynamics;
@@ -55,10 +56,28 @@ public sealed class PolygonCollider2D : Collider2D
             throw new ArgumentOutOfRangeException(nameof(index), index, $"The collider has {_pathCount} paths.");
         ref var buffer = ref _paths[index];
         if (_lengths[index] == points.Length && points.SequenceEqual(buffer.AsSpan(0, points.Length))) return;
-        if (buffer.Length < points.Length) buffer = new Vector2[Math.Max(points.Length, buffer.Length * 2)];
+        if (buffer.Length < points.Length)
+        {
+            BufferPool<Vector2>.Return(buffer);
+            buffer = BufferPool<Vector2>.Rent(Math.Max(points.Length, buffer.Length * 2));
+        }
         points.CopyTo(buffer);
         _lengths[index] = points.Length;
         MarkPath(index);
+    }
+
+    /// <summary>
+    /// Removes every path and gives their storage back to the engine's pool, for an owner that is put away and sets
+    /// all of them again before it is used.
+    /// </summary>
+    public void ReleasePaths()
+    {
+        PathCount = 0;
+        for (int i = 0; i < _paths.Length; i++)
+        {
+            BufferPool<Vector2>.Return(_paths[i]);
+            _paths[i] = [];
+        }
     }
 
     public void SetPath(int index, List<Vector2> points) => SetPath(index, CollectionsMarshal.AsSpan(points));
@@ -84,7 +103,7 @@ public sealed class PolygonCollider2D : Collider2D
         for (int i = 0; i < _pathCount; i++)
         {
             _dirty[i] = false;
-            if (Clean(i, frame, world.Scratch)) _built[i] = AddFixture(ChainFixturePool.AddLoop(body, NewChain(i, world)));
+            if (Clean(i, frame, PhysicsWorld2D.Scratch)) _built[i] = AddFixture(ChainFixturePool.AddLoop(body, NewChain(i)));
         }
         _anyDirty = false;
     }
@@ -100,8 +119,8 @@ public sealed class PolygonCollider2D : Collider2D
             changed = true;
             var old = _built[i];
             if (old is null) continue;
-            if (i < _pathCount && Clean(i, frame, world.Scratch)
-                && _layouts[i]!.TryUpdate((ChainShape)old.Shape, world.Scratch, world.Padded, out int firstEdge, out int edgeCount))
+            if (i < _pathCount && Clean(i, frame, PhysicsWorld2D.Scratch)
+                && _layouts[i]!.TryUpdate((ChainShape)old.Shape, PhysicsWorld2D.Scratch, PhysicsWorld2D.Padded, out int firstEdge, out int edgeCount))
             {
                 _dirty[i] = false;
                 if (edgeCount > 0) world.ChangedInPlace(old, firstEdge, edgeCount);
@@ -122,12 +141,13 @@ public sealed class PolygonCollider2D : Collider2D
         {
             if (!_dirty[i]) continue;
             _dirty[i] = false;
-            if (i < _pathCount && Clean(i, frame, world.Scratch)) _built[i] = AddFixture(ChainFixturePool.AddLoop(Body!, NewChain(i, world)));
+            if (i < _pathCount && Clean(i, frame, PhysicsWorld2D.Scratch)) _built[i] = AddFixture(ChainFixturePool.AddLoop(Body!, NewChain(i)));
         }
     }
 
     internal override void OnFixturesCleared()
     {
+        foreach (var layout in _layouts) layout?.Release();
         Array.Clear(_built);
         Array.Clear(_dirty);
         _anyDirty = false;
@@ -138,11 +158,11 @@ public sealed class PolygonCollider2D : Collider2D
     /// some more points still fits in place. Moving the vertices of an existing chain keeps its contacts, and the
     /// solver's warm start with them; a new chain drops them and pairs every edge again in the broad phase.
     /// </summary>
-    private Vertices NewChain(int index, PhysicsWorld2D world)
+    private Vertices NewChain(int index)
     {
-        int n = world.Scratch.Count;
+        int n = PhysicsWorld2D.Scratch.Count;
         var layout = _layouts[index] ??= new ChainLayout();
-        return layout.Create(world.Scratch, n / 4 + 16, world.Padded);
+        return layout.Create(PhysicsWorld2D.Scratch, n / 4 + 16, PhysicsWorld2D.Padded);
     }
 
     /// <summary>Writes the cleaned body-frame points of path <paramref name="index"/> to <paramref name="into"/>; false when too few remain.</summary>

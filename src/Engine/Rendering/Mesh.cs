@@ -1,4 +1,4 @@
-using System.Buffers;
+using Engine.Pooling;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
@@ -7,8 +7,9 @@ namespace Engine.Rendering;
 /// <summary>
 /// Triangle mesh data: vertices, triangle indices (three per triangle), optional normals and colours.
 /// Setters copy into buffers the mesh keeps and reuses, so refilling a mesh every frame allocates
-/// nothing once the buffers have grown to fit; a buffer that grows comes from the shared array pool and
-/// gives the smaller one back to it, so meshes that grow as the sand is carved reuse what earlier ones gave up. Front faces run clockwise as seen from the viewer.
+/// nothing once the buffers have grown to fit. A <see cref="Pooled"/> mesh's buffers come from the engine's buffer
+/// pool and the smaller one goes back to it as one grows, so meshes that grow as the sand is carved reuse what
+/// earlier ones gave up; any other mesh's buffers are its own, of the size it was first filled to. Front faces run clockwise as seen from the viewer.
 /// <see cref="Version"/> changes on every edit; a backend re-uploads the mesh only when it did.
 /// Normals and colours count only when they match the vertex count.
 /// </summary>
@@ -30,6 +31,13 @@ public sealed class Mesh : IAsset
     public Mesh(string name = "Mesh") => Name = name;
 
     public string Name { get; set; }
+
+    /// <summary>
+    /// Whether the buffers come from the engine's buffer pool, for a mesh refilled as it changes whose owner gives them
+    /// back with <see cref="Release"/> when it is put away. A mesh filled once, as most are when a scene is built, keeps
+    /// buffers of its own instead: taken from the pool they would never go back to it.
+    /// </summary>
+    public bool Pooled { get; init; }
 
     public int Version { get; private set; }
 
@@ -167,9 +175,9 @@ public sealed class Mesh : IAsset
         _uniformCapacity = 0;
     }
 
-    private static void Return<T>(ref T[] buffer)
+    private void Return<T>(ref T[] buffer)
     {
-        if (buffer.Length > 0) ArrayPool<T>.Shared.Return(buffer);
+        if (Pooled) BufferPool<T>.Return(buffer);
         buffer = [];
     }
 
@@ -191,13 +199,14 @@ public sealed class Mesh : IAsset
         _bounds = Bounds.FromMinMax(min, max);
     }
 
-    private static void Fit<T>(ref T[] buffer, int count)
+    private void Fit<T>(ref T[] buffer, int count)
     {
         if (buffer.Length >= count) return;
         // Grow with headroom so a mesh that creeps up in size does not reallocate every frame.
-        var grown = ArrayPool<T>.Shared.Rent(Math.Max(count, buffer.Length + buffer.Length / 2));
+        int size = Math.Max(count, buffer.Length + buffer.Length / 2);
+        var grown = Pooled ? BufferPool<T>.Rent(size) : new T[size];
         buffer.CopyTo(grown, 0);
-        if (buffer.Length > 0) ArrayPool<T>.Shared.Return(buffer);
+        if (Pooled) BufferPool<T>.Return(buffer);
         buffer = grown;
     }
 }

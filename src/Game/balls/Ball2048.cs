@@ -99,12 +99,12 @@ public sealed class Ball2048 : ValueContainer, IPoolable, IPoolHooks
     public void UpdateScale() => Transform.LocalScale = ScaleByValue((int)Value);
 
     /// <summary>
-    /// The current sand level's size of a value; a scene without sand levels (the floor sections' way to
+    /// The shown sand level's size of a value; a scene without sand levels (the floor sections' way to
     /// play) sizes its balls by the global ball table.
     /// </summary>
     public static Vector3 ScaleByValue(int value) =>
         LevelContainer.Existing is { levels.Count: > 0 } container
-            ? container.GetCurrentLevel().GetScaleByValue(value)
+            ? container.ShownLevel.GetScaleByValue(value)
             : new Vector3(BallTables.Global.GetSizeByValue(value));
 
     protected override void OnCollisionEnter2D(Collision2D collision)

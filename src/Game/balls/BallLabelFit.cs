@@ -18,14 +18,19 @@ public sealed class BallLabelFit : Behaviour
     /// <summary>Width of one digit as a share of the line height.</summary>
     public float digitWidth = 0.64f;
 
+    // Made once, so that a ball that comes and goes makes no new delegate to subscribe with each time.
+    private readonly Action<float> _fit;
+
+    public BallLabelFit() => _fit = Fit;
+
     protected override void OnEnable()
     {
-        if (valueContainer is not null) valueContainer.OnValueChanged += Fit;
+        if (valueContainer is not null) valueContainer.OnValueChanged += _fit;
     }
 
     protected override void OnDisable()
     {
-        if (valueContainer is not null) valueContainer.OnValueChanged -= Fit;
+        if (valueContainer is not null) valueContainer.OnValueChanged -= _fit;
     }
 
     public void Fit(float value)

@@ -21,14 +21,19 @@ public sealed class BallViewModelUpdate : Behaviour
     /// <summary>The shadow under a light number, which keeps it clear of the ball's highlight; dark numbers need none.</summary>
     public Color lightTextShadow = Color.Clear;
 
+    // Made once, so that a ball that comes and goes makes no new delegate to subscribe with each time.
+    private readonly Action<float> _update;
+
+    public BallViewModelUpdate() => _update = UpdateViewModel;
+
     protected override void OnEnable()
     {
-        if (ball2048 is not null) ball2048.OnValueChanged += UpdateViewModel;
+        if (ball2048 is not null) ball2048.OnValueChanged += _update;
     }
 
     protected override void OnDisable()
     {
-        if (ball2048 is not null) ball2048.OnValueChanged -= UpdateViewModel;
+        if (ball2048 is not null) ball2048.OnValueChanged -= _update;
     }
 
     /// <summary>The table's entry for the value (or a random entry, when the settings ask for random colours) colours the ball.</summary>

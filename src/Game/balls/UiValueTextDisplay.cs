@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Engine.Rendering;
 
@@ -13,19 +12,24 @@ public sealed class UiValueTextDisplay : Behaviour
     /// <summary>Show the nearest whole number, halves going to the even neighbour.</summary>
     public bool roundValue = true;
 
+    // Made once, so that a ball that comes and goes makes no new delegate to subscribe with each time.
+    private readonly Action<float> _display;
+
+    public UiValueTextDisplay() => _display = DisplayValue;
+
     protected override void OnEnable()
     {
-        if (valueContainer is not null) valueContainer.OnValueChanged += DisplayValue;
+        if (valueContainer is not null) valueContainer.OnValueChanged += _display;
     }
 
     protected override void OnDisable()
     {
-        if (valueContainer is not null) valueContainer.OnValueChanged -= DisplayValue;
+        if (valueContainer is not null) valueContainer.OnValueChanged -= _display;
     }
 
     public void DisplayValue(float value)
     {
         if (roundValue) value = MathF.Round(value, MidpointRounding.ToEven);
-        if (textLabel is not null) textLabel.Text = string.Format(CultureInfo.InvariantCulture, "{0}", value);
+        if (textLabel is not null) textLabel.Text = NumberTexts.Of(value);
     }
 }

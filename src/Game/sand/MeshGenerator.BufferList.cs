@@ -1,4 +1,4 @@
-using System.Buffers;
+using Engine.Pooling;
 using System.Collections;
 
 public sealed partial class MeshGenerator
@@ -26,7 +26,7 @@ public sealed partial class MeshGenerator
             if (Items.Length < capacity)
             {
                 Release();
-                Items = ArrayPool<T>.Shared.Rent(capacity);
+                Items = BufferPool<T>.Rent(capacity);
             }
             return Items;
         }
@@ -39,9 +39,9 @@ public sealed partial class MeshGenerator
         {
             if (Items.Length < count)
             {
-                var grown = ArrayPool<T>.Shared.Rent(Math.Max(count, 2 * Items.Length));
+                var grown = BufferPool<T>.Rent(Math.Max(count, 2 * Items.Length));
                 Items.AsSpan(0, Count).CopyTo(grown);
-                if (Items.Length > 0) ArrayPool<T>.Shared.Return(Items);
+                if (Items.Length > 0) BufferPool<T>.Return(Items);
                 Items = grown;
             }
             Count = count;
@@ -60,7 +60,7 @@ public sealed partial class MeshGenerator
         /// <summary>Gives the storage back to the shared pool; the list is empty.</summary>
         internal void Release()
         {
-            if (Items.Length > 0) ArrayPool<T>.Shared.Return(Items);
+            if (Items.Length > 0) BufferPool<T>.Return(Items);
             Items = [];
             Count = 0;
         }

@@ -1,4 +1,4 @@
-using System.Buffers;
+using Engine.Pooling;
 using System.Numerics;
 using System.Runtime.InteropServices;
 
@@ -152,9 +152,9 @@ public sealed partial class MeshGenerator
 
         private void ReturnArrays()
         {
-            if (positions.Length > 0) ArrayPool<Vector3>.Shared.Return(positions);
-            if (vertexIndices.Length > 0) ArrayPool<int>.Shared.Return(vertexIndices);
-            if (surfaces.Length > 0) ArrayPool<float>.Shared.Return(surfaces);
+            if (positions.Length > 0) BufferPool<Vector3>.Return(positions);
+            if (vertexIndices.Length > 0) BufferPool<int>.Return(vertexIndices);
+            if (surfaces.Length > 0) BufferPool<float>.Return(surfaces);
             positions = [];
             vertexIndices = [];
             surfaces = [];
@@ -170,9 +170,9 @@ public sealed partial class MeshGenerator
             ReturnArrays();
             if (w * h > 0)
             {
-                positions = ArrayPool<Vector3>.Shared.Rent(3 * w * h);
-                vertexIndices = ArrayPool<int>.Shared.Rent(3 * w * h);
-                surfaces = ArrayPool<float>.Shared.Rent(w * h);
+                positions = BufferPool<Vector3>.Rent(3 * w * h);
+                vertexIndices = BufferPool<int>.Rent(3 * w * h);
+                surfaces = BufferPool<float>.Rent(w * h);
             }
             for (int i = 0; i < w; i++)
                 for (int j = 0; j < h; j++)

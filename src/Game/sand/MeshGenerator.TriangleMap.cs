@@ -1,4 +1,4 @@
-using System.Buffers;
+using Engine.Pooling;
 
 public sealed partial class MeshGenerator
 {
@@ -25,8 +25,8 @@ public sealed partial class MeshGenerator
             if (vertexCount > _counts.Length)
             {
                 Release();
-                _counts = ArrayPool<int>.Shared.Rent(vertexCount);
-                _triangles = ArrayPool<int>.Shared.Rent(_counts.Length * Stride);
+                _counts = BufferPool<int>.Rent(vertexCount);
+                _triangles = BufferPool<int>.Rent(_counts.Length * Stride);
             }
             _used = 0;
         }
@@ -36,8 +36,8 @@ public sealed partial class MeshGenerator
         {
             if (_counts.Length > 0)
             {
-                ArrayPool<int>.Shared.Return(_counts);
-                ArrayPool<int>.Shared.Return(_triangles);
+                BufferPool<int>.Return(_counts);
+                BufferPool<int>.Return(_triangles);
             }
             _counts = _triangles = [];
             _used = 0;

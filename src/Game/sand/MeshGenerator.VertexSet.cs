@@ -1,4 +1,4 @@
-using System.Buffers;
+using Engine.Pooling;
 
 public sealed partial class MeshGenerator
 {
@@ -29,17 +29,17 @@ public sealed partial class MeshGenerator
         internal void Release()
         {
             Clear();
-            if (_flags.Length > 0) ArrayPool<bool>.Shared.Return(_flags);
+            if (_flags.Length > 0) BufferPool<bool>.Return(_flags);
             _flags = [];
         }
 
         // A pooled array may hold flags of its last user: all but the ones kept are cleared.
         private void Grow(int size)
         {
-            var flags = ArrayPool<bool>.Shared.Rent(size);
+            var flags = BufferPool<bool>.Rent(size);
             _flags.AsSpan(0, _high).CopyTo(flags);
             Array.Clear(flags, _high, flags.Length - _high);
-            if (_flags.Length > 0) ArrayPool<bool>.Shared.Return(_flags);
+            if (_flags.Length > 0) BufferPool<bool>.Return(_flags);
             _flags = flags;
         }
 

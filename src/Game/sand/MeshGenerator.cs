@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Engine;
 using Engine.Physics2D;
+using Engine.Pooling;
 using Engine.Rendering;
 
 /// <summary>
@@ -16,9 +17,9 @@ using Engine.Rendering;
 /// <para>Because the output depends on nothing else, a grid equal to the one last built keeps the last
 /// output as it is, and meshes and collider paths are only set again when their contents differ, so
 /// neither the upload of a mesh nor a refit of the collider follows a cut that changed nothing.</para>
-/// <para>A region put away (a level not being played) gives its working storage back to the shared pool,
-/// where the next region to build takes it, so only the regions in play hold any; its meshes and collider
-/// stay, and its next build starts from scratch again.</para>
+/// <para>A region put away (a level not being played) gives its working storage, its meshes' buffers and its
+/// collider's paths back to the shared pool, where the next region to build takes them, so only the regions in
+/// play hold any; its next build starts from scratch again.</para>
 /// </summary>
 public sealed partial class MeshGenerator : Behaviour
 {
@@ -36,11 +37,14 @@ public sealed partial class MeshGenerator : Behaviour
     public readonly BufferList<int> triangles = new();
 
     private MeshFilter? _meshFilter;
-    private readonly List<List<int>> _spareOutlines = new();
+    // Outline lists of every mesher, kept with their storage: a build takes them instead of growing new ones, and a
+    // region put away leaves its own to the next level's.
+    private static readonly Stack<List<int>> SpareOutlines = new();
     private readonly BufferList<Vector3> _wallVertices = new();
     private readonly BufferList<Vector3> _wallNormals = new();
     private readonly BufferList<int> _wallTriangles = new();
-    private readonly List<Vector2> _pathPoints = new();
+    // One outline's points on their way to the collider, which copies them: shared by the meshers of a thread, which build one at a time.
+    [ThreadStatic] private static List<Vector2>? _pathPoints;
     private Mesh? _faceMesh;
     private Mesh? _wallMesh;
 
@@ -87,13 +91,18 @@ public sealed partial class MeshGenerator : Behaviour
         triangles.Release();
         squareGrid?.Release();
         ClearOutlines();
-        _spareOutlines.Clear();
         _wallVertices.Release();
         _wallNormals.Release();
         _wallTriangles.Release();
         _candidateStore.Release();
         _outlineCandidates = [];
         _candidateCount = 0;
+        // A level put away shows nothing; its meshes' buffers serve the next level's regions, which are built in the same frame.
+        _faceMesh?.Release();
+        _wallMesh?.Release();
+        wallCollider?.ReleasePaths();
+        BufferPool<float>.Return(_builtValues);
+        _builtValues = [];
         // The lists above no longer show the last build, so the next one is made in full.
         _builtWidth = -1;
     }
@@ -125,7 +134,7 @@ public sealed partial class MeshGenerator : Behaviour
             Triangulate(squareGrid);
         }
 
-        _faceMesh ??= new Mesh { Name = "Sand face" };
+        _faceMesh ??= new Mesh { Name = "Sand face", Pooled = true };
         if (!_faceMesh.Vertices.SequenceEqual(vertices.AsSpan()) || !_faceMesh.Triangles.SequenceEqual(triangles.AsSpan()) || _faceMesh.Normals.IsEmpty)
         {
             _faceMesh.SetVertices(vertices.AsSpan());
@@ -144,7 +153,11 @@ public sealed partial class MeshGenerator : Behaviour
 
     private void RememberBuilt(float[,] map, float squareSize)
     {
-        if (_builtValues.Length < map.Length) _builtValues = new float[map.Length];
+        if (_builtValues.Length < map.Length)
+        {
+            BufferPool<float>.Return(_builtValues);
+            _builtValues = BufferPool<float>.Rent(map.Length);
+        }
         Values(map).CopyTo(_builtValues);
         _builtWidth = map.GetLength(0);
         _builtHeight = map.GetLength(1);
@@ -394,7 +407,8 @@ public sealed partial class MeshGenerator : Behaviour
         for (int k = 0; k < outlines.Count; k++)
         {
             var outline = CollectionsMarshal.AsSpan(outlines[k]);
-            _pathPoints.Clear();
+            var pathPoints = _pathPoints ??= new List<Vector2>();
+            pathPoints.Clear();
             for (int i = 0; i < outline.Length - 1; i++)
             {
                 var from = face[outline[i]];
@@ -411,14 +425,14 @@ public sealed partial class MeshGenerator : Behaviour
                 wallTriangles[t + 3] = b + 3;
                 wallTriangles[t + 4] = b + 1;
                 wallTriangles[t + 5] = b;
-                _pathPoints.Add(new Vector2(from.X, from.Y));
+                pathPoints.Add(new Vector2(from.X, from.Y));
                 b += 4;
                 t += 6;
             }
-            wallCollider?.SetPath(k, _pathPoints);
+            wallCollider?.SetPath(k, pathPoints);
         }
 
-        _wallMesh ??= new Mesh { Name = "Sand walls" };
+        _wallMesh ??= new Mesh { Name = "Sand walls", Pooled = true };
         if (!_wallMesh.Vertices.SequenceEqual(wallVertices) || !_wallMesh.Triangles.SequenceEqual(wallTriangles)
             || !_wallMesh.Normals.SequenceEqual(wallNormals))
         {
@@ -501,20 +515,24 @@ public sealed partial class MeshGenerator : Behaviour
         return shared == 1;
     }
 
-    private List<int> TakeOutlineList()
+    private static List<int> TakeOutlineList()
     {
-        if (_spareOutlines.Count == 0) return new List<int>();
-        var list = _spareOutlines[^1];
-        _spareOutlines.RemoveAt(_spareOutlines.Count - 1);
-        return list;
+        lock (SpareOutlines)
+        {
+            if (SpareOutlines.TryPop(out var list)) return list;
+        }
+        return new List<int>();
     }
 
     private void ClearOutlines()
     {
-        foreach (var outline in outlines)
+        lock (SpareOutlines)
         {
-            outline.Clear();
-            _spareOutlines.Add(outline);
+            foreach (var outline in outlines)
+            {
+                outline.Clear();
+                SpareOutlines.Push(outline);
+            }
         }
         outlines.Clear();
     }

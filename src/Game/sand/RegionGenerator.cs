@@ -15,7 +15,7 @@ public sealed class RegionGenerator : Behaviour
     public int height;
     public bool randomObstacle;
 
-    /// <summary>The densities, [column, row]; replaced by a new grid on every initialisation.</summary>
+    /// <summary>The densities, [column, row]; refilled on every initialisation, and empty while the region is put away.</summary>
     public float[,] map = new float[0, 0];
 
     /// <summary>The region's origin as seen from grid point (0, 0); computed once, when the component wakes.</summary>
@@ -35,6 +35,13 @@ public sealed class RegionGenerator : Behaviour
 
     protected override void Start() => InialitizeMap();
 
+    // A region put away is filled anew before it is carved again, so its grid serves the next level's region of its size meanwhile.
+    protected override void OnDisable()
+    {
+        SandGrids.Give(map);
+        map = new float[0, 0];
+    }
+
     /// <summary>Full sand, then an obstacle set when asked for, then every stamp of the region.</summary>
     public void InialitizeMap()
     {
@@ -47,7 +54,11 @@ public sealed class RegionGenerator : Behaviour
     {
         int w = Math.Max(1, width), h = Math.Max(1, height);
         // A level played again refills the grid it had: every value is written anew.
-        if (map.GetLength(0) != w || map.GetLength(1) != h) map = new float[w, h];
+        if (map.GetLength(0) != w || map.GetLength(1) != h)
+        {
+            SandGrids.Give(map);
+            map = SandGrids.Take(w, h);
+        }
         FillMap();
         MeshGenerator.GenerateMesh(map, scale);
     }

@@ -81,6 +81,38 @@ public sealed class InstantiateTests : IDisposable
         Assert.Equal(0, holder.awakeCount);
     }
 
+    public sealed class Spawner : Behaviour
+    {
+        public GameObject? template;
+        public GameObject? inner;
+        public Holder? made;
+
+        protected override void Awake()
+        {
+            if (template is not null) made = Instantiate(template).GetComponent<Holder>();
+        }
+    }
+
+    [Fact]
+    public void A_copy_made_while_another_wakes_points_into_itself_and_leaves_the_first_its_own()
+    {
+        var held = GameObject.CreateTemplate("held");
+        var heldChild = new GameObject("held label", held.Transform);
+        held.AddComponent<Holder>().inner = heldChild;
+        var template = GameObject.CreateTemplate("spawner");
+        var child = new GameObject("spawner label", template.Transform);
+        var spawner = template.AddComponent<Spawner>();
+        spawner.template = held;
+        spawner.inner = child;
+
+        var copy = EngineObject.Instantiate(template).GetComponent<Spawner>()!;
+
+        Assert.Same(copy.Transform.GetChild(0).GameObject, copy.inner);
+        Assert.NotNull(copy.made);
+        Assert.Same(copy.made.Transform.GetChild(0).GameObject, copy.made.inner);
+        Assert.NotSame(heldChild, copy.made.inner);
+    }
+
     [Fact]
     public void A_copy_keeps_the_templates_active_flags_and_disabled_components()
     {

@@ -128,6 +128,44 @@ public sealed class LifecycleTests : IDisposable
         Assert.Null(EngineObject.FindObjectOfType<Probe>(includeInactive: true));
     }
 
+    /// <summary>On its disable, destroys one tree at once and wakes another: lifecycle work started inside lifecycle work.</summary>
+    private sealed class Chain : Behaviour
+    {
+        public GameObject? destroy;
+        public GameObject? wake;
+
+        protected override void OnDisable()
+        {
+            if (destroy.Exists()) DestroyImmediate(destroy);
+            wake?.SetActive(true);
+        }
+    }
+
+    [Fact]
+    public void Destroying_and_waking_trees_from_inside_a_destroy_finishes_every_tree()
+    {
+        var outer = new GameObject("outer");
+        new GameObject("outer child", outer.Transform).AddComponent<Probe>();
+        var inner = new GameObject("inner");
+        new GameObject("inner child", inner.Transform).AddComponent<Probe>();
+        var woken = new GameObject("woken");
+        woken.SetActive(false);
+        new GameObject("woken child", woken.Transform).AddComponent<Probe>();
+        var chain = outer.AddComponent<Chain>();
+        chain.destroy = inner;
+        chain.wake = woken;
+        Take();
+
+        EngineObject.DestroyImmediate(outer);
+
+        Assert.Equal(
+            ["inner child.OnDisable", "inner child.OnDestroy", "woken child.Awake", "woken child.OnEnable", "outer child.OnDisable", "outer child.OnDestroy"],
+            Take());
+        Assert.False(outer.Exists());
+        Assert.False(inner.Exists());
+        Assert.True(woken.Transform.GetChild(0).GetComponent<Probe>()!.Enabled);
+    }
+
     [Fact]
     public void Exists_is_null_safe()
     {

@@ -36,6 +36,28 @@ public sealed class MeshTests
     }
 
     [Fact]
+    public void A_pooled_mesh_put_away_leaves_its_buffers_to_the_next_one()
+    {
+        // A size no other test fills, so that no test running meanwhile takes these buffers.
+        var vertices = new Vector3[70_000];
+        var first = new Mesh { Pooled = true };
+        var second = new Mesh { Pooled = true };
+        first.SetVertices(vertices);
+        first.SetUniformNormals(-Vector3.UnitZ);
+
+        Assert.Equal(0, AllocationMeter.SteadyBytes(() =>
+        {
+            first.Release();
+            second.SetVertices(vertices);
+            second.SetUniformNormals(-Vector3.UnitZ);
+            second.Release();
+            first.SetVertices(vertices);
+            first.SetUniformNormals(-Vector3.UnitZ);
+        }));
+        Assert.Equal(70_000, first.Normals.Length);
+    }
+
+    [Fact]
     public void Normals_and_colours_count_only_while_they_match_the_vertices()
     {
         var mesh = new Mesh();

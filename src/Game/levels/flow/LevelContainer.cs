@@ -36,6 +36,9 @@ public sealed class LevelContainer : Singleton<LevelContainer>
 
     private SandLevel? _endlessLevel;
 
+    // The level the last load put in place; the stored index it was found by is read from the save file, too slow to ask every time a ball is sized.
+    private SandLevel? _shown;
+
     [LazyFind] private BallContainer? _ballContainer;
 
     // The level played again, while one is; the stored level waits meanwhile.
@@ -95,6 +98,12 @@ public sealed class LevelContainer : Singleton<LevelContainer>
     /// <summary>The level playing: the one played again, else the endless one being played, else the stored one.</summary>
     public SandLevel GetCurrentLevel() =>
         _replaying is { } index ? levels[index] : IsEndless && _endlessLevel.Exists() ? _endlessLevel : levels[GameProgression.CurrentLevelID];
+
+    /// <summary>
+    /// The level the last load put in place, which stays until the next one does; before the first load, the level playing.
+    /// Unlike <see cref="GetCurrentLevel"/> it does not read the save file.
+    /// </summary>
+    public SandLevel ShownLevel => _shown.Exists() ? _shown : GetCurrentLevel();
 
     /// <summary>
     /// Plays designed level <paramref name="index"/> again behind the fade, keeping what the level left paid so far,
@@ -305,6 +314,7 @@ public sealed class LevelContainer : Singleton<LevelContainer>
             DeactivateLevels();
             DestroyBalls();
             level.GameObject.SetActive(true);
+            _shown = level;
             RegionManager.Instance.ResetRegions();
             level.ResetRegions();
             level.ResetHoles();

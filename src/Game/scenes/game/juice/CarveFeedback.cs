@@ -26,6 +26,10 @@ public sealed class CarveFeedback : Behaviour
     /// <summary>Haptic ticks so far; for tests.</summary>
     public int Ticks { get; private set; }
 
+    // Room for every particle is made as the object wakes, with the scene, not in its first frame of play; and
+    // at the start, for one given its spray after it woke.
+    protected override void Awake() => spray?.Reserve();
+
     protected override void Start()
     {
         if (player is not null) _lastCarved = player.Carved;

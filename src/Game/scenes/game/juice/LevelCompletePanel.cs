@@ -25,7 +25,8 @@ public sealed class LevelCompletePanel : Behaviour, IPointerDownHandler
     private LevelContainer? _container;
     private float _age;
     private float _earned;
-    private string _shown = "";
+    // The amount the label shows; its text is made only when the amount changes.
+    private float? _shown;
 
     protected override void Start()
     {
@@ -59,8 +60,12 @@ public sealed class LevelCompletePanel : Behaviour, IPointerDownHandler
         float slide = Easing.Evaluate(Ease.OutBack, Math.Clamp(_age / look.slideSeconds, 0f, 1f));
         if (panel is not null) panel.AnchoredPosition = rest - new Vector2(0f, look.slideFrom * (1f - slide));
         float count = Easing.Evaluate(Ease.OutCubic, Math.Clamp((_age - look.slideSeconds * 0.6f) / look.countSeconds, 0f, 1f));
-        var text = "+" + MathF.Round(_earned * count).ToString(CultureInfo.InvariantCulture);
-        if (money is not null && text != _shown) money.Text = _shown = text;
+        float amount = MathF.Round(_earned * count);
+        if (money is not null && amount != _shown)
+        {
+            _shown = amount;
+            money.Text = "+" + amount.ToString(CultureInfo.InvariantCulture);
+        }
         if (tap is not null) tap.Color = look.text.WithAlpha(0.7f + 0.3f * MathF.Sin(_age * 5f));
     }
 }

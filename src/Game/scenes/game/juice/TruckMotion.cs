@@ -27,6 +27,10 @@ public sealed class TruckMotion : Behaviour
     private float _trailOwed;
     private Vector3 _bodyRest;
 
+    // Room for every particle is made as the truck wakes, with its level, not in its first frame of play; and at
+    // the start, for one given its dust after it woke.
+    protected override void Awake() => dust?.Reserve();
+
     protected override void Start()
     {
         _lastX = Transform.Position.X;

@@ -131,7 +131,7 @@ public sealed class SandRim : Behaviour
         }
         if (_mesh is null)
         {
-            _mesh = new Mesh("Sand rim");
+            _mesh = new Mesh("Sand rim") { Pooled = true };
             GetComponent<MeshFilter>()!.Mesh = _mesh;
         }
         _mesh.Clear();
