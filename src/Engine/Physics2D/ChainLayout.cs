@@ -11,6 +11,9 @@ namespace Engine.Physics2D;
 /// edges, so a path with fewer points fills the spare ones by splitting its edges, which leaves the outline as it
 /// is. Knowing where each point went lets a changed path rewrite only the stretch of the chain between the parts
 /// that stayed the same: the edges elsewhere keep their place and number, and so do the contacts on them.
+/// A path is a loop, and the chain's first point need not be the path's: an outline that now starts at another
+/// point (its old start carved away) is read from the point the chain starts at, so a carve near the path's start
+/// still rewrites only its own stretch.
 /// </summary>
 internal sealed class ChainLayout
 {
@@ -23,6 +26,8 @@ internal sealed class ChainLayout
     private int[] _slotOf = [0];
     private int[] _nextSlotOf = [0];
     private AVector2[] _line = [];
+    // The new path read from the point the chain starts at, when that is not the path's first.
+    private AVector2[] _turned = [];
     private int[] _lineSlots = [];
 
     // The new points around the last change that did not fit, for the chain that replaces this one.
@@ -40,15 +45,16 @@ internal sealed class ChainLayout
         var vertices = CollectionsMarshal.AsSpan(into);
         // A chain replaced because the spares near a change ran out gets half of its spares there, where the
         // carving goes on, so that the next chain is needed much later.
-        bool focused = _focusTo > _focusFrom && _focusTo <= n && TryLayOutFocused(points, vertices, _focusFrom, _focusTo, spare / 2);
+        var given = CollectionsMarshal.AsSpan(points);
+        bool focused = _focusTo > _focusFrom && _focusTo <= n && TryLayOutFocused(given, vertices, _focusFrom, _focusTo, spare / 2);
         _focusFrom = _focusTo = 0;
-        if (!focused && !TryLayOutWhole(points, vertices))
+        if (!focused && !TryLayOutWhole(given, vertices))
         {
             CollectionsMarshal.SetCount(into, n);
             CollectionsMarshal.AsSpan(points).CopyTo(CollectionsMarshal.AsSpan(into));
             for (int i = 0; i <= n; i++) _slotOf[i] = i;
         }
-        Keep(points);
+        Keep(CollectionsMarshal.AsSpan(points));
         return into;
     }
 
@@ -64,14 +70,18 @@ internal sealed class ChainLayout
         int slots = chain.Vertices.Count - 1;
         int n = points.Count;
         var vertices = CollectionsMarshal.AsSpan(chain.Vertices);
-        var now = CollectionsMarshal.AsSpan(points);
         var built = _points.AsSpan(0, _count);
+        int turn = Turn(CollectionsMarshal.AsSpan(points), built);
+        ReadOnlySpan<AVector2> now = turn == 0 ? CollectionsMarshal.AsSpan(points) : _turned.AsSpan(0, n);
 
         firstEdge = edgeCount = 0;
         int prefix = now.CommonPrefixLength(built);
         int suffix = Math.Min(SuffixLength(now, built), Math.Min(n, _count) - prefix);
-        _focusFrom = Math.Max(0, prefix - 1);
-        _focusTo = n - suffix;
+        // The replacing chain is laid out from the path's own first point, so the stretch is told in its order;
+        // one that would run over that point is not told at all.
+        _focusFrom = Math.Max(0, prefix - 1) + turn;
+        _focusTo = n - suffix + turn;
+        if (_focusTo > n) _focusFrom = _focusTo = 0;
         if (n > slots || n * 5 < slots * 3) return false;
         if (prefix == n && n == _count) return true;
 
@@ -84,7 +94,7 @@ internal sealed class ChainLayout
                 int p = Math.Max(1, prefix - widen), q = Math.Max(0, suffix - widen);
                 if (TryUpdateStretch(vertices, now, p, q, scratch, out int first, out int count))
                 {
-                    Finish(chain, vertices, points);
+                    Finish(chain, vertices, now);
                     firstEdge = first;
                     edgeCount = count;
                     return true;
@@ -94,14 +104,39 @@ internal sealed class ChainLayout
             return false;
         }
 
+        // The chain's first point is gone, carved away where the carving goes on: the chain laid out anew starts
+        // half way round the path, away from it, so that the carves that follow rewrite only their stretch.
         CollectionsMarshal.SetCount(scratch, slots);
         var whole = CollectionsMarshal.AsSpan(scratch);
-        if (!TryLayOutWhole(points, whole)) return false;
+        var turned = TurnAt(now, n / 2);
+        if (!TryLayOutWhole(turned, whole)) return false;
         whole.CopyTo(vertices);
-        Finish(chain, vertices, points);
+        Finish(chain, vertices, turned);
         firstEdge = 0;
         edgeCount = slots;
         return true;
+    }
+
+    /// <summary>
+    /// Where the chain's first point is found in <paramref name="now"/>, with <paramref name="now"/> read from there
+    /// round into the turned buffer; 0 when the path starts there already, or the point is gone.
+    /// </summary>
+    private int Turn(ReadOnlySpan<AVector2> now, ReadOnlySpan<AVector2> built)
+    {
+        if (built.IsEmpty || now.IsEmpty || now[0] == built[0]) return 0;
+        int at = now.IndexOf(built[0]);
+        if (at <= 0) return 0;
+        TurnAt(now, at);
+        return at;
+    }
+
+    /// <summary><paramref name="now"/> read from point <paramref name="at"/> round, in the turned buffer.</summary>
+    private ReadOnlySpan<AVector2> TurnAt(ReadOnlySpan<AVector2> now, int at)
+    {
+        Grow(ref _turned, now.Length, keep: false);
+        now[at..].CopyTo(_turned);
+        now[..at].CopyTo(_turned.AsSpan(now.Length - at));
+        return _turned.AsSpan(0, now.Length);
     }
 
     /// <summary>
@@ -144,9 +179,9 @@ internal sealed class ChainLayout
     /// <paramref name="focusSpare"/> of the spare vertices on the points from <paramref name="from"/> to
     /// <paramref name="to"/> and the rest spread over the others.
     /// </summary>
-    private bool TryLayOutFocused(Vertices points, Span<AVector2> into, int from, int to, int focusSpare)
+    private bool TryLayOutFocused(ReadOnlySpan<AVector2> points, Span<AVector2> into, int from, int to, int focusSpare)
     {
-        int n = points.Count;
+        int n = points.Length;
         var line = ClosedLine(points);
         int spare = into.Length - n;
         float before = Length(line[..(from + 1)]), after = Length(line[to..]);
@@ -175,13 +210,13 @@ internal sealed class ChainLayout
     }
 
     /// <summary>The points followed by the first one again, which closes the loop; the slot buffers made big enough for them.</summary>
-    private Span<AVector2> ClosedLine(Vertices points)
+    private Span<AVector2> ClosedLine(ReadOnlySpan<AVector2> points)
     {
-        int n = points.Count;
+        int n = points.Length;
         EnsureLine(n + 1);
         EnsureSlots(n + 1);
         var line = _line.AsSpan(0, n + 1);
-        CollectionsMarshal.AsSpan(points).CopyTo(line);
+        points.CopyTo(line);
         line[n] = points[0];
         return line;
     }
@@ -201,16 +236,16 @@ internal sealed class ChainLayout
     }
 
     /// <summary>Lays every point out over all of <paramref name="into"/>, recording where each went.</summary>
-    private bool TryLayOutWhole(Vertices points, Span<AVector2> into)
+    private bool TryLayOutWhole(ReadOnlySpan<AVector2> points, Span<AVector2> into)
     {
-        int n = points.Count;
+        int n = points.Length;
         var line = ClosedLine(points);
         if (!Spread(line, into, _lineSlots.AsSpan(0, n))) return false;
         Record(n, into.Length);
         return true;
     }
 
-    private void Finish(ChainShape chain, Span<AVector2> vertices, Vertices points)
+    private void Finish(ChainShape chain, Span<AVector2> vertices, ReadOnlySpan<AVector2> points)
     {
         int slots = vertices.Length - 1;
         vertices[slots] = vertices[0];
@@ -219,11 +254,11 @@ internal sealed class ChainLayout
         Keep(points);
     }
 
-    private void Keep(Vertices points)
+    private void Keep(ReadOnlySpan<AVector2> points)
     {
-        int n = points.Count;
+        int n = points.Length;
         Grow(ref _points, n, keep: false);
-        CollectionsMarshal.AsSpan(points).CopyTo(_points);
+        points.CopyTo(_points);
         _count = n;
     }
 
@@ -279,6 +314,7 @@ internal sealed class ChainLayout
         Return(ref _slotOf, [0]);
         Return(ref _nextSlotOf, [0]);
         Return(ref _line, []);
+        Return(ref _turned, []);
         Return(ref _lineSlots, []);
         _count = 0;
     }

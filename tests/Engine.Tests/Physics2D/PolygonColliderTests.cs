@@ -102,16 +102,17 @@ public sealed class PolygonColliderTests : IDisposable
         Assert.InRange(ball.Position.Y, 0.49f, 0.52f);
     }
 
-    public static TheoryData<string, int, bool> LongFloorEdits => new()
+    public static TheoryData<string, int, int, bool> LongFloorEdits => new()
     {
-        { "a few points more, in place", 3, true },
-        { "many points more, on a new chain", 120, false },
+        { "a few points more, in place", 3, 0, true },
+        { "a few points more, the path starting elsewhere, in place", 3, 37, true },
+        { "many points more, on a new chain", 120, 0, false },
     };
 
     [Theory]
     [MemberData(nameof(LongFloorEdits))]
     public void Carving_one_end_of_a_path_wakes_the_ball_there_and_one_on_the_far_end_sleeps_on_when_the_chain_is_kept_and_rests_when_woken(
-        string edit, int extraPoints, bool farSleepsOn)
+        string edit, int extraPoints, int newStart, bool farSleepsOn)
     {
         var floor = Polygon("floor", Slab(-6f, 6f, 120));
         var far = Ball("far", -4f, 0.32f, 0.3f);
@@ -129,7 +130,7 @@ public sealed class PolygonColliderTests : IDisposable
         });
         top.RemoveAll(p => p.Y == 0f && p.X is < 5f and > 3.5f);
         top.InsertRange(at, dip);
-        floor.SetPath(0, top.ToArray());
+        floor.SetPath(0, [.. top.Skip(newStart), .. top.Take(newStart)]);
         _host.Run(1);
         Assert.True(far.IsSleeping || !farSleepsOn, $"{edit}: the far ball woke");
         Assert.False(near.IsSleeping, $"{edit}: the ball over the dip still sleeps");
