@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Engine.Pooling;
 using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
 using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -61,12 +62,15 @@ internal sealed class ChainLayout
     /// <summary>
     /// Moves the vertices of <paramref name="chain"/> to <paramref name="points"/>. The edges whose place changed are
     /// the <paramref name="edgeCount"/> from <paramref name="firstEdge"/> on, counted round the loop, one more on each
-    /// side for the neighbours that smooth the ends of an edge. False when the points need a new chain: more of them
-    /// than the chain has vertices, so few that most edges would be split ones, or more than the spare edges near
-    /// the change can take.
+    /// side for the neighbours that smooth the ends of an edge. A chain whose spare edges near the change cannot take
+    /// the new points grows there: the <paramref name="inserted"/> edges from <paramref name="insertAt"/> on are new,
+    /// and those after them were there before, numbered as many higher. False when the points need a new chain: so
+    /// few that most edges would be split ones, or a change that runs over the chain's first point and more points
+    /// than the chain has vertices, or points too close together to take the spares a growing chain gets.
     /// </summary>
-    public bool TryUpdate(ChainShape chain, Vertices points, Vertices scratch, out int firstEdge, out int edgeCount)
+    public bool TryUpdate(Fixture fixture, Vertices points, Vertices scratch, out int firstEdge, out int edgeCount, out int insertAt, out int inserted)
     {
+        var chain = (ChainShape)fixture.Shape;
         int slots = chain.Vertices.Count - 1;
         int n = points.Count;
         var vertices = CollectionsMarshal.AsSpan(chain.Vertices);
@@ -74,7 +78,7 @@ internal sealed class ChainLayout
         int turn = Turn(CollectionsMarshal.AsSpan(points), built);
         ReadOnlySpan<AVector2> now = turn == 0 ? CollectionsMarshal.AsSpan(points) : _turned.AsSpan(0, n);
 
-        firstEdge = edgeCount = 0;
+        firstEdge = edgeCount = insertAt = inserted = 0;
         int prefix = now.CommonPrefixLength(built);
         int suffix = Math.Min(SuffixLength(now, built), Math.Min(n, _count) - prefix);
         // The replacing chain is laid out from the path's own first point, so the stretch is told in its order;
@@ -82,14 +86,14 @@ internal sealed class ChainLayout
         _focusFrom = Math.Max(0, prefix - 1) + turn;
         _focusTo = n - suffix + turn;
         if (_focusTo > n) _focusFrom = _focusTo = 0;
-        if (n > slots || n * 5 < slots * 3) return false;
+        if (n * 5 < slots * 3) return false;
         if (prefix == n && n == _count) return true;
 
         if (prefix >= 1)
         {
             // Widen the rewritten stretch until its spare edges take the new points. Past a few dozen points the
-            // spares near the change are used up, and a new chain does better than moving most edges of this one.
-            for (int widen = 0; widen <= MaxWiden; widen = Math.Max(1, widen * 2))
+            // spares near the change are used up, and the chain grows there instead of moving most of its edges.
+            for (int widen = 0; widen <= MaxWiden && n <= slots; widen = Math.Max(1, widen * 2))
             {
                 int p = Math.Max(1, prefix - widen), q = Math.Max(0, suffix - widen);
                 if (TryUpdateStretch(vertices, now, p, q, scratch, out int first, out int count))
@@ -101,8 +105,17 @@ internal sealed class ChainLayout
                 }
                 if (p == 1 && q == 0) break;
             }
+            // Past that the chain grows in the stretch, widened until the stretch takes the spare vertices; with
+            // points too close to split, the spares go elsewhere, on a new chain.
+            for (int widen = 0; widen <= MaxWiden; widen = Math.Max(1, widen * 2))
+            {
+                int p = Math.Max(1, prefix - widen), q = Math.Max(0, suffix - widen);
+                if (TryGrow(fixture, now, p, q, scratch, out firstEdge, out edgeCount, out insertAt, out inserted)) return true;
+                if (p == 1 && q == 0) break;
+            }
             return false;
         }
+        if (n > slots) return false;
 
         // The chain's first point is gone, carved away where the carving goes on: the chain laid out anew starts
         // half way round the path, away from it, so that the carves that follow rewrite only their stretch.
@@ -146,32 +159,75 @@ internal sealed class ChainLayout
     private bool TryUpdateStretch(Span<AVector2> vertices, ReadOnlySpan<AVector2> now, int p, int q, Vertices scratch, out int firstEdge, out int edgeCount)
     {
         firstEdge = edgeCount = 0;
-        int n = now.Length;
         int slots = vertices.Length - 1;
         int from = _slotOf[p - 1], to = _slotOf[_count - q];
-        int middle = n - p - q;
-        if (middle + 1 > to - from) return false;
+        if (!TryLayOutStretch(now, p, q, to - from, scratch)) return false;
+        CollectionsMarshal.AsSpan(scratch).CopyTo(vertices[from..]);
+        MapStretch(now.Length, p, q, from, 0);
+        firstEdge = (from - 1 + slots) % slots;
+        edgeCount = Math.Min(slots, to - from + 2);
+        return true;
+    }
 
+    /// <summary>
+    /// Rewrites the same stretch as <see cref="TryUpdateStretch"/> with as many spare vertices as a new chain for the
+    /// points would have, inserted there: the <paramref name="inserted"/> edges from <paramref name="insertAt"/> on are
+    /// new, and the edges after the stretch keep their place, their number moved up by as many.
+    /// </summary>
+    private bool TryGrow(Fixture fixture, ReadOnlySpan<AVector2> now, int p, int q, Vertices scratch, out int firstEdge, out int edgeCount, out int insertAt, out int inserted)
+    {
+        firstEdge = edgeCount = insertAt = inserted = 0;
+        var chain = (ChainShape)fixture.Shape;
+        int slots = chain.Vertices.Count - 1;
+        int n = now.Length;
+        int from = _slotOf[p - 1], to = _slotOf[_count - q];
+        int grown = n + SpareFor(n);
+        int length = grown - (slots - (to - from));
+        if (length <= to - from || !TryLayOutStretch(now, p, q, length, scratch)) return false;
+        ChainFixturePool.MakeRoom(fixture, grown);
+        CollectionsMarshal.SetCount(chain.Vertices, grown + 1);
+        var vertices = CollectionsMarshal.AsSpan(chain.Vertices);
+        inserted = length - (to - from);
+        vertices[to..(slots + 1)].CopyTo(vertices[(to + inserted)..]);
+        CollectionsMarshal.AsSpan(scratch).CopyTo(vertices[from..]);
+        MapStretch(n, p, q, from, inserted);
+        Finish(chain, vertices, now);
+        insertAt = to;
+        firstEdge = (from - 1 + grown) % grown;
+        edgeCount = Math.Min(grown, length + 2);
+        return true;
+    }
+
+    /// <summary>The spare vertices a chain for <paramref name="points"/> points is given, so that later paths with some more points still fit.</summary>
+    public static int SpareFor(int points) => points / 4 + 16;
+
+    /// <summary>
+    /// Lays the new points between built point <paramref name="p"/> − 1 and the one <paramref name="q"/> points before
+    /// the end out as <paramref name="length"/> vertices in <paramref name="scratch"/>, from the first of those two on.
+    /// </summary>
+    private bool TryLayOutStretch(ReadOnlySpan<AVector2> now, int p, int q, int length, Vertices scratch)
+    {
+        int n = now.Length;
+        int middle = n - p - q;
+        if (middle + 1 > length) return false;
         EnsureLine(middle + 2);
         var line = _line.AsSpan(0, middle + 2);
         line[0] = now[p - 1];
         now.Slice(p, middle).CopyTo(line[1..]);
         line[^1] = q == 0 ? now[0] : now[n - q];
-        CollectionsMarshal.SetCount(scratch, to - from);
-        var stretch = CollectionsMarshal.AsSpan(scratch);
-        var lineSlots = _lineSlots.AsSpan(0, middle + 1);
-        if (!Spread(line, stretch, lineSlots)) return false;
-        stretch.CopyTo(vertices[from..]);
+        CollectionsMarshal.SetCount(scratch, length);
+        return Spread(line, CollectionsMarshal.AsSpan(scratch), _lineSlots.AsSpan(0, middle + 1));
+    }
 
+    /// <summary>Where each of the <paramref name="n"/> new points went once the stretch laid out went in from vertex <paramref name="from"/> on, the vertices after it moved up by <paramref name="shift"/>.</summary>
+    private void MapStretch(int n, int p, int q, int from, int shift)
+    {
+        int middle = n - p - q;
         EnsureSlots(n + 1);
         _slotOf.AsSpan(0, p).CopyTo(_nextSlotOf);
-        for (int t = 0; t < middle; t++) _nextSlotOf[p + t] = from + lineSlots[t + 1];
-        _slotOf.AsSpan(_count - q, q + 1).CopyTo(_nextSlotOf.AsSpan(n - q));
+        for (int t = 0; t < middle; t++) _nextSlotOf[p + t] = from + _lineSlots[t + 1];
+        for (int i = 0; i <= q; i++) _nextSlotOf[n - q + i] = _slotOf[_count - q + i] + shift;
         (_slotOf, _nextSlotOf) = (_nextSlotOf, _slotOf);
-
-        firstEdge = (from - 1 + slots) % slots;
-        edgeCount = Math.Min(slots, to - from + 2);
-        return true;
     }
 
     /// <summary>

@@ -106,7 +106,8 @@ public sealed class PolygonColliderTests : IDisposable
     {
         { "a few points more, in place", 3, 0, true },
         { "a few points more, the path starting elsewhere, in place", 3, 37, true },
-        { "many points more, on a new chain", 120, 0, false },
+        { "many points more, the chain grown there", 120, 0, true },
+        { "many points more, the path starting elsewhere, the chain grown there", 120, 37, true },
     };
 
     [Theory]
@@ -143,16 +144,23 @@ public sealed class PolygonColliderTests : IDisposable
         Assert.InRange(far.Position.X, -4.01f, -3.99f);
     }
 
-    [Fact]
-    public void A_ball_resting_on_a_path_rebuilt_on_a_new_chain_is_held_by_it_from_the_first_step()
+    public static TheoryData<string, float> ManyMorePoints => new()
     {
-        // The new chain's edges are static and do not look for pairs themselves: the resting ball must find them.
+        { "the corners kept, the chain grown under the ball", -6f },
+        { "every point moved, on a new chain", -6.05f },
+    };
+
+    [Theory]
+    [MemberData(nameof(ManyMorePoints))]
+    public void A_ball_resting_on_a_path_rebuilt_with_many_more_points_is_held_by_its_new_edges_from_the_first_step(string edit, float left)
+    {
+        // New edges are static and do not look for pairs themselves: the resting ball must find them.
         var floor = Polygon("floor", Slab(-6f, 6f, 20));
         var ball = Ball("ball", 0f, 0.32f, 0.3f);
         _host.Run(100);
-        Assert.True(ball.IsSleeping, "the ball did not come to rest");
+        Assert.True(ball.IsSleeping, $"{edit}: the ball did not come to rest");
 
-        floor.SetPath(0, Slab(-6f, 6f, 200));
+        floor.SetPath(0, Slab(left, 6f, 200));
         for (int f = 0; f < 30; f++)
         {
             _host.Run(1);
