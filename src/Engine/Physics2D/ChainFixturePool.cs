@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using Vertices = nkast.Aether.Physics2D.Common.Vertices;
@@ -5,8 +6,8 @@ using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 namespace Engine.Physics2D;
 
 /// <summary>
-/// Closed-chain fixtures taken off their bodies, kept to carry the next chains. A sand outline that outgrows its
-/// chain gets a new one, and the library would make a fixture, a shape, two copies of the points and the shape's
+/// Closed-chain fixtures taken off their bodies, kept to carry the next chains. A sand outline that shrinks far, or
+/// changes where it cannot grow its chain, gets a new one, and the library would make a fixture, a shape, two copies of the points and the shape's
 /// edge slots for it each time; a kept fixture takes the new points in its own storage instead. A fixture fits a
 /// chain with no more edges than it has slots for, and the best-fitting one is taken. Filled with the same points,
 /// properties and place in its body, it is the fixture the library would have made, so the world behaves the same.
@@ -42,6 +43,42 @@ internal static class ChainFixturePool
         body.Add(fixture);
         return fixture;
     }
+
+    /// <summary>
+    /// Gives a chain fixture in use room for <paramref name="edges"/> edges in its proxies and vertices. A spare with
+    /// room enough trades its storage for the fixture's smaller one, which it keeps for a smaller chain; without one
+    /// the storage grows.
+    /// </summary>
+    public static void MakeRoom(Fixture fixture, int edges)
+    {
+        var chain = (ChainShape)fixture.Shape;
+        if (fixture.Proxies.Length >= edges && chain.Vertices.Capacity > edges) return;
+        int best = -1;
+        for (int i = 0; i < Spare.Count; i++)
+        {
+            int slots = Spare[i].Proxies.Length;
+            if (slots >= edges && ((ChainShape)Spare[i].Shape).Vertices.Capacity > edges && (best < 0 || slots < Spare[best].Proxies.Length)) best = i;
+        }
+        ref var proxies = ref Proxies(fixture);
+        if (best < 0)
+        {
+            Array.Resize(ref proxies, Math.Max(edges, 2 * proxies.Length));
+            chain.Vertices.Capacity = Math.Max(edges + 1, 2 * chain.Vertices.Capacity);
+            return;
+        }
+        var spare = Spare[best];
+        var spareChain = (ChainShape)spare.Shape;
+        ref var spareProxies = ref Proxies(spare);
+        Array.Copy(proxies, spareProxies, fixture.ProxyCount);
+        (proxies, spareProxies) = (spareProxies, proxies);
+        var vertices = spareChain.Vertices;
+        vertices.Clear();
+        vertices.AddRange(chain.Vertices);
+        (chain.Vertices, spareChain.Vertices) = (vertices, chain.Vertices);
+    }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "<Proxies>k__BackingField")]
+    private static extern ref FixtureProxy[] Proxies(Fixture fixture);
 
     /// <summary>Keeps a chain fixture just taken off its body, with its properties set back to a new fixture's.</summary>
     public static void Return(Fixture fixture)

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Engine.Pooling;
 using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
 using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -11,6 +12,9 @@ namespace Engine.Physics2D;
 /// edges, so a path with fewer points fills the spare ones by splitting its edges, which leaves the outline as it
 /// is. Knowing where each point went lets a changed path rewrite only the stretch of the chain between the parts
 /// that stayed the same: the edges elsewhere keep their place and number, and so do the contacts on them.
+/// A path is a loop, and the chain's first point need not be the path's: an outline that now starts at another
+/// point (its old start carved away) is read from the point the chain starts at, so a carve near the path's start
+/// still rewrites only its own stretch.
 /// </summary>
 internal sealed class ChainLayout
 {
@@ -23,6 +27,8 @@ internal sealed class ChainLayout
     private int[] _slotOf = [0];
     private int[] _nextSlotOf = [0];
     private AVector2[] _line = [];
+    // The new path read from the point the chain starts at, when that is not the path's first.
+    private AVector2[] _turned = [];
     private int[] _lineSlots = [];
 
     // The new points around the last change that did not fit, for the chain that replaces this one.
@@ -40,68 +46,110 @@ internal sealed class ChainLayout
         var vertices = CollectionsMarshal.AsSpan(into);
         // A chain replaced because the spares near a change ran out gets half of its spares there, where the
         // carving goes on, so that the next chain is needed much later.
-        bool focused = _focusTo > _focusFrom && _focusTo <= n && TryLayOutFocused(points, vertices, _focusFrom, _focusTo, spare / 2);
+        var given = CollectionsMarshal.AsSpan(points);
+        bool focused = _focusTo > _focusFrom && _focusTo <= n && TryLayOutFocused(given, vertices, _focusFrom, _focusTo, spare / 2);
         _focusFrom = _focusTo = 0;
-        if (!focused && !TryLayOutWhole(points, vertices))
+        if (!focused && !TryLayOutWhole(given, vertices))
         {
             CollectionsMarshal.SetCount(into, n);
             CollectionsMarshal.AsSpan(points).CopyTo(CollectionsMarshal.AsSpan(into));
             for (int i = 0; i <= n; i++) _slotOf[i] = i;
         }
-        Keep(points);
+        Keep(CollectionsMarshal.AsSpan(points));
         return into;
     }
 
     /// <summary>
     /// Moves the vertices of <paramref name="chain"/> to <paramref name="points"/>. The edges whose place changed are
     /// the <paramref name="edgeCount"/> from <paramref name="firstEdge"/> on, counted round the loop, one more on each
-    /// side for the neighbours that smooth the ends of an edge. False when the points need a new chain: more of them
-    /// than the chain has vertices, so few that most edges would be split ones, or more than the spare edges near
-    /// the change can take.
+    /// side for the neighbours that smooth the ends of an edge. A chain whose spare edges near the change cannot take
+    /// the new points grows there: the <paramref name="inserted"/> edges from <paramref name="insertAt"/> on are new,
+    /// and those after them were there before, numbered as many higher. False when the points need a new chain: so
+    /// few that most edges would be split ones, or a change that runs over the chain's first point and more points
+    /// than the chain has vertices, or points too close together to take the spares a growing chain gets.
     /// </summary>
-    public bool TryUpdate(ChainShape chain, Vertices points, Vertices scratch, out int firstEdge, out int edgeCount)
+    public bool TryUpdate(Fixture fixture, Vertices points, Vertices scratch, out int firstEdge, out int edgeCount, out int insertAt, out int inserted)
     {
+        var chain = (ChainShape)fixture.Shape;
         int slots = chain.Vertices.Count - 1;
         int n = points.Count;
         var vertices = CollectionsMarshal.AsSpan(chain.Vertices);
-        var now = CollectionsMarshal.AsSpan(points);
         var built = _points.AsSpan(0, _count);
+        int turn = Turn(CollectionsMarshal.AsSpan(points), built);
+        ReadOnlySpan<AVector2> now = turn == 0 ? CollectionsMarshal.AsSpan(points) : _turned.AsSpan(0, n);
 
-        firstEdge = edgeCount = 0;
+        firstEdge = edgeCount = insertAt = inserted = 0;
         int prefix = now.CommonPrefixLength(built);
         int suffix = Math.Min(SuffixLength(now, built), Math.Min(n, _count) - prefix);
-        _focusFrom = Math.Max(0, prefix - 1);
-        _focusTo = n - suffix;
-        if (n > slots || n * 5 < slots * 3) return false;
+        // The replacing chain is laid out from the path's own first point, so the stretch is told in its order;
+        // one that would run over that point is not told at all.
+        _focusFrom = Math.Max(0, prefix - 1) + turn;
+        _focusTo = n - suffix + turn;
+        if (_focusTo > n) _focusFrom = _focusTo = 0;
+        if (n * 5 < slots * 3) return false;
         if (prefix == n && n == _count) return true;
 
         if (prefix >= 1)
         {
             // Widen the rewritten stretch until its spare edges take the new points. Past a few dozen points the
-            // spares near the change are used up, and a new chain does better than moving most edges of this one.
-            for (int widen = 0; widen <= MaxWiden; widen = Math.Max(1, widen * 2))
+            // spares near the change are used up, and the chain grows there instead of moving most of its edges.
+            for (int widen = 0; widen <= MaxWiden && n <= slots; widen = Math.Max(1, widen * 2))
             {
                 int p = Math.Max(1, prefix - widen), q = Math.Max(0, suffix - widen);
                 if (TryUpdateStretch(vertices, now, p, q, scratch, out int first, out int count))
                 {
-                    Finish(chain, vertices, points);
+                    Finish(chain, vertices, now);
                     firstEdge = first;
                     edgeCount = count;
                     return true;
                 }
                 if (p == 1 && q == 0) break;
             }
+            // Past that the chain grows in the stretch, widened until the stretch takes the spare vertices; with
+            // points too close to split, the spares go elsewhere, on a new chain.
+            for (int widen = 0; widen <= MaxWiden; widen = Math.Max(1, widen * 2))
+            {
+                int p = Math.Max(1, prefix - widen), q = Math.Max(0, suffix - widen);
+                if (TryGrow(fixture, now, p, q, scratch, out firstEdge, out edgeCount, out insertAt, out inserted)) return true;
+                if (p == 1 && q == 0) break;
+            }
             return false;
         }
+        if (n > slots) return false;
 
+        // The chain's first point is gone, carved away where the carving goes on: the chain laid out anew starts
+        // half way round the path, away from it, so that the carves that follow rewrite only their stretch.
         CollectionsMarshal.SetCount(scratch, slots);
         var whole = CollectionsMarshal.AsSpan(scratch);
-        if (!TryLayOutWhole(points, whole)) return false;
+        var turned = TurnAt(now, n / 2);
+        if (!TryLayOutWhole(turned, whole)) return false;
         whole.CopyTo(vertices);
-        Finish(chain, vertices, points);
+        Finish(chain, vertices, turned);
         firstEdge = 0;
         edgeCount = slots;
         return true;
+    }
+
+    /// <summary>
+    /// Where the chain's first point is found in <paramref name="now"/>, with <paramref name="now"/> read from there
+    /// round into the turned buffer; 0 when the path starts there already, or the point is gone.
+    /// </summary>
+    private int Turn(ReadOnlySpan<AVector2> now, ReadOnlySpan<AVector2> built)
+    {
+        if (built.IsEmpty || now.IsEmpty || now[0] == built[0]) return 0;
+        int at = now.IndexOf(built[0]);
+        if (at <= 0) return 0;
+        TurnAt(now, at);
+        return at;
+    }
+
+    /// <summary><paramref name="now"/> read from point <paramref name="at"/> round, in the turned buffer.</summary>
+    private ReadOnlySpan<AVector2> TurnAt(ReadOnlySpan<AVector2> now, int at)
+    {
+        Grow(ref _turned, now.Length, keep: false);
+        now[at..].CopyTo(_turned);
+        now[..at].CopyTo(_turned.AsSpan(now.Length - at));
+        return _turned.AsSpan(0, now.Length);
     }
 
     /// <summary>
@@ -111,32 +159,75 @@ internal sealed class ChainLayout
     private bool TryUpdateStretch(Span<AVector2> vertices, ReadOnlySpan<AVector2> now, int p, int q, Vertices scratch, out int firstEdge, out int edgeCount)
     {
         firstEdge = edgeCount = 0;
-        int n = now.Length;
         int slots = vertices.Length - 1;
         int from = _slotOf[p - 1], to = _slotOf[_count - q];
-        int middle = n - p - q;
-        if (middle + 1 > to - from) return false;
+        if (!TryLayOutStretch(now, p, q, to - from, scratch)) return false;
+        CollectionsMarshal.AsSpan(scratch).CopyTo(vertices[from..]);
+        MapStretch(now.Length, p, q, from, 0);
+        firstEdge = (from - 1 + slots) % slots;
+        edgeCount = Math.Min(slots, to - from + 2);
+        return true;
+    }
 
+    /// <summary>
+    /// Rewrites the same stretch as <see cref="TryUpdateStretch"/> with as many spare vertices as a new chain for the
+    /// points would have, inserted there: the <paramref name="inserted"/> edges from <paramref name="insertAt"/> on are
+    /// new, and the edges after the stretch keep their place, their number moved up by as many.
+    /// </summary>
+    private bool TryGrow(Fixture fixture, ReadOnlySpan<AVector2> now, int p, int q, Vertices scratch, out int firstEdge, out int edgeCount, out int insertAt, out int inserted)
+    {
+        firstEdge = edgeCount = insertAt = inserted = 0;
+        var chain = (ChainShape)fixture.Shape;
+        int slots = chain.Vertices.Count - 1;
+        int n = now.Length;
+        int from = _slotOf[p - 1], to = _slotOf[_count - q];
+        int grown = n + SpareFor(n);
+        int length = grown - (slots - (to - from));
+        if (length <= to - from || !TryLayOutStretch(now, p, q, length, scratch)) return false;
+        ChainFixturePool.MakeRoom(fixture, grown);
+        CollectionsMarshal.SetCount(chain.Vertices, grown + 1);
+        var vertices = CollectionsMarshal.AsSpan(chain.Vertices);
+        inserted = length - (to - from);
+        vertices[to..(slots + 1)].CopyTo(vertices[(to + inserted)..]);
+        CollectionsMarshal.AsSpan(scratch).CopyTo(vertices[from..]);
+        MapStretch(n, p, q, from, inserted);
+        Finish(chain, vertices, now);
+        insertAt = to;
+        firstEdge = (from - 1 + grown) % grown;
+        edgeCount = Math.Min(grown, length + 2);
+        return true;
+    }
+
+    /// <summary>The spare vertices a chain for <paramref name="points"/> points is given, so that later paths with some more points still fit.</summary>
+    public static int SpareFor(int points) => points / 4 + 16;
+
+    /// <summary>
+    /// Lays the new points between built point <paramref name="p"/> − 1 and the one <paramref name="q"/> points before
+    /// the end out as <paramref name="length"/> vertices in <paramref name="scratch"/>, from the first of those two on.
+    /// </summary>
+    private bool TryLayOutStretch(ReadOnlySpan<AVector2> now, int p, int q, int length, Vertices scratch)
+    {
+        int n = now.Length;
+        int middle = n - p - q;
+        if (middle + 1 > length) return false;
         EnsureLine(middle + 2);
         var line = _line.AsSpan(0, middle + 2);
         line[0] = now[p - 1];
         now.Slice(p, middle).CopyTo(line[1..]);
         line[^1] = q == 0 ? now[0] : now[n - q];
-        CollectionsMarshal.SetCount(scratch, to - from);
-        var stretch = CollectionsMarshal.AsSpan(scratch);
-        var lineSlots = _lineSlots.AsSpan(0, middle + 1);
-        if (!Spread(line, stretch, lineSlots)) return false;
-        stretch.CopyTo(vertices[from..]);
+        CollectionsMarshal.SetCount(scratch, length);
+        return Spread(line, CollectionsMarshal.AsSpan(scratch), _lineSlots.AsSpan(0, middle + 1));
+    }
 
+    /// <summary>Where each of the <paramref name="n"/> new points went once the stretch laid out went in from vertex <paramref name="from"/> on, the vertices after it moved up by <paramref name="shift"/>.</summary>
+    private void MapStretch(int n, int p, int q, int from, int shift)
+    {
+        int middle = n - p - q;
         EnsureSlots(n + 1);
         _slotOf.AsSpan(0, p).CopyTo(_nextSlotOf);
-        for (int t = 0; t < middle; t++) _nextSlotOf[p + t] = from + lineSlots[t + 1];
-        _slotOf.AsSpan(_count - q, q + 1).CopyTo(_nextSlotOf.AsSpan(n - q));
+        for (int t = 0; t < middle; t++) _nextSlotOf[p + t] = from + _lineSlots[t + 1];
+        for (int i = 0; i <= q; i++) _nextSlotOf[n - q + i] = _slotOf[_count - q + i] + shift;
         (_slotOf, _nextSlotOf) = (_nextSlotOf, _slotOf);
-
-        firstEdge = (from - 1 + slots) % slots;
-        edgeCount = Math.Min(slots, to - from + 2);
-        return true;
     }
 
     /// <summary>
@@ -144,9 +235,9 @@ internal sealed class ChainLayout
     /// <paramref name="focusSpare"/> of the spare vertices on the points from <paramref name="from"/> to
     /// <paramref name="to"/> and the rest spread over the others.
     /// </summary>
-    private bool TryLayOutFocused(Vertices points, Span<AVector2> into, int from, int to, int focusSpare)
+    private bool TryLayOutFocused(ReadOnlySpan<AVector2> points, Span<AVector2> into, int from, int to, int focusSpare)
     {
-        int n = points.Count;
+        int n = points.Length;
         var line = ClosedLine(points);
         int spare = into.Length - n;
         float before = Length(line[..(from + 1)]), after = Length(line[to..]);
@@ -175,13 +266,13 @@ internal sealed class ChainLayout
     }
 
     /// <summary>The points followed by the first one again, which closes the loop; the slot buffers made big enough for them.</summary>
-    private Span<AVector2> ClosedLine(Vertices points)
+    private Span<AVector2> ClosedLine(ReadOnlySpan<AVector2> points)
     {
-        int n = points.Count;
+        int n = points.Length;
         EnsureLine(n + 1);
         EnsureSlots(n + 1);
         var line = _line.AsSpan(0, n + 1);
-        CollectionsMarshal.AsSpan(points).CopyTo(line);
+        points.CopyTo(line);
         line[n] = points[0];
         return line;
     }
@@ -201,16 +292,16 @@ internal sealed class ChainLayout
     }
 
     /// <summary>Lays every point out over all of <paramref name="into"/>, recording where each went.</summary>
-    private bool TryLayOutWhole(Vertices points, Span<AVector2> into)
+    private bool TryLayOutWhole(ReadOnlySpan<AVector2> points, Span<AVector2> into)
     {
-        int n = points.Count;
+        int n = points.Length;
         var line = ClosedLine(points);
         if (!Spread(line, into, _lineSlots.AsSpan(0, n))) return false;
         Record(n, into.Length);
         return true;
     }
 
-    private void Finish(ChainShape chain, Span<AVector2> vertices, Vertices points)
+    private void Finish(ChainShape chain, Span<AVector2> vertices, ReadOnlySpan<AVector2> points)
     {
         int slots = vertices.Length - 1;
         vertices[slots] = vertices[0];
@@ -219,11 +310,11 @@ internal sealed class ChainLayout
         Keep(points);
     }
 
-    private void Keep(Vertices points)
+    private void Keep(ReadOnlySpan<AVector2> points)
     {
-        int n = points.Count;
+        int n = points.Length;
         Grow(ref _points, n, keep: false);
-        CollectionsMarshal.AsSpan(points).CopyTo(_points);
+        points.CopyTo(_points);
         _count = n;
     }
 
@@ -279,6 +370,7 @@ internal sealed class ChainLayout
         Return(ref _slotOf, [0]);
         Return(ref _nextSlotOf, [0]);
         Return(ref _line, []);
+        Return(ref _turned, []);
         Return(ref _lineSlots, []);
         _count = 0;
     }

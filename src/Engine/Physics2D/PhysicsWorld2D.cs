@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
 using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
@@ -428,6 +430,52 @@ public sealed class PhysicsWorld2D : EngineSystem
         if (body.BodyType != AetherBodyType.Static) body.Awake = true;
         else _refit.Add((fixture, firstChild, childCount));
     }
+
+    /// <summary>
+    /// Gives a chain whose shape gained <paramref name="inserted"/> edges at <paramref name="at"/> a broad-phase proxy
+    /// for each of them. The edges that were there and after it keep their proxies and boxes, and their contacts,
+    /// under their numbers moved up by as many; only the new edges enter the tree, which pairs them in the step.
+    /// The fixture has room for them (<see cref="ChainFixturePool.MakeRoom"/>).
+    /// </summary>
+    internal void InsertEdges(Fixture fixture, int at, int inserted)
+    {
+        var broadPhase = _world.ContactManager.BroadPhase;
+        var proxies = fixture.Proxies;
+        int count = fixture.ProxyCount;
+        for (int i = count - 1; i >= at; i--)
+        {
+            ref var moved = ref proxies[i + inserted];
+            moved = proxies[i];
+            moved.ChildIndex = i + inserted;
+            broadPhase.SetProxy(moved.ProxyId, ref moved);
+        }
+        fixture.Body.GetTransform(out var transform);
+        for (int i = at; i < at + inserted; i++)
+        {
+            ref var proxy = ref proxies[i];
+            proxy.Fixture = fixture;
+            proxy.ChildIndex = i;
+            fixture.Shape.ComputeAABB(out proxy.AABB, ref transform, i);
+            proxy.ProxyId = broadPhase.AddProxy(ref proxy.AABB);
+            broadPhase.SetProxy(proxy.ProxyId, ref proxy);
+        }
+        ProxyCount(fixture) = count + inserted;
+        for (var e = fixture.Body.ContactList; e is not null; e = e.Next)
+        {
+            var contact = e.Contact;
+            if (contact.FixtureA == fixture && contact.ChildIndexA >= at) ChildIndexA(contact) += inserted;
+            if (contact.FixtureB == fixture && contact.ChildIndexB >= at) ChildIndexB(contact) += inserted;
+        }
+    }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "<ProxyCount>k__BackingField")]
+    private static extern ref int ProxyCount(Fixture fixture);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "<ChildIndexA>k__BackingField")]
+    private static extern ref int ChildIndexA(Contact contact);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "<ChildIndexB>k__BackingField")]
+    private static extern ref int ChildIndexB(Contact contact);
 
     /// <summary>
     /// Moves the broad-phase boxes of the shapes changed in place, and only those, then finds the pairs they

@@ -120,9 +120,10 @@ public sealed class PolygonCollider2D : Collider2D
             var old = _built[i];
             if (old is null) continue;
             if (i < _pathCount && Clean(i, frame, PhysicsWorld2D.Scratch)
-                && _layouts[i]!.TryUpdate((ChainShape)old.Shape, PhysicsWorld2D.Scratch, PhysicsWorld2D.Padded, out int firstEdge, out int edgeCount))
+                && _layouts[i]!.TryUpdate(old, PhysicsWorld2D.Scratch, PhysicsWorld2D.Padded, out int firstEdge, out int edgeCount, out int insertAt, out int inserted))
             {
                 _dirty[i] = false;
+                if (inserted > 0) world.InsertEdges(old, insertAt, inserted);
                 if (edgeCount > 0) world.ChangedInPlace(old, firstEdge, edgeCount);
                 continue;
             }
@@ -162,7 +163,7 @@ public sealed class PolygonCollider2D : Collider2D
     {
         int n = PhysicsWorld2D.Scratch.Count;
         var layout = _layouts[index] ??= new ChainLayout();
-        return layout.Create(PhysicsWorld2D.Scratch, n / 4 + 16, PhysicsWorld2D.Padded);
+        return layout.Create(PhysicsWorld2D.Scratch, ChainLayout.SpareFor(n), PhysicsWorld2D.Padded);
     }
 
     /// <summary>Writes the cleaned body-frame points of path <paramref name="index"/> to <paramref name="into"/>; false when too few remain.</summary>

@@ -102,16 +102,18 @@ public sealed class PolygonColliderTests : IDisposable
         Assert.InRange(ball.Position.Y, 0.49f, 0.52f);
     }
 
-    public static TheoryData<string, int, bool> LongFloorEdits => new()
+    public static TheoryData<string, int, int, bool> LongFloorEdits => new()
     {
-        { "a few points more, in place", 3, true },
-        { "many points more, on a new chain", 120, false },
+        { "a few points more, in place", 3, 0, true },
+        { "a few points more, the path starting elsewhere, in place", 3, 37, true },
+        { "many points more, the chain grown there", 120, 0, true },
+        { "many points more, the path starting elsewhere, the chain grown there", 120, 37, true },
     };
 
     [Theory]
     [MemberData(nameof(LongFloorEdits))]
     public void Carving_one_end_of_a_path_wakes_the_ball_there_and_one_on_the_far_end_sleeps_on_when_the_chain_is_kept_and_rests_when_woken(
-        string edit, int extraPoints, bool farSleepsOn)
+        string edit, int extraPoints, int newStart, bool farSleepsOn)
     {
         var floor = Polygon("floor", Slab(-6f, 6f, 120));
         var far = Ball("far", -4f, 0.32f, 0.3f);
@@ -129,7 +131,7 @@ public sealed class PolygonColliderTests : IDisposable
         });
         top.RemoveAll(p => p.Y == 0f && p.X is < 5f and > 3.5f);
         top.InsertRange(at, dip);
-        floor.SetPath(0, top.ToArray());
+        floor.SetPath(0, [.. top.Skip(newStart), .. top.Take(newStart)]);
         _host.Run(1);
         Assert.True(far.IsSleeping || !farSleepsOn, $"{edit}: the far ball woke");
         Assert.False(near.IsSleeping, $"{edit}: the ball over the dip still sleeps");
@@ -142,16 +144,23 @@ public sealed class PolygonColliderTests : IDisposable
         Assert.InRange(far.Position.X, -4.01f, -3.99f);
     }
 
-    [Fact]
-    public void A_ball_resting_on_a_path_rebuilt_on_a_new_chain_is_held_by_it_from_the_first_step()
+    public static TheoryData<string, float> ManyMorePoints => new()
     {
-        // The new chain's edges are static and do not look for pairs themselves: the resting ball must find them.
+        { "the corners kept, the chain grown under the ball", -6f },
+        { "every point moved, on a new chain", -6.05f },
+    };
+
+    [Theory]
+    [MemberData(nameof(ManyMorePoints))]
+    public void A_ball_resting_on_a_path_rebuilt_with_many_more_points_is_held_by_its_new_edges_from_the_first_step(string edit, float left)
+    {
+        // New edges are static and do not look for pairs themselves: the resting ball must find them.
         var floor = Polygon("floor", Slab(-6f, 6f, 20));
         var ball = Ball("ball", 0f, 0.32f, 0.3f);
         _host.Run(100);
-        Assert.True(ball.IsSleeping, "the ball did not come to rest");
+        Assert.True(ball.IsSleeping, $"{edit}: the ball did not come to rest");
 
-        floor.SetPath(0, Slab(-6f, 6f, 200));
+        floor.SetPath(0, Slab(left, 6f, 200));
         for (int f = 0; f < 30; f++)
         {
             _host.Run(1);
