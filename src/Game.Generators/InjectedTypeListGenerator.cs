@@ -19,19 +19,7 @@ public sealed class InjectedTypeListGenerator : IIncrementalGenerator
     private static readonly string[] MarkAttributes = ["Engine.InjectAttribute", "Engine.LazyFindAttribute"];
 
     public void Initialize(IncrementalGeneratorInitializationContext context) =>
-        TypeNameList.Register(context, static node => node is TypeDeclarationSyntax { Members.Count: > 0 }, static (declared, _) => DeclaringTypeName(declared),
+        TypeNameList.Register(context, static node => node is TypeDeclarationSyntax { Members.Count: > 0 },
+            static (declared, _) => MarkedTypes.NameIfMarked(declared, static mark => MarkAttributes.Contains(mark.ToDisplayString())),
             ListAttribute, "InjectedTypes.g.cs", whenEmpty: true);
-
-    private static string? DeclaringTypeName(ISymbol? declared)
-    {
-        if (declared is not INamedTypeSymbol type) return null;
-        foreach (var member in type.GetMembers())
-        {
-            if (member is not (IFieldSymbol or IPropertySymbol or IMethodSymbol) || member.IsImplicitlyDeclared) continue;
-            foreach (var attribute in member.GetAttributes())
-                if (attribute.AttributeClass is { } marked && MarkAttributes.Contains(marked.ToDisplayString()))
-                    return RuntimeNames.Of(type);
-        }
-        return null;
-    }
 }
