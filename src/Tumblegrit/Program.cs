@@ -219,6 +219,10 @@ EngineHost CreateHost(SystemTable systems, bool logToConsole = true)
     {
         GameDataFiles.Catalog(host).CheckAll();
         GameServices.Install(host);
+        // Reading the data files leaves megabytes of garbage while little else lives, so collected now it costs little;
+        // left to the collector, the first collection comes in the middle of the first scene's build, with all that
+        // the scene has made by then alive and to be moved.
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
     catch
     {

@@ -3,13 +3,28 @@ namespace Engine.Audio;
 /// <summary>A mono sound: samples in [−1, 1] at a sample rate. Made in code; copies of objects share it.</summary>
 public sealed class AudioClip : IAsset
 {
-    private readonly float[] _samples;
+    private readonly Lazy<float[]> _samples;
+    private readonly int _length;
 
     public AudioClip(string name, float[] samples, int sampleRate = 44100)
+        : this(name, samples.Length, () => samples, sampleRate)
+    {
+    }
+
+    /// <summary>
+    /// A clip of <paramref name="length"/> samples made by <paramref name="synthesise"/> when they are first wanted
+    /// (the first time it plays through an output), not when the clip is made: most clips are not heard in the first frames.
+    /// </summary>
+    public AudioClip(string name, int length, Func<float[]> synthesise, int sampleRate = 44100)
     {
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate), $"Clip '{name}' needs a positive sample rate, not {sampleRate}.");
         Name = name;
-        _samples = samples;
+        _length = length;
+        _samples = new Lazy<float[]>(() =>
+        {
+            var made = synthesise();
+            return made.Length == length ? made : throw new InvalidOperationException($"Clip '{name}' was to have {length} samples but was made with {made.Length}.");
+        });
         SampleRate = sampleRate;
     }
 
@@ -17,10 +32,10 @@ public sealed class AudioClip : IAsset
 
     public int SampleRate { get; }
 
-    public ReadOnlySpan<float> Samples => _samples;
+    public ReadOnlySpan<float> Samples => _samples.Value;
 
     /// <summary>Length in seconds at pitch 1.</summary>
-    public float Length => _samples.Length / (float)SampleRate;
+    public float Length => _length / (float)SampleRate;
 
     /// <summary>A sine tone with a short fade in and a fade out over its second half, so it does not click.</summary>
     public static AudioClip Tone(string name, float frequency, float seconds, float volume = 0.5f, int sampleRate = 44100)

@@ -28,6 +28,9 @@ internal sealed class BehaviourTypeInfo
         });
     }
 
+    /// <summary>The callbacks of <paramref name="type"/> when they have been looked up before, as they are for every type added to a dispatch.</summary>
+    public static bool TryKnown(Type type, [NotNullWhen(true)] out BehaviourTypeInfo? info) => Cache.TryGetValue(type, out info);
+
     /// <summary>Whether <paramref name="type"/> or a base below <paramref name="baseType"/> overrides the named virtual.</summary>
     public static bool Overrides([DynamicallyAccessedMembers(ReflectedMembers.OfComponents)] Type type, string method, Type? baseType = null)
     {

@@ -104,6 +104,7 @@ public sealed class DiContainer
     private static (MemberInfo[] FieldsAndProperties, MemberInfo[] Methods) DeclaredOf([DynamicallyAccessedMembers(ReflectedMembers.OfComponents)] Type type)
     {
         if (Declared.TryGetValue(type, out var known)) return known;
+        if (!ListedTypes<InjectedTypesAttribute>.MayDeclare(type)) return Declared.GetOrAdd(type, ([], []));
         var values = type.GetFields(Members).Where(f => f.IsDefined(typeof(InjectAttribute), false))
             .Concat<MemberInfo>(type.GetProperties(Members).Where(p => p.IsDefined(typeof(InjectAttribute), false))).ToArray();
         var methods = type.GetMethods(Members).Where(m => m.IsDefined(typeof(InjectAttribute), false)).ToArray<MemberInfo>();

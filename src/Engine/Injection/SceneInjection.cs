@@ -62,6 +62,7 @@ internal static class SceneInjection
         var list = new List<MemberInfo>();
         for (var c = type; c is not null && c != typeof(object); c = c.BaseType)
         {
+            if (!ListedTypes<InjectedTypesAttribute>.MayDeclare(c)) continue;
             list.AddRange(c.GetFields(Members).Where(m => m.IsDefined(typeof(LazyFindAttribute), false)));
             list.AddRange(c.GetProperties(Members).Where(m => m.IsDefined(typeof(LazyFindAttribute), false) && m.CanWrite));
         }

@@ -53,8 +53,9 @@ public sealed class BehaviourDispatch : EngineSystem
 
     internal void Remove(Behaviour b)
     {
-        var info = BehaviourTypeInfo.Of(b.GetType());
-        if (!info.HasAny) return;
+        // A type never looked up was never added, so none of its behaviours is here: the objects built inactive and
+        // destroyed unseen (the levels not played when a scene closes) cost no search of their types.
+        if (!BehaviourTypeInfo.TryKnown(b.GetType(), out var info) || !info.HasAny) return;
         var g = GroupOf(info.Order);
         g.Update.Remove(b);
         g.Fixed.Remove(b);

@@ -13,10 +13,24 @@ namespace Engine;
 internal static class DataValidator
 {
     private static readonly ConcurrentDictionary<ICustomAttributeProvider, DataRuleAttribute[]> Rules = new();
+    private static readonly ConcurrentDictionary<Type, bool> RuleCarriers = new();
 
     /// <summary>The rules written on a field, looked up once: a level file visits the same fields many times.</summary>
     public static DataRuleAttribute[] RulesOf(ICustomAttributeProvider member) =>
         Rules.GetOrAdd(member, m => m.GetCustomAttributes(typeof(DataRuleAttribute), true).Cast<DataRuleAttribute>().ToArray());
+
+    /// <summary>
+    /// Whether a member that <paramref name="declaring"/> reads may carry rules, from the lists of the types that declare
+    /// some (<see cref="RuledTypesAttribute"/>), so the members of every other type are not searched by reflection. A field
+    /// the reader adds by reflection is given the type that reads it, which may lie below the one declaring it, so the
+    /// types above count too.
+    /// </summary>
+    private static bool MayCarryRules(Type declaring) => RuleCarriers.GetOrAdd(declaring, static type =>
+    {
+        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+            if (ListedTypes<RuledTypesAttribute>.MayDeclare(t)) return true;
+        return false;
+    });
 
     /// <summary>The first problem found as (JSON path, problem), or none.</summary>
     public static (string Path, string Problem)? FirstProblem(object value, JsonTypeInfo info, Func<Type, JsonTypeInfo> infoOf) =>
@@ -50,7 +64,7 @@ internal static class DataValidator
             var member = property.Get(value);
             var memberPath = $"{path}.{property.Name}";
             if (member is not null && Visit(member, infoOf(member.GetType()), memberPath, infoOf) is { } p) return p;
-            if (property.AttributeProvider is { } attributes)
+            if (MayCarryRules(property.DeclaringType) && property.AttributeProvider is { } attributes)
                 foreach (var rule in RulesOf(attributes))
                     if (rule.Check(member) is { } problem) return (memberPath, problem);
         }

@@ -11,7 +11,10 @@ public static class SoundSynth
     private const float AttackSeconds = 0.004f;
 
     /// <summary>A tone gliding from <paramref name="startHz"/> to <paramref name="endHz"/> and dying away: a pop.</summary>
-    public static AudioClip Sweep(string name, float startHz, float endHz, float seconds, float volume, int sampleRate)
+    public static AudioClip Sweep(string name, float startHz, float endHz, float seconds, float volume, int sampleRate) =>
+        new(name, Length(seconds, sampleRate), () => SweepSamples(startHz, endHz, seconds, volume, sampleRate), sampleRate);
+
+    private static float[] SweepSamples(float startHz, float endHz, float seconds, float volume, int sampleRate)
     {
         var samples = new float[Length(seconds, sampleRate)];
         double phase = 0;
@@ -23,7 +26,7 @@ public static class SoundSynth
             phase += hz / sampleRate;
             samples[i] = volume * Decay(i, samples.Length, sampleRate) * MathF.Sin(MathF.Tau * (float)(phase % 1.0));
         }
-        return new AudioClip(name, samples, sampleRate);
+        return samples;
     }
 
     /// <summary>Notes one after another, each with two soft overtones and its own decay: a chime or a fanfare.</summary>
@@ -31,9 +34,16 @@ public static class SoundSynth
     {
         if (hz.Count != seconds.Count) throw new ArgumentException($"Clip '{name}' has {hz.Count} notes but {seconds.Count} lengths.", nameof(seconds));
         var lengths = seconds.Select(s => Length(s, sampleRate)).ToArray();
+        // The notes are copied: the clip is made later, from the settings as they are now.
+        var notes = hz.ToArray();
+        return new AudioClip(name, lengths.Sum(), () => NotesSamples(notes, lengths, volume, sampleRate), sampleRate);
+    }
+
+    private static float[] NotesSamples(float[] hz, int[] lengths, float volume, int sampleRate)
+    {
         var samples = new float[lengths.Sum()];
         int start = 0;
-        for (int n = 0; n < hz.Count; n++)
+        for (int n = 0; n < hz.Length; n++)
         {
             for (int i = 0; i < lengths[n]; i++)
             {
@@ -44,14 +54,17 @@ public static class SoundSynth
             }
             start += lengths[n];
         }
-        return new AudioClip(name, samples, sampleRate);
+        return samples;
     }
 
     /// <summary>
     /// Soft noise for looping: white noise through a one-pole low-pass (<paramref name="smoothing"/> in
     /// [0, 1), higher is duller), its end cross-faded into its start. Seeded, so every run sounds the same.
     /// </summary>
-    public static AudioClip Hiss(string name, float seconds, float volume, float smoothing, int seed, int sampleRate)
+    public static AudioClip Hiss(string name, float seconds, float volume, float smoothing, int seed, int sampleRate) =>
+        new(name, Length(seconds, sampleRate), () => HissSamples(seconds, volume, smoothing, seed, sampleRate), sampleRate);
+
+    private static float[] HissSamples(float seconds, float volume, float smoothing, int seed, int sampleRate)
     {
         int length = Length(seconds, sampleRate);
         int fade = Math.Max(1, Math.Min(length / 4, sampleRate / 50));
@@ -75,7 +88,7 @@ public static class SoundSynth
             }
             samples[i] = volume * v / peak;
         }
-        return new AudioClip(name, samples, sampleRate);
+        return samples;
     }
 
     private static int Length(float seconds, int sampleRate) => Math.Max(1, (int)(seconds * sampleRate));
