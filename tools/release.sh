@@ -93,6 +93,11 @@ then the game says so and plays only headless (--headless).
   printf '%s\n' "$text"
 }
 
+# Packs the folder $work/$1 as the reproducible tarball $2: every file with the last commit's time, sorted, no owner.
+pack_tar() {
+  tar -C "$work" --sort=name --owner=0 --group=0 --numeric-owner --mtime="@$epoch" -cf - "$1" | gzip -9n > "$2"
+}
+
 for rid in "${rids[@]}"; do
   name="Tumblegrit-$version-$rid"
   stage="$work/$name"
@@ -133,12 +138,12 @@ for rid in "${rids[@]}"; do
     (cd "$work" && find "$name" -print | LC_ALL=C sort | zip -qX9 "$archive" -@)
   else
     archive="$out/$name.tar.gz"
-    tar -C "$work" --sort=name --owner=0 --group=0 --numeric-owner --mtime="@$epoch" -cf - "$name" | gzip -9n > "$archive"
+    pack_tar "$name" "$archive"
   fi
   echo "   $archive ($(du -h "$archive" | cut -f1))"
   if [ -d "$symbols" ]; then
     find "$symbols" -exec touch -h -d "@$epoch" {} +
-    tar -C "$work" --sort=name --owner=0 --group=0 --numeric-owner --mtime="@$epoch" -cf - "$name-symbols" | gzip -9n > "$out/$name-symbols.tar.gz"
+    pack_tar "$name-symbols" "$out/$name-symbols.tar.gz"
     echo "   $out/$name-symbols.tar.gz ($(du -h "$out/$name-symbols.tar.gz" | cut -f1))"
   fi
   rm -rf "$stage" "$symbols" "$work/build-$rid"
